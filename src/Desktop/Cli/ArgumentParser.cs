@@ -1,0 +1,81 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Tallowfen.Desktop.Cli;
+
+/// <summary>Reads the command line. A bad argument gives a one-line message and exit code 2, never a trace.</summary>
+public static class ArgumentParser
+{
+    public const int BadArgumentExitCode = 2;
+    public const string NowFormat = "yyyy-MM-ddTHH:mm:ss";
+
+    /// <summary>The parsed arguments, or null with <paramref name="exitCode"/> set when the run should end here.</summary>
+    public static DesktopArguments? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    {
+        exitCode = 0;
+        var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the build's first scene." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress in this folder (default: the XDG data home)." };
+        var now = new Option<string?>("--now") { Description = $"Start the local clock at this moment ({NowFormat}); it runs on from there." };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the shared random generator, for repeatable runs." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG file after --frames frames, then exit." };
+        var frames = new Option<int?>("--frames") { Description = "Frames to run before the screenshot (default 60)." };
+        var replay = new Option<string?>("--replay") { Description = "Play a script of input commands, one a line." };
+        var fixedStep = new Option<bool>("--fixed-step") { Description = "Make every frame last exactly 1/60 s." };
+
+        var root = new RootCommand("Tallowfen: the water-saving treasure hunt.")
+        {
+            scene, dataDir, now, seed, screenshot, frames, replay, fixedStep,
+        };
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) error.WriteLine($"tallowfen: {e.Message}");
+            error.WriteLine("Try --help for the options.");
+            exitCode = BadArgumentExitCode;
+            return null;
+        }
+        if (result.Action != null && result.GetValue(scene) == null && args.Any(a => a is "--help" or "-h" or "-?" or "--version"))
+        {
+            exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return null;
+        }
+
+        DateTime? start = null;
+        var nowText = result.GetValue(now);
+        if (nowText != null)
+        {
+            if (!DateTime.TryParseExact(nowText, NowFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var parsed))
+            {
+                return Fail(error, $"--now takes a local date and time as {NowFormat}, not '{nowText}'.", out exitCode);
+            }
+            start = parsed;
+        }
+        var frameCount = result.GetValue(frames);
+        if (frameCount is <= 0) return Fail(error, "--frames takes a number of frames above 0.", out exitCode);
+        var shot = result.GetValue(screenshot);
+        if (shot != null && string.IsNullOrWhiteSpace(shot)) return Fail(error, "--screenshot takes a file name.", out exitCode);
+        var replayFile = result.GetValue(replay);
+        if (replayFile != null && !File.Exists(replayFile)) return Fail(error, $"No replay script at '{replayFile}'.", out exitCode);
+        var sceneName = result.GetValue(scene);
+        if (sceneName != null && string.IsNullOrWhiteSpace(sceneName)) return Fail(error, "--scene takes a scene name.", out exitCode);
+
+        return new DesktopArguments
+        {
+            Scene = sceneName,
+            DataDir = result.GetValue(dataDir),
+            Now = start,
+            Seed = result.GetValue(seed),
+            ScreenshotFile = shot,
+            Frames = frameCount,
+            ReplayFile = replayFile,
+            FixedStep = result.GetValue(fixedStep),
+        };
+    }
+
+    private static DesktopArguments? Fail(TextWriter error, string message, out int exitCode)
+    {
+        error.WriteLine($"tallowfen: {message}");
+        exitCode = BadArgumentExitCode;
+        return null;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Tallowfen.Desktop.Cli;
+
+/// <summary>What the command line asked of this run.</summary>
+public sealed record DesktopArguments
+{
+    public string? Scene { get; init; }
+    public string? DataDir { get; init; }
+    public DateTime? Now { get; init; }
+    public int? Seed { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public int? Frames { get; init; }
+    public string? ReplayFile { get; init; }
+    public bool FixedStep { get; init; }
+}

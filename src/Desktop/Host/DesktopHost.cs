@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tallowfen.Desktop.Cli;
+using Tallowfen.Desktop.Drawing;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Logging;
+using Tallowfen.Platform.Storage;
+using Tallowfen.Scenes.Catalog;
+
+namespace Tallowfen.Desktop.Host;
+
+/// <summary>
+/// The window host: the one place that reads the real clock and the real devices. Each frame
+/// it feeds input to the runtime, steps it, draws it and, when asked, saves a screenshot.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const int WindowWidth = 540;
+    public const int WindowHeight = 960;
+    public const string WindowTitle = "Tallowfen";
+    private const int DefaultScreenshotFrames = 60;
+    private const float FixedFrameSeconds = 1f / 60f;
+
+    private readonly DesktopArguments _arguments;
+    private readonly Runtime _runtime;
+    private readonly string _firstScene;
+    private FrameDrawer? _drawer;
+    private bool _windowOpen;
+
+    public DesktopHost(DesktopArguments arguments)
+    {
+        _arguments = arguments;
+        var dataFolder = arguments.DataDir ?? DataFolder.DefaultPath();
+        try
+        {
+            _runtime = new Runtime(new RuntimeOptions
+            {
+                DataFolder = dataFolder,
+                Now = arguments.Now,
+                Seed = arguments.Seed,
+                ScreenWidth = WindowWidth,
+                ScreenHeight = WindowHeight,
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DesktopStartException($"Cannot use the data folder '{dataFolder}': {e.Message}");
+        }
+        _runtime.Log.Written.Subscribe(EchoToConsole);
+        SceneCatalog.Install(_runtime);
+        var build = BuildSettings.Read(AppContext.BaseDirectory);
+        _firstScene = arguments.Scene ?? build.FirstScene;
+        if (!_runtime.Scenes.Exists(_firstScene))
+        {
+            throw new DesktopStartException($"No scene named '{_firstScene}'. Scenes: {string.Join(", ", _runtime.Scenes.Names)}.");
+        }
+    }
+
+    public int Run()
+    {
+        OpenWindow();
+        _drawer = new FrameDrawer();
+        _runtime.Launch(_firstScene);
+        var framesToShot = _arguments.ScreenshotFile != null ? _arguments.Frames ?? DefaultScreenshotFrames : -1;
+        var fixedStep = _arguments.FixedStep || _arguments.ScreenshotFile != null;
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        var frame = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var delta = fixedStep ? FixedFrameSeconds : (float)Math.Min(now - last, 0.1);
+            last = now;
+            var real = fixedStep ? _runtime.Clock.RealTime + FixedFrameSeconds : now;
+            _runtime.Display.Width = Raylib.GetScreenWidth();
+            _runtime.Display.Height = Raylib.GetScreenHeight();
+
+            _runtime.BeginFrame(delta, real);
+            Raylib.BeginDrawing();
+            _drawer.Draw(_runtime);
+            frame++;
+            var shotNow = frame == framesToShot;
+            if (shotNow) SaveScreenshot(_arguments.ScreenshotFile!);
+            Raylib.EndDrawing();
+            _runtime.EndFrame();
+            if (shotNow) return 0;
+        }
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        _drawer?.Dispose();
+        _runtime.Dispose();
+        if (_windowOpen)
+        {
+            Raylib.CloseWindow();
+            _windowOpen = false;
+        }
+    }
+
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(WindowWidth, WindowHeight, WindowTitle);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new DesktopStartException("Could not open a window: an X or Wayland desktop with OpenGL is needed (or run under xvfb-run).");
+        }
+        _windowOpen = true;
+        Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate);
+    }
+
+    private void SaveScreenshot(string file)
+    {
+        var full = Path.GetFullPath(file);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        Rlgl.DrawRenderBatchActive(); // pending draws are batched; flush them before reading pixels
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full)) _runtime.Log.Write(EngineLogType.Error, "Screenshot", $"Could not write {full}.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static void EchoToConsole(EngineLogEntry entry) => Console.Error.WriteLine($"[{entry.Type}] {entry.Tag}: {entry.Text}");
+}

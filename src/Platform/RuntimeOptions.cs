@@ -1,0 +1,12 @@
+namespace Tallowfen.Platform;
+
+/// <summary>What a host decides about a run before it starts.</summary>
+public sealed record RuntimeOptions
+{
+    public required string DataFolder { get; init; }
+    public string? AssetsFolder { get; init; }
+    public DateTime? Now { get; init; }
+    public int? Seed { get; init; }
+    public int ScreenWidth { get; init; } = 540;
+    public int ScreenHeight { get; init; } = 960;
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Tallowfen.Platform.Logging;
+
+namespace Tallowfen.Platform.Scenes;
+
+/// <summary>
+/// The scenes of a run: builders registered by name, the active scene, the objects kept across
+/// loads. A load replaces the whole current scene at the end of the frame.
+/// </summary>
+public sealed class SceneDirector
+{
+    private readonly Dictionary<string, SceneBuilder> _builders = new(StringComparer.Ordinal);
+    private readonly Runtime _runtime;
+    private string? _pending;
+
+    internal SceneDirector(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>The name of the scene now shown; empty before the first load.</summary>
+    public string ActiveName { get; private set; } = "";
+
+    public bool HasPendingLoad => _pending != null;
+    public IReadOnlyCollection<string> Names => _builders.Keys;
+
+    public void Register(string name, SceneBuilder builder) => _builders[name] = builder;
+
+    public bool Exists(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Asks for the scene to replace the current one at the end of this frame.</summary>
+    public void Load(string name)
+    {
+        if (name == null || !_builders.ContainsKey(name))
+        {
+            _runtime.Log.Write(EngineLogType.Error, "Scenes", $"No scene named {name ?? "(none)"} is in the build; the current scene stays.");
+            return;
+        }
+        _pending = name;
+    }
+
+    public void ReloadActive() => Load(ActiveName);
+
+    /// <summary>Makes an object (and what hangs below it) survive scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject obj)
+    {
+        var root = obj.Transform;
+        while (root.Parent != null) root = root.Parent;
+        root.SceneObject.KeptAcrossLoads = true;
+    }
+
+    public SceneObject Create(string name, Transform? parent = null)
+    {
+        var obj = _runtime.CreateObject(name);
+        if (parent != null) obj.Transform.SetParent(parent, keepWorld: false);
+        return obj;
+    }
+
+    /// <summary>A fresh copy of the template, placed in the world and hung under <paramref name="parent"/>.</summary>
+    public SceneObject Copy(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var root = _runtime.CreateObject(template.Name);
+        template.BuildInto(root);
+        if (parent != null) root.Transform.SetParent(parent, keepWorld: false);
+        root.Transform.Position = position;
+        root.Transform.Rotation = rotation;
+        return root;
+    }
+
+    /// <summary>A copy hung under <paramref name="parent"/> at the template's own local placement.</summary>
+    public SceneObject Copy(Template template, Transform? parent = null)
+    {
+        var root = _runtime.CreateObject(template.Name);
+        template.BuildInto(root);
+        if (parent != null) root.Transform.SetParent(parent, keepWorld: false);
+        return root;
+    }
+
+    public T Copy<T>(Template<T> template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component =>
+        Copy((Template)template, position, rotation, parent).GetComponent<T>()
+        ?? throw new InvalidOperationException($"The template {template.Name} has no {typeof(T).Name} on its root.");
+
+    public T Copy<T>(Template<T> template, Transform? parent = null) where T : Component =>
+        Copy((Template)template, parent).GetComponent<T>()
+        ?? throw new InvalidOperationException($"The template {template.Name} has no {typeof(T).Name} on its root.");
+
+    /// <summary>The first live component of the type in the loaded objects.</summary>
+    public T? Find<T>(bool includeInactive = false) where T : class => _runtime.FindFirst<T>(includeInactive);
+
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        _runtime.FindAllInto(found, includeInactive);
+        return found;
+    }
+
+    public void FindAll<T>(List<T> into, bool includeInactive = false) where T : class => _runtime.FindAllInto(into, includeInactive);
+
+    public SceneObject? FindObject(string name, bool includeInactive = true) => _runtime.FindObject(name, includeInactive);
+
+    internal void LoadNow(string name)
+    {
+        _pending = null;
+        if (!_builders.TryGetValue(name, out var builder))
+        {
+            _runtime.Log.Write(EngineLogType.Error, "Scenes", $"No scene named {name} is in the build; the current scene stays.");
+            return;
+        }
+        _runtime.DestroyAllExceptKept();
+        ActiveName = name;
+        try
+        {
+            builder(this);
+        }
+        catch (Exception e)
+        {
+            _runtime.Log.Write(EngineLogType.Error, "Scenes", $"Building the scene {name} failed: {e}");
+        }
+    }
+
+    internal string? TakePending()
+    {
+        var p = _pending;
+        _pending = null;
+        return p;
+    }
+}

@@ -1,0 +1,13 @@
+using Tallowfen.Platform;
+
+namespace Tallowfen.Scenes.Catalog;
+
+/// <summary>Every scene of the build, registered by name, and the app's start-up hook.</summary>
+public static class SceneCatalog
+{
+    public static void Install(Runtime runtime)
+    {
+        var scenes = runtime.Scenes;
+        scenes.Register("GameTitle", GameTitlePlaceholder.Build);
+    }
+}
