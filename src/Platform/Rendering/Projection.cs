@@ -1,0 +1,7 @@
+namespace Tallowfen.Platform.Rendering;
+
+public enum Projection
+{
+    Perspective,
+    Orthographic,
+}

@@ -1,0 +1,37 @@
+using Tallowfen.Platform.Events;
+using Tallowfen.Platform.Scenes;
+
+namespace Tallowfen.Platform.Ui;
+
+/// <summary>
+/// A pressable widget: a press and release on it fires <see cref="Clicked"/> while it is
+/// interactable. Its image is tinted by state (normal, pressed, disabled).
+/// </summary>
+public sealed class Button : Component, IClickHandler, IPressHandler, IReleaseHandler
+{
+    public bool Interactable { get; set; } = true;
+    public EventList Clicked { get; } = new();
+
+    public Colour NormalTint { get; set; } = Colour.White;
+    public Colour PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
+    public Colour DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.7f);
+
+    public bool IsPressed { get; private set; }
+
+    /// <summary>The tint the backend multiplies into the button's image now.</summary>
+    public Colour CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
+
+    public void OnPress(PointerEvent pointer) => IsPressed = Interactable;
+    public void OnRelease(PointerEvent pointer) => IsPressed = false;
+
+    public void OnClick(PointerEvent pointer)
+    {
+        if (!Interactable || !IsActiveAndEnabled) return;
+        Clicked.Invoke();
+    }
+
+    /// <summary>Fires the click as if pressed (replays and tests press buttons by name).</summary>
+    public void Press() => OnClick(new PointerEvent(0, default));
+
+    protected internal override void OnDisabled() => IsPressed = false;
+}
