@@ -1,4 +1,5 @@
 using Tallowfen.Platform.Events;
+using Tallowfen.Platform.Input;
 using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Storage;
@@ -54,6 +55,13 @@ public sealed class Runtime : IDisposable
     public Resources Resources { get; }
     public Display Display { get; }
 
+    /// <summary>This frame's touch reports; hosts say where fingers are, the runtime advances them.</summary>
+    public Touches Touches { get; } = new();
+
+    public Keyboard Keyboard { get; } = new();
+
+    public Gyroscope Gyroscope { get; } = new();
+
     /// <summary>The shared pseudo-random generator; seeded by the host when repeatable runs are wanted.</summary>
     public Random Random { get; }
 
@@ -98,6 +106,7 @@ public sealed class Runtime : IDisposable
     public void BeginFrame(float deltaSeconds, double realSeconds)
     {
         Clock.Advance(deltaSeconds, realSeconds);
+        Touches.Advance(deltaSeconds);
         foreach (var s in _systems) Guard(s, static (sys, rt) => sys.OnFrameStart(rt));
         StartPending();
         for (var i = 0; i < _components.Count; i++)
@@ -128,6 +137,7 @@ public sealed class Runtime : IDisposable
         var load = Scenes.TakePending();
         if (load != null) Scenes.LoadNow(load);
         if (Preferences.HasUnsavedChanges) Preferences.Save();
+        Keyboard.EndFrame();
     }
 
     public void Step(float deltaSeconds, double realSeconds)

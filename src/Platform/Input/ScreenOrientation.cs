@@ -1,0 +1,10 @@
+namespace Tallowfen.Platform.Input;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+    AutoRotation,
+}
