@@ -56,6 +56,9 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>Where the portrait page sits in the window this frame.</summary>
+    public PageView Page { get; private set; } = PageView.Fit(WindowWidth, WindowHeight);
+
     public int Run()
     {
         OpenWindow();
@@ -72,8 +75,9 @@ public sealed class DesktopHost : IDisposable
             var delta = fixedStep ? FixedFrameSeconds : (float)Math.Min(now - last, 0.1);
             last = now;
             var real = fixedStep ? _runtime.Clock.RealTime + FixedFrameSeconds : now;
-            _runtime.Display.Width = Raylib.GetScreenWidth();
-            _runtime.Display.Height = Raylib.GetScreenHeight();
+            Page = PageView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _runtime.Display.Width = Page.Width;
+            _runtime.Display.Height = Page.Height;
 
             _runtime.BeginFrame(delta, real);
             Raylib.BeginDrawing();
