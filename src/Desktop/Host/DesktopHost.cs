@@ -64,6 +64,7 @@ public sealed class DesktopHost : IDisposable
         OpenWindow();
         _drawer = new FrameDrawer();
         _runtime.Launch(_firstScene);
+        Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate); // start-up may have asked for another rate
         var framesToShot = _arguments.ScreenshotFile != null ? _arguments.Frames ?? DefaultScreenshotFrames : -1;
         var fixedStep = _arguments.FixedStep || _arguments.ScreenshotFile != null;
         var clock = Stopwatch.StartNew();
