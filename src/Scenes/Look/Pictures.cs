@@ -41,9 +41,9 @@ public static class Pictures
             p.RoundedGradient(m, m * 0.6f, width - 2f * m, h, h / 2f, Palette.Lighter(fill, 0.15f), fill);
         });
 
-    /// <summary>A plain rounded square key, white, lit from above.</summary>
-    public static Sprite Key(int size) =>
-        SpriteCache.Get("keycap", size, size, p => p.GlossyCap(8, 4, size - 16, size - 14, 34, Colour.White, 10));
+    /// <summary>A plain rounded key, white, lit from above.</summary>
+    public static Sprite Key(int width, int height) =>
+        SpriteCache.Get("keycap", width, height, p => p.GlossyCap(8, 4, width - 16, height - 14, 36, Colour.White, 12));
 
     /// <summary>A full-page sky-to-water backdrop with drifting bubbles and waves along the bottom.</summary>
     public static Sprite WaterBackdrop(string name, Colour top, Colour bottom, Colour waves) =>
