@@ -4,6 +4,7 @@ using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Storage;
 using Tallowfen.Platform.Timing;
+using Tallowfen.Platform.Ui;
 
 namespace Tallowfen.Platform;
 
@@ -45,6 +46,8 @@ public sealed class Runtime : IDisposable
         Resources = new Resources(options.AssetsFolder ?? Resources.DefaultAssetsFolder, Log);
         Random = options.Seed is int seed ? new Random(seed) : new Random();
         Display = new Display { Width = options.ScreenWidth, Height = options.ScreenHeight };
+        Ui = new UiEventSystem();
+        AddSystem(Ui);
     }
 
     /// <summary>The runtime of this run (the latest one made in this flow). App statics reach the engine through it.</summary>
@@ -66,6 +69,9 @@ public sealed class Runtime : IDisposable
     public Keyboard Keyboard { get; } = new();
 
     public Gyroscope Gyroscope { get; } = new();
+
+    /// <summary>The widget event system: shown canvases, pointer dispatch, keyboard focus.</summary>
+    public UiEventSystem Ui { get; }
 
     /// <summary>The shared pseudo-random generator; seeded by the host when repeatable runs are wanted.</summary>
     public Random Random { get; }
