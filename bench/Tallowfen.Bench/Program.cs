@@ -15,6 +15,7 @@ public static class Program
         yield return new FrameStepCase(0);
         yield return new FrameStepCase(1000);
         yield return new PausedTasksCase();
+        yield return new StartedAppCase();
     }
 
     public static int Main(string[] args)
