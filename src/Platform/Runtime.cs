@@ -1,3 +1,4 @@
+using Tallowfen.Platform.Audio;
 using Tallowfen.Platform.Events;
 using Tallowfen.Platform.Input;
 using Tallowfen.Platform.Logging;
@@ -48,6 +49,8 @@ public sealed class Runtime : IDisposable
         Display = new Display { Width = options.ScreenWidth, Height = options.ScreenHeight };
         Ui = new UiEventSystem();
         AddSystem(Ui);
+        Audio = new AudioOutput();
+        AddSystem(Audio);
     }
 
     /// <summary>The runtime of this run (the latest one made in this flow). App statics reach the engine through it.</summary>
@@ -72,6 +75,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The widget event system: shown canvases, pointer dispatch, keyboard focus.</summary>
     public UiEventSystem Ui { get; }
+
+    /// <summary>The software mixer every enabled audio source plays into.</summary>
+    public AudioOutput Audio { get; }
 
     /// <summary>The shared pseudo-random generator; seeded by the host when repeatable runs are wanted.</summary>
     public Random Random { get; }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Tallowfen.Desktop.Audio;
 using Tallowfen.Desktop.Cli;
 using Tallowfen.Desktop.Drawing;
 using Tallowfen.Platform;
@@ -62,6 +63,7 @@ public sealed class DesktopHost : IDisposable
     public int Run()
     {
         OpenWindow();
+        DeviceSound.Open(_runtime, TraceLogLevel.Warning);
         _drawer = new FrameDrawer();
         _runtime.Launch(_firstScene);
         Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate); // start-up may have asked for another rate
