@@ -1,4 +1,5 @@
 using Tallowfen.Platform.Events;
+using Tallowfen.Platform.Gui;
 using Tallowfen.Platform.Input;
 using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Scenes;
@@ -43,6 +44,9 @@ public sealed class Runtime : IDisposable
         Display = new Display { Width = options.ScreenWidth, Height = options.ScreenHeight };
         Ui = new UiEventSystem();
         AddSystem(Ui);
+        Gui = new ImmediateGui(this);
+        AddSystem(Gui.Frame);
+        Ui.CoveredAbove = Gui.CoversScreenPoint;
     }
 
     /// <summary>The runtime of this process (the latest one made). App statics reach the engine through it.</summary>
@@ -67,6 +71,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The widget event system: shown canvases, pointer dispatch, keyboard focus.</summary>
     public UiEventSystem Ui { get; }
+
+    /// <summary>The immediate-mode GUI that components draw with in OnGui.</summary>
+    public ImmediateGui Gui { get; }
 
     /// <summary>The shared pseudo-random generator; seeded by the host when repeatable runs are wanted.</summary>
     public Random Random { get; }
