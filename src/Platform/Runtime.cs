@@ -29,9 +29,14 @@ public sealed class Runtime : IDisposable
     private bool _disposed;
     private bool _structureDirty;
 
+    // Per flow of execution, so runs made side by side (parallel tests) each see their own.
+    private static readonly AsyncLocal<Runtime?> FlowCurrent = new();
+    private static Runtime? _latest;
+
     public Runtime(RuntimeOptions options)
     {
-        Current = this;
+        FlowCurrent.Value = this;
+        _latest = this;
         Log = new EngineLog();
         Clock = new FrameClock();
         LocalClock = new LocalClock(Clock, options.Now ?? DateTime.Now);
@@ -49,8 +54,8 @@ public sealed class Runtime : IDisposable
         Ui.CoveredAbove = Gui.CoversScreenPoint;
     }
 
-    /// <summary>The runtime of this process (the latest one made). App statics reach the engine through it.</summary>
-    public static Runtime Current { get; private set; } = null!;
+    /// <summary>The runtime of this run (the latest one made in this flow). App statics reach the engine through it.</summary>
+    public static Runtime Current => FlowCurrent.Value ?? _latest!;
 
     public EngineLog Log { get; }
     public FrameClock Clock { get; }

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Tallowfen.Platform.Motion;
+using Tallowfen.Platform.Scenes;
+
+namespace Tallowfen.Platform.Rendering.Figures;
+
+/// <summary>
+/// Draws a <see cref="Figure"/> at its object's place, posed from an <see cref="Animator"/>'s
+/// current state and its progress: the state's name picks the move through <see cref="Motions"/>.
+/// Without an animator (on its own object or a parent) it stands idle.
+/// </summary>
+public sealed class FigureRenderer : Renderer
+{
+    private readonly FigurePose _pose = new();
+    private Animator? _found;
+
+    public Figure? Figure { get; set; }
+
+    /// <summary>The animator to follow; when null, the one on this object or the nearest parent.</summary>
+    public Animator? Animator { get; set; }
+
+    /// <summary>State names (any case) and the moves they show; states not listed show idle.</summary>
+    public Dictionary<string, FigureMotion> Motions { get; } = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["idle"] = FigureMotion.Idle,
+        ["hit"] = FigureMotion.Hit,
+        ["jump"] = FigureMotion.Jump,
+        ["dead"] = FigureMotion.Dead,
+        ["run"] = FigureMotion.Run,
+    };
+
+    /// <summary>The pose last worked out, by <see cref="UpdatePose"/> or for drawing.</summary>
+    public FigurePose Pose => _pose;
+
+    /// <summary>The move the figure shows now.</summary>
+    public FigureMotion CurrentMotion
+    {
+        get
+        {
+            var animator = Follow();
+            if (animator == null) return FigureMotion.Idle;
+            return Motions.TryGetValue(animator.CurrentStateName, out var m) ? m : FigureMotion.Idle;
+        }
+    }
+
+    /// <summary>Works out the pose for this moment.</summary>
+    public FigurePose UpdatePose()
+    {
+        var animator = Follow();
+        FigurePoser.Apply(_pose, CurrentMotion, animator?.PassTime ?? IdlePass());
+        return _pose;
+    }
+
+    public override void Collect(WorldDrawList list, Camera camera)
+    {
+        if (Figure == null) return;
+        UpdatePose();
+        Span<Matrix4x4> bones = stackalloc Matrix4x4[FigurePose.BoneCount];
+        var root = Matrix4x4.CreateFromQuaternion(_pose.RootRotation)
+                   * Matrix4x4.CreateTranslation(_pose.RootOffset)
+                   * Transform.LocalToWorld;
+        // Bones are listed parents first, so each parent's matrix is ready when its children need it.
+        for (var i = 0; i < FigurePose.BoneCount; i++)
+        {
+            var bone = (FigureBone)i;
+            var joint = Figure.JointOf(bone);
+            var turn = Matrix4x4.CreateTranslation(-joint)
+                       * Matrix4x4.CreateFromQuaternion(_pose.Bones[i])
+                       * Matrix4x4.CreateTranslation(joint);
+            var parent = Figure.ParentOf(bone);
+            bones[i] = parent == bone ? turn * root : turn * bones[(int)parent];
+        }
+        foreach (var part in Figure.Parts)
+        {
+            var local = Matrix4x4.CreateScale(part.Size)
+                        * Matrix4x4.CreateFromQuaternion(Transform.FromEuler(part.EulerDegrees))
+                        * Matrix4x4.CreateTranslation(part.Centre);
+            list.Add(new WorldDrawItem(part.Shape, local * bones[(int)part.Bone], part.Colour, null, part.Lit, false));
+        }
+    }
+
+    private Animator? Follow()
+    {
+        if (Animator != null) return Animator;
+        if (_found == null || _found.IsDestroyed) _found = SceneObject.FindInParents<Animator>();
+        return _found;
+    }
+
+    private float IdlePass()
+    {
+        var seconds = (float)Runtime.Clock.Time / 2f;
+        return seconds - MathF.Floor(seconds);
+    }
+}
