@@ -11,5 +11,6 @@ public static class SceneCatalog
         AppInstaller.Install(runtime);
         var scenes = runtime.Scenes;
         scenes.Register("GameTitle", GameTitlePlaceholder.Build);
+        scenes.Register(Showcase.UiShowcase.Name, Showcase.UiShowcase.Build);
     }
 }
