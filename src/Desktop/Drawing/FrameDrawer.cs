@@ -11,6 +11,7 @@ public sealed class FrameDrawer : IDisposable
     public FrameDrawer()
     {
         _passes.Add(new LogOverlayPass());
+        _passes.Add(new WorldPass());
     }
 
     public void Draw(Runtime runtime)

@@ -9,5 +9,6 @@ public static class SceneCatalog
     {
         var scenes = runtime.Scenes;
         scenes.Register("GameTitle", GameTitlePlaceholder.Build);
+        scenes.Register(Showcase.WorldShowcase.Name, Showcase.WorldShowcase.Build);
     }
 }
