@@ -289,13 +289,13 @@ public sealed unsafe class WorldPass : IDrawPass
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         if (_shader.IsValid) _material.Shader = _shader.Shader;
-        var dot = Raylib.GenImageGradientRadial(64, 64, 0.1f, Color.White, new Color(255, 255, 255, 0));
+        var dot = Raylib.GenImageGradientRadial(64, 64, 0.45f, Color.White, new Color(255, 255, 255, 0));
         _dot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
         Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
         var grain = Raylib.GenImagePerlinNoise(256, 256, 0, 0, 6f);
-        Raylib.ImageColorContrast(ref grain, -80f);
-        Raylib.ImageColorBrightness(ref grain, 60);
+        Raylib.ImageColorContrast(ref grain, -55f);
+        Raylib.ImageColorBrightness(ref grain, 45);
         _groundGrain = Raylib.LoadTextureFromImage(grain);
         Raylib.UnloadImage(grain);
         Raylib.GenTextureMipmaps(ref _groundGrain);

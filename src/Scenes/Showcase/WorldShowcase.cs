@@ -17,7 +17,7 @@ public static class WorldShowcase
     public const string Name = "WorldShowcase";
 
     /// <summary>A small red ball whose screen point checks that drawing and the camera agree.</summary>
-    public static readonly Vector3 MarkerPosition = new(1.35f, -0.55f, 6f);
+    public static readonly Vector3 MarkerPosition = new(-1.2f, -1.3f, 3.4f);
 
     private static readonly string[] Moves = { "idle", "hit", "jump", "dead", "run" };
 
@@ -25,7 +25,8 @@ public static class WorldShowcase
     {
         var camera = scene.Create("Main Camera");
         camera.AddComponent<Camera>().FieldOfViewDegrees = 60f;
-        camera.Transform.LocalEulerAngles = new Vector3(8f, 0f, 0f);
+        camera.Transform.Position = new Vector3(0f, 1.2f, 0f);
+        camera.Transform.LocalEulerAngles = new Vector3(18f, 0f, 0f);
         Meadow(camera.AddComponent<Sky>());
 
         BuildShapes(scene);
@@ -52,31 +53,33 @@ public static class WorldShowcase
     private static void BuildShapes(SceneDirector scene)
     {
         var row = scene.Create("Shapes");
-        row.Transform.Position = new Vector3(0f, -1.6f, 6.5f);
+        row.Transform.Position = new Vector3(0f, -1.6f, 3.3f);
         var kinds = new[] { ShapeKind.Box, ShapeKind.Sphere, ShapeKind.Cylinder, ShapeKind.Cone, ShapeKind.Capsule };
         var colours = new[] { "#F28C38", "#3AB7E8", "#9B6BD8", "#F2C230", "#4CC38A" };
         for (var i = 0; i < kinds.Length; i++)
         {
-            var x = (i - 2) * 0.78f;
+            // Three in front, two behind between them.
+            var front = i < 3;
+            var place = front ? new Vector3((i - 1) * 0.55f, 0f, 0f) : new Vector3((i - 3.5f) * 0.55f, 0f, 0.5f);
             var plinth = scene.Create("Plinth " + i, row.Transform);
-            plinth.Transform.LocalPosition = new Vector3(x, 0.12f, 0f);
-            plinth.AddComponent<ShapeRenderer>().Set(ShapeKind.Cylinder, Colour.Hex("#EDE6DA"), new Vector3(0.6f, 0.24f, 0.6f));
+            plinth.Transform.LocalPosition = place + new Vector3(0f, 0.08f, 0f);
+            plinth.AddComponent<ShapeRenderer>().Set(ShapeKind.Cylinder, Colour.Hex("#EDE6DA"), new Vector3(0.36f, 0.16f, 0.36f));
             var shape = scene.Create(kinds[i].ToString(), row.Transform);
-            var tall = kinds[i] == ShapeKind.Capsule ? 0.7f : 0.45f;
-            shape.Transform.LocalPosition = new Vector3(x, 0.24f + tall / 2f + 0.02f, 0f);
+            var size = kinds[i] == ShapeKind.Capsule ? new Vector3(0.2f) : new Vector3(0.27f);
+            var tall = kinds[i] == ShapeKind.Capsule ? 0.4f : 0.27f;
+            shape.Transform.LocalPosition = place + new Vector3(0f, 0.16f + tall / 2f + 0.01f, 0f);
             shape.Transform.LocalEulerAngles = new Vector3(0f, 30f, 0f);
-            var size = kinds[i] == ShapeKind.Capsule ? new Vector3(0.35f, 0.35f, 0.35f) : new Vector3(0.45f);
             shape.AddComponent<ShapeRenderer>().Set(kinds[i], Colour.Hex(colours[i]), size);
         }
         var pond = scene.Create("Pond", row.Transform);
         pond.Transform.LocalPosition = new Vector3(0f, 0.005f, 1.6f);
-        pond.AddComponent<ShapeRenderer>().Set(ShapeKind.Cylinder, Colour.Hex("#5FB4E6").WithAlpha(0.85f), new Vector3(6.5f, 0.01f, 1.6f));
+        pond.AddComponent<ShapeRenderer>().Set(ShapeKind.Cylinder, Colour.Hex("#5FB4E6").WithAlpha(0.85f), new Vector3(2.6f, 0.01f, 1.1f));
     }
 
     private static void BuildSign(SceneDirector scene)
     {
         var sign = scene.Create("Sign");
-        sign.Transform.Position = new Vector3(0f, 3.1f, 15f);
+        sign.Transform.Position = new Vector3(0f, 1.4f, 14f);
         var picture = new Sprite("SaveWaterSign", 512, 256, p =>
         {
             p.RoundedRectangle(0, 0, 512, 256, 36, Colour.Hex("#FFFFFF"));
@@ -93,22 +96,24 @@ public static class WorldShowcase
         foreach (var side in new[] { -1f, 1f })
         {
             var post = scene.Create("Post", sign.Transform);
-            post.Transform.LocalPosition = new Vector3(1.8f * side, -2.9f, 0.1f);
-            post.AddComponent<ShapeRenderer>().Set(ShapeKind.Cylinder, Colour.Hex("#8A6240"), new Vector3(0.18f, 3.6f, 0.18f));
+            post.Transform.LocalPosition = new Vector3(1.8f * side, -2.0f, 0.1f);
+            post.AddComponent<ShapeRenderer>().Set(ShapeKind.Cylinder, Colour.Hex("#8A6240"), new Vector3(0.18f, 2.6f, 0.18f));
         }
     }
 
     private static void BuildKings(SceneDirector scene)
     {
         var stage = scene.Create("Kings");
-        stage.Transform.Position = new Vector3(0f, -1.6f, 11f);
+        stage.Transform.Position = new Vector3(0f, -1.6f, 6.4f);
         var figure = FigureLibrary.DryKing();
         for (var i = 0; i < Moves.Length; i++)
         {
             var king = scene.Create("DryKing " + Moves[i], stage.Transform);
-            king.Transform.LocalPosition = new Vector3((i - 2) * 1.6f, 0f, i % 2 == 0 ? 0f : 1.2f);
-            king.Transform.LocalEulerAngles = new Vector3(0f, 180f + (i - 2) * 10f, 0f);
-            king.Transform.LocalScale = new Vector3(0.8f);
+            // Idle, jump and run at the back; hit and dead in front, the dead one falling towards the middle.
+            var back = i % 2 == 0;
+            king.Transform.LocalPosition = back ? new Vector3((i - 2) * 0.85f, 0f, 3.2f) : new Vector3(i == 1 ? 1.0f : -1.1f, 0f, 0f);
+            king.Transform.LocalEulerAngles = new Vector3(0f, 180f + (i - 2) * 12f, 0f);
+            king.Transform.LocalScale = new Vector3(back ? 0.85f : 0.8f);
             var animator = FigureAnimatorSetup.Standard(king.AddComponent<Animator>());
             king.AddComponent<FigureRenderer>().Figure = figure;
             var cue = king.AddComponent<WorldShowcaseCue>();
@@ -132,7 +137,7 @@ public static class WorldShowcase
                     animator.SetBool("run", true);
                     break;
             }
-            Label(scene, stage.Transform, Moves[i], king.Transform.LocalPosition + new Vector3(0f, -0.05f, -0.9f));
+            Label(scene, stage.Transform, Moves[i], king.Transform.LocalPosition + new Vector3(0f, 0.1f, -0.55f));
         }
     }
 
@@ -145,7 +150,7 @@ public static class WorldShowcase
         effect.AddBurst(new ParticleBurst
         {
             Count = 24, Speed = 2.6f, SpreadDegrees = 180f, Gravity = 2f, LifetimeSeconds = 0.7f,
-            StartColour = Colour.Hex("#FFE9A0"), EndColour = Colour.Hex("#FF8A3A00"), StartSize = 0.22f, EndSize = 0.04f,
+            StartColour = Colour.Hex("#FFE9A0"), EndColour = Colour.Hex("#FF8A3A00"), StartSize = 0.13f, EndSize = 0.03f,
         });
         return effect;
     }
@@ -153,23 +158,23 @@ public static class WorldShowcase
     private static void BuildFountain(SceneDirector scene)
     {
         var spout = scene.Create("Fountain");
-        spout.Transform.Position = new Vector3(-1.2f, -1.55f, 7.8f);
+        spout.Transform.Position = new Vector3(0f, -1.58f, 4.9f);
         var fx = spout.AddComponent<ParticleEffect>();
         fx.AddBurst(new ParticleBurst
         {
-            Count = 60, Speed = 4.2f, SpreadDegrees = 14f, Gravity = 9f, LifetimeSeconds = 1.0f, Radius = 0.05f,
-            StartColour = Colour.Hex("#E6F7FF"), EndColour = Colour.Hex("#3AA0E8A0"), StartSize = 0.14f, EndSize = 0.1f,
+            Count = 60, Speed = 3.0f, SpreadDegrees = 14f, Gravity = 9f, LifetimeSeconds = 1.0f, Radius = 0.05f,
+            StartColour = Colour.Hex("#E6F7FF"), EndColour = Colour.Hex("#3AA0E8A0"), StartSize = 0.08f, EndSize = 0.06f,
         });
         fx.AddBurst(new ParticleBurst
         {
-            Count = 40, DelaySeconds = 0.35f, Speed = 3.6f, SpreadDegrees = 20f, Gravity = 9f, LifetimeSeconds = 0.9f,
-            StartColour = Colour.Hex("#CFEFFF"), EndColour = Colour.Hex("#3AA0E880"), StartSize = 0.12f, EndSize = 0.08f,
+            Count = 40, DelaySeconds = 0.35f, Speed = 2.6f, SpreadDegrees = 20f, Gravity = 9f, LifetimeSeconds = 0.9f,
+            StartColour = Colour.Hex("#CFEFFF"), EndColour = Colour.Hex("#3AA0E880"), StartSize = 0.07f, EndSize = 0.05f,
         });
         var cue = spout.AddComponent<WorldShowcaseCue>();
         cue.Effect = fx;
         cue.EverySeconds = 0.7f;
         var shine = scene.Create("Shine");
-        shine.Transform.Position = new Vector3(1.2f, -0.6f, 8f);
+        shine.Transform.Position = new Vector3(-0.2f, -1.1f, 6.6f);
         var glow = shine.AddComponent<ParticleEffect>();
         glow.Additive = true;
         glow.AddBurst(new ParticleBurst
