@@ -4,6 +4,7 @@ using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Storage;
 using Tallowfen.Platform.Timing;
+using Tallowfen.Platform.Ui;
 
 namespace Tallowfen.Platform;
 
@@ -27,9 +28,14 @@ public sealed class Runtime : IDisposable
     private bool _disposed;
     private bool _structureDirty;
 
+    // Per flow of execution, so runs made side by side (parallel tests) each see their own.
+    private static readonly AsyncLocal<Runtime?> FlowCurrent = new();
+    private static Runtime? _latest;
+
     public Runtime(RuntimeOptions options)
     {
-        Current = this;
+        FlowCurrent.Value = this;
+        _latest = this;
         Log = new EngineLog();
         Clock = new FrameClock();
         LocalClock = new LocalClock(Clock, options.Now ?? DateTime.Now);
@@ -40,10 +46,12 @@ public sealed class Runtime : IDisposable
         Resources = new Resources(options.AssetsFolder ?? Resources.DefaultAssetsFolder, Log);
         Random = options.Seed is int seed ? new Random(seed) : new Random();
         Display = new Display { Width = options.ScreenWidth, Height = options.ScreenHeight };
+        Ui = new UiEventSystem();
+        AddSystem(Ui);
     }
 
-    /// <summary>The runtime of this process (the latest one made). App statics reach the engine through it.</summary>
-    public static Runtime Current { get; private set; } = null!;
+    /// <summary>The runtime of this run (the latest one made in this flow). App statics reach the engine through it.</summary>
+    public static Runtime Current => FlowCurrent.Value ?? _latest!;
 
     public EngineLog Log { get; }
     public FrameClock Clock { get; }
@@ -61,6 +69,9 @@ public sealed class Runtime : IDisposable
     public Keyboard Keyboard { get; } = new();
 
     public Gyroscope Gyroscope { get; } = new();
+
+    /// <summary>The widget event system: shown canvases, pointer dispatch, keyboard focus.</summary>
+    public UiEventSystem Ui { get; }
 
     /// <summary>The shared pseudo-random generator; seeded by the host when repeatable runs are wanted.</summary>
     public Random Random { get; }

@@ -4,8 +4,10 @@ using Tallowfen.Platform.Scenes;
 namespace Tallowfen.Platform.Ui;
 
 /// <summary>
-/// A pressable widget: a press and release on it fires <see cref="Clicked"/> while it is
-/// interactable. Its image is tinted by state (normal, pressed, disabled).
+/// A pressable widget part: a press that begins on it and is released over it fires
+/// <see cref="Clicked"/> while it is interactable; a press that slides off and ends elsewhere
+/// does not. A button that is not interactable still stops the pointer but does nothing.
+/// The image on the same object is tinted by state (normal, pressed, disabled).
 /// </summary>
 public sealed class Button : Component, IClickHandler, IPressHandler, IReleaseHandler
 {
@@ -21,7 +23,10 @@ public sealed class Button : Component, IClickHandler, IPressHandler, IReleaseHa
     /// <summary>The tint the backend multiplies into the button's image now.</summary>
     public Colour CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
 
+    protected internal override void OnDisabled() => IsPressed = false;
+
     public void OnPress(PointerEvent pointer) => IsPressed = Interactable;
+
     public void OnRelease(PointerEvent pointer) => IsPressed = false;
 
     public void OnClick(PointerEvent pointer)
@@ -32,6 +37,4 @@ public sealed class Button : Component, IClickHandler, IPressHandler, IReleaseHa
 
     /// <summary>Fires the click as if pressed (replays and tests press buttons by name).</summary>
     public void Press() => OnClick(new PointerEvent(0, default));
-
-    protected internal override void OnDisabled() => IsPressed = false;
 }

@@ -1,6 +1,9 @@
 namespace Tallowfen.Platform.Ui;
 
-/// <summary>How an image's fill amount cuts it.</summary>
+/// <summary>
+/// How an image's fill amount cuts it: horizontal grows from the left, vertical from the bottom,
+/// radial clockwise from the top.
+/// </summary>
 public enum ImageFill
 {
     None,

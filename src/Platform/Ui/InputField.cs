@@ -1,14 +1,18 @@
 using Tallowfen.Platform.Events;
+using Tallowfen.Platform.Input;
 
 namespace Tallowfen.Platform.Ui;
 
 /// <summary>
-/// A single-line text field. A click focuses it; typed characters go in at the caret; Enter or
-/// a click elsewhere ends the edit and fires <see cref="EditEnded"/> with the text.
+/// A single-line text field. A click focuses it (one field has the keyboard at a time); typed
+/// characters go in at the caret; Backspace, Delete, Left, Right, Home and End edit as usual.
+/// Enter, or a press anywhere else, ends the edit and fires <see cref="EditEnded"/> with the
+/// text; Escape puts back the text the edit began with and ends it without firing.
 /// </summary>
-public sealed class InputField : Widget
+public sealed class InputField : Widget, IClickHandler
 {
     private string _text = "";
+    private string _textAtFocus = "";
 
     public string Text
     {
@@ -23,24 +27,67 @@ public sealed class InputField : Widget
     public string Placeholder { get; set; } = "";
     public int CharacterLimit { get; set; }
     public float FontSize { get; set; } = 48f;
+    public bool Bold { get; set; }
     public Colour TextColour { get; set; } = Colour.Black;
+    public Colour PlaceholderColour { get; set; } = new(0.45f, 0.45f, 0.5f, 0.8f);
+    public TextAlignment Alignment { get; set; } = TextAlignment.Left;
+
+    /// <summary>Shows every character as a star.</summary>
+    public bool Masked { get; set; }
+
+    /// <summary>Canvas units kept clear inside the rectangle at the left and right.</summary>
+    public float Padding { get; set; } = 24f;
+
+    public bool Interactable { get; set; } = true;
     public bool IsFocused { get; private set; }
     public int Caret { get; set; }
 
     /// <summary>Fired with the field's text when an edit ends.</summary>
     public EventList<string> EditEnded { get; } = new();
 
-    public void Focus()
+    /// <summary>Fired with the new text after each change made by typing.</summary>
+    public EventList<string> Changed { get; } = new();
+
+    protected internal override void OnDisabled()
     {
-        IsFocused = true;
-        Caret = _text.Length;
+        if (!IsFocused) return;
+        IsFocused = false;
+        Runtime.Ui.FocusLost(this);
     }
 
+    public void OnClick(PointerEvent pointer)
+    {
+        if (Interactable && IsActiveAndEnabled) Focus();
+    }
+
+    /// <summary>Takes the keyboard, with the caret at the end of the text.</summary>
+    public void Focus()
+    {
+        if (IsFocused || !IsActiveAndEnabled) return;
+        IsFocused = true;
+        _textAtFocus = _text;
+        Caret = _text.Length;
+        Runtime.Ui.FocusGained(this);
+    }
+
+    /// <summary>Finishes the edit and fires <see cref="EditEnded"/>.</summary>
     public void EndEdit()
     {
         if (!IsFocused) return;
         IsFocused = false;
+        Runtime.Ui.FocusLost(this);
         EditEnded.Invoke(_text);
+    }
+
+    /// <summary>Drops the edit: the text goes back to what it was when the field was focused.</summary>
+    public void CancelEdit()
+    {
+        if (!IsFocused) return;
+        IsFocused = false;
+        Runtime.Ui.FocusLost(this);
+        if (_text == _textAtFocus) return;
+        Text = _textAtFocus;
+        Changed.Invoke(_text);
     }
 
     public void TypeCharacter(char c)
@@ -49,6 +96,7 @@ public sealed class InputField : Widget
         if (CharacterLimit > 0 && _text.Length >= CharacterLimit) return;
         _text = _text.Insert(Caret, c.ToString());
         Caret++;
+        Changed.Invoke(_text);
     }
 
     public void Backspace()
@@ -56,15 +104,32 @@ public sealed class InputField : Widget
         if (!IsFocused || Caret == 0) return;
         _text = _text.Remove(Caret - 1, 1);
         Caret--;
+        Changed.Invoke(_text);
     }
 
     public void Delete()
     {
         if (!IsFocused || Caret >= _text.Length) return;
         _text = _text.Remove(Caret, 1);
+        Changed.Invoke(_text);
     }
 
     public void MoveCaret(int by) => Caret = Math.Clamp(Caret + by, 0, _text.Length);
 
-    protected internal override void OnDisabled() => IsFocused = false;
+    /// <summary>Applies this frame's typing and editing keys; the event system calls it for the focused field.</summary>
+    internal void ApplyKeyboard(Keyboard keyboard)
+    {
+        if (keyboard.HasTypedText)
+        {
+            foreach (var c in keyboard.TypedText) TypeCharacter(c);
+        }
+        if (keyboard.WasPressed(Key.Backspace)) Backspace();
+        if (keyboard.WasPressed(Key.Delete)) Delete();
+        if (keyboard.WasPressed(Key.Left)) MoveCaret(-1);
+        if (keyboard.WasPressed(Key.Right)) MoveCaret(1);
+        if (keyboard.WasPressed(Key.Home)) Caret = 0;
+        if (keyboard.WasPressed(Key.End)) Caret = _text.Length;
+        if (keyboard.WasPressed(Key.Enter)) EndEdit();
+        else if (keyboard.WasPressed(Key.Escape)) CancelEdit();
+    }
 }

@@ -38,6 +38,37 @@ public sealed class UiRect : Component
         }
     }
 
+    /// <summary>
+    /// The rectangle as drawn, in canvas units: the laid-out box with the scale of this widget and
+    /// of every widget above it applied about each one's pivot, so a panel scaled to zero shrinks
+    /// to its pivot with everything on it.
+    /// </summary>
+    public UiBox VisibleBox
+    {
+        get
+        {
+            var box = CanvasBox;
+            var min = new Vector2(box.X, box.Y);
+            var max = new Vector2(box.Right, box.Top);
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                var obj = t.SceneObject;
+                if (obj.GetComponent<Canvas>() != null) break;
+                var scale = new Vector2(t.LocalScale.X, t.LocalScale.Y);
+                if (scale == Vector2.One) continue;
+                var rect = obj.GetComponent<UiRect>();
+                if (rect == null) continue;
+                var own = rect == this ? box : rect.CanvasBox;
+                var pivot = new Vector2(own.X + own.Width * rect.Pivot.X, own.Y + own.Height * rect.Pivot.Y);
+                min = pivot + (min - pivot) * scale;
+                max = pivot + (max - pivot) * scale;
+            }
+            var lo = Vector2.Min(min, max);
+            var hi = Vector2.Max(min, max);
+            return new UiBox(lo.X, lo.Y, hi.X - lo.X, hi.Y - lo.Y);
+        }
+    }
+
     /// <summary>The scale of this widget and every widget above it, up to the canvas.</summary>
     public Vector2 CanvasScale
     {

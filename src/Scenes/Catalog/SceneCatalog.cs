@@ -1,3 +1,4 @@
+using Tallowfen.App;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Scenes.Catalog;
@@ -7,6 +8,7 @@ public static class SceneCatalog
 {
     public static void Install(Runtime runtime)
     {
+        AppInstaller.Install(runtime);
         var scenes = runtime.Scenes;
         scenes.Register("GameTitle", GameTitlePlaceholder.Build);
         scenes.Register(Showcase.WorldShowcase.Name, Showcase.WorldShowcase.Build);

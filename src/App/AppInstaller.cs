@@ -1,0 +1,12 @@
+using Tallowfen.Platform;
+
+namespace Tallowfen.App;
+
+/// <summary>Hooks the app into a runtime before it launches.</summary>
+public static class AppInstaller
+{
+    public static void Install(Runtime runtime)
+    {
+        GameManager.RunAtLaunch(runtime);
+    }
+}

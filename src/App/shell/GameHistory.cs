@@ -1,0 +1,69 @@
+using Brightmoor;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Storage;
+
+/// <summary>
+/// The player's saved history: passed games and handed-out rewards as bit masks, kept in
+/// "user.json" in the data folder as {"PassGames":n,"GetRewards":m}. Bits are only ever set,
+/// and every change is followed by <see cref="Save"/>.
+/// </summary>
+public class GameHistory
+{
+    public const string FileName = "user.json";
+
+    public int PassGames;
+    public int GetRewards;
+
+    private readonly string _filePath;
+
+    public GameHistory()
+    {
+        _filePath = Runtime.Current.Data.FileIn(FileName);
+    }
+
+    /// <summary>Fills the masks from the file; with no file (first launch) they stay 0 and nothing is logged.</summary>
+    public void Load()
+    {
+        if (!File.Exists(_filePath)) return;
+        string text;
+        try
+        {
+            text = File.ReadAllText(_filePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugEx.Log(ELogType.Error, "Failed to load game history.");
+            return;
+        }
+        var record = JsonRecords.Read<GameHistory>(text);
+        if (record == null)
+        {
+            DebugEx.Log(ELogType.Error, "Failed to load game history.");
+            return;
+        }
+        PassGames = record.PassGames;
+        GetRewards = record.GetRewards;
+        DebugEx.Log(ELogType.Log, "Load game history.");
+    }
+
+    /// <summary>Rewrites the whole file; a crash mid-write leaves the old file, never half of one.</summary>
+    public void Save()
+    {
+        var text = JsonRecords.Write(this);
+        if (text == null)
+        {
+            DebugEx.Log(ELogType.Error, "Failed to save game history.");
+            return;
+        }
+        try
+        {
+            AtomicFile.WriteAllText(_filePath, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugEx.Log(ELogType.Error, "Failed to save game history.");
+            return;
+        }
+        DebugEx.Log(ELogType.Log, "Save game history.");
+    }
+}

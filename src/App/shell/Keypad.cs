@@ -1,0 +1,114 @@
+using Tallowfen.Platform;
+using Tallowfen.Platform.Events;
+using Tallowfen.Platform.Logging;
+using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.Ui;
+
+/// <summary>
+/// The staff's four-digit code entry. A screen shows it with its own check as the confirm
+/// callback; the check closes it to accept or shakes it to reject. It knows nothing of codes,
+/// and what is typed is never written anywhere but to the callbacks.
+/// </summary>
+public class Keypad : Component
+{
+    public const int CAPACITY = 4;
+    public const string STAR = "*";
+    public const string EMPTY = " ";
+    public const string FORMAT = "{0}  {1}  {2}  {3}";
+    private const string FAILED_CODE = "----";
+
+    public Button? btnConfirm;
+    public Button? btnCancel;
+    public Text? txtTyping;
+
+    private readonly Queue<int> _input = new(CAPACITY);
+    private readonly CallbackList<string> confirmCallback = new();
+    private readonly string[] _places = new string[CAPACITY];
+
+    protected override void OnEnabled() => Clear();
+
+    protected override void OnStart()
+    {
+        btnConfirm?.Clicked.Add(OnConfirm);
+        btnCancel?.Clicked.Add(OnCancel);
+    }
+
+    protected override void OnDisabled() => confirmCallback.Clear();
+
+    protected override void OnDestroyed()
+    {
+        btnConfirm?.Clicked.Remove(OnConfirm);
+        btnCancel?.Clicked.Remove(OnCancel);
+    }
+
+    /// <summary>Number of digits typed so far.</summary>
+    public int TypedCount => _input.Count;
+
+    public void Show(Action<string> callback)
+    {
+        SceneObject.SetActive(true);
+        Subscribe(callback);
+    }
+
+    public void Close() => SceneObject.SetActive(false);
+
+    public void Shake()
+    {
+    }
+
+    public void Input(NumberClick click)
+    {
+        if (_input.Count >= CAPACITY) return;
+        _input.Enqueue(click.num);
+        Typing();
+    }
+
+    public void Subscribe(Action<string> callback) => confirmCallback.Subscribe(callback);
+
+    public void Unsubscribe(Action<string> callback) => confirmCallback.Unsubscribe(callback);
+
+    private void Typing()
+    {
+        if (txtTyping == null) return;
+        for (var i = 0; i < CAPACITY; i++) _places[i] = _input.Count > i ? STAR : EMPTY;
+        txtTyping.Content = string.Format(FORMAT, _places[0], _places[1], _places[2], _places[3]);
+    }
+
+    private void Clear()
+    {
+        _input.Clear();
+        Typing();
+    }
+
+    private void OnConfirm()
+    {
+        if (_input.Count != CAPACITY) return;
+        try
+        {
+            var code = string.Concat(_input);
+            _input.Clear();
+            Typing();
+            confirmCallback.Invoke(code);
+        }
+        catch (Exception)
+        {
+            // The exception may carry the code in its message, so only the fixed warning is logged.
+            Warn("Keypad: Password is invalid.");
+            try
+            {
+                confirmCallback.Invoke(FAILED_CODE);
+            }
+            catch (Exception)
+            {
+            }
+        }
+    }
+
+    private void OnCancel()
+    {
+        if (_input.Count == 0) Close();
+        else Clear();
+    }
+
+    private static void Warn(string message) => Runtime.Current.Log.Write(EngineLogType.Warning, "Keypad", message);
+}

@@ -1,0 +1,42 @@
+using System.Text;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Logging;
+
+namespace Brightmoor;
+
+/// <summary>The default sink: a coloured, time-stamped line in the engine's log, tagged with the level's name.</summary>
+public class LogHandler : ILogHandler
+{
+    private const string FORMAT = "<b><size=14><color={0}>[{1}] {2}</color></size></b>";
+
+    private static readonly string[] LevelNames = { nameof(ELogType.Error), nameof(ELogType.Warning), nameof(ELogType.Trace), nameof(ELogType.Log) };
+
+    private readonly StringBuilder _strBuilder;
+    private readonly EngineLog? _uLogger;
+    private readonly string[] LOG_COLORS;
+
+    /// <summary>Writes to the log of the runtime that runs when each line arrives.</summary>
+    public LogHandler()
+        : this(null)
+    {
+    }
+
+    internal LogHandler(EngineLog? engineLog)
+    {
+        LOG_COLORS = new[] { "#FF0066FF", "#FFFF66FF", "#66FFFFFF", "#FFFFCCFF" };
+        _strBuilder = new StringBuilder(256);
+        _uLogger = engineLog;
+    }
+
+    public void Log(ELogType type, string log)
+    {
+        var index = (int)type;
+        if (index < 0 || index >= LOG_COLORS.Length) index = (int)ELogType.Log;
+        var runtime = Runtime.Current;
+        var now = runtime is null ? default : runtime.LocalClock.Now;
+        _strBuilder.Clear();
+        _strBuilder.AppendFormat(FORMAT, LOG_COLORS[index], now.ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture), log);
+        var target = _uLogger ?? runtime?.Log;
+        target?.Write(EngineLogType.Info, LevelNames[index], _strBuilder.ToString());
+    }
+}

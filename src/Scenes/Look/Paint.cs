@@ -1,0 +1,105 @@
+using System.Numerics;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Ui;
+
+namespace Tallowfen.Scenes.Look;
+
+/// <summary>Compound painting steps on top of the plain shapes: rounded gradients, soft shadows, glossy caps.</summary>
+public static class Paint
+{
+    private const float BandPixels = 3f;
+
+    /// <summary>A rounded rectangle shading from top to bottom, built from thin bands that follow the corners.</summary>
+    public static PictureBuilder RoundedGradient(this PictureBuilder p, float x, float y, float w, float h, float radius, Colour top, Colour bottom)
+    {
+        radius = MathF.Min(radius, MathF.Min(w, h) / 2f);
+        // The full shape first, so the corners keep their smooth edge under the bands.
+        p.RoundedRectangle(x, y, w, h, radius, Colour.Lerp(top, bottom, 0.5f));
+        for (var by = 0f; by < h; by += BandPixels)
+        {
+            var bandH = MathF.Min(BandPixels + 0.6f, h - by);
+            var mid = by + bandH / 2f;
+            var inset = CornerInset(mid, h, radius) + 0.8f;
+            if (inset * 2 >= w) continue;
+            p.Rectangle(x + inset, y + by, w - inset * 2, bandH, Colour.Lerp(top, bottom, mid / h));
+        }
+        return p;
+    }
+
+    /// <summary>A blurred-looking shadow: a few widening, fading rounded rectangles below the shape.</summary>
+    public static PictureBuilder SoftShadow(this PictureBuilder p, float x, float y, float w, float h, float radius, float spread, float drop)
+    {
+        const int Steps = 5;
+        for (var i = Steps; i >= 1; i--)
+        {
+            var grow = spread * i / Steps;
+            var alpha = 0.05f + 0.035f * (Steps - i);
+            p.RoundedRectangle(x - grow, y - grow + drop, w + grow * 2, h + grow * 2, radius + grow, Palette.Shadow.WithAlpha(alpha));
+        }
+        return p;
+    }
+
+    /// <summary>A pressable cap: a darker base edge, a gradient face and a shine across its upper half.</summary>
+    public static PictureBuilder GlossyCap(this PictureBuilder p, float x, float y, float w, float h, float radius, Colour face, float depth)
+    {
+        p.SoftShadow(x, y, w, h, radius, depth * 0.9f, depth * 1.1f);
+        p.RoundedRectangle(x, y + depth, w, h - depth, radius, Palette.Darker(face, 0.28f));
+        p.RoundedGradient(x, y, w, h - depth, radius, Palette.Lighter(face, 0.22f), face);
+        var shineH = (h - depth) * 0.42f;
+        p.RoundedRectangle(x + radius * 0.45f, y + depth * 0.35f, w - radius * 0.9f, shineH, MathF.Min(radius * 0.8f, shineH / 2f), Palette.Shine.WithAlpha(0.28f));
+        return p;
+    }
+
+    /// <summary>A five-pointed star centred on (cx, cy).</summary>
+    public static PictureBuilder Star(this PictureBuilder p, float cx, float cy, float outer, Colour colour)
+    {
+        var inner = outer * 0.45f;
+        var centre = new Vector2(cx, cy);
+        for (var i = 0; i < 5; i++)
+        {
+            var a0 = -MathF.PI / 2f + i * 2f * MathF.PI / 5f;
+            var a1 = a0 + MathF.PI / 5f;
+            var am = a0 - MathF.PI / 5f;
+            var tip = centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * outer;
+            var right = centre + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * inner;
+            var left = centre + new Vector2(MathF.Cos(am), MathF.Sin(am)) * inner;
+            p.Triangle(tip, left, centre, colour);
+            p.Triangle(tip, centre, right, colour);
+        }
+        return p;
+    }
+
+    /// <summary>A convex polygon as a fan of triangles from its first point.</summary>
+    public static PictureBuilder Polygon(this PictureBuilder p, Colour colour, params Vector2[] points)
+    {
+        for (var i = 1; i + 1 < points.Length; i++) p.Triangle(points[0], points[i], points[i + 1], colour);
+        return p;
+    }
+
+    /// <summary>A water drop standing on its round end, tip up, inside the box (x, y, size).</summary>
+    public static PictureBuilder Drop(this PictureBuilder p, float x, float y, float size, Colour colour, bool shine = true)
+    {
+        var r = size * 0.34f;
+        var cx = x + size / 2f;
+        var cy = y + size - r - size * 0.02f;
+        p.Circle(cx, cy, r, colour);
+        var tangentY = cy - r * 0.5f;
+        var tangentX = r * 0.866f;
+        p.Triangle(new Vector2(cx, y + size * 0.02f), new Vector2(cx - tangentX, tangentY), new Vector2(cx + tangentX, tangentY), colour);
+        if (shine)
+        {
+            p.Ellipse(cx - r * 0.42f, cy - r * 0.2f, r * 0.16f, r * 0.34f, Palette.Shine.WithAlpha(0.55f));
+            p.Circle(cx - r * 0.36f, cy + r * 0.3f, r * 0.09f, Palette.Shine.WithAlpha(0.5f));
+        }
+        return p;
+    }
+
+    private static float CornerInset(float yInBox, float h, float radius)
+    {
+        float d;
+        if (yInBox < radius) d = radius - yInBox;
+        else if (yInBox > h - radius) d = yInBox - (h - radius);
+        else return 0f;
+        return radius - MathF.Sqrt(MathF.Max(0f, radius * radius - d * d));
+    }
+}
