@@ -12,5 +12,6 @@ public static class SceneCatalog
         var scenes = runtime.Scenes;
         scenes.Register("GameTitle", GameTitlePlaceholder.Build);
         scenes.Register(Showcase.UiShowcase.Name, Showcase.UiShowcase.Build);
+        scenes.Register(Showcase.WorldShowcase.Name, Showcase.WorldShowcase.Build);
     }
 }
