@@ -51,7 +51,7 @@ internal static class GameTitlePages
         Step(scene, card, 2, "Gift", Palette.Coral, "Show your progress at the staff desk for rewards.");
         GameRow(scene, card, new Vector2(0, 110), Tone.Full);
 
-        var scan = ScanButton(scene, t);
+        var scan = ScanButton(scene, t, "Phase2Scanning");
         page.SceneObject.AddComponent<TitlePhase2>().btnScanning = scan;
         return page;
     }
@@ -86,7 +86,7 @@ internal static class GameTitlePages
         phase.goLogoFully = fully;
         phase.goLogoParts = parts;
         phase.missionCompleted = badge;
-        phase.btnScanning = ScanButton(scene, t);
+        phase.btnScanning = ScanButton(scene, t, "Phase3Scanning");
         return page;
     }
 
@@ -146,8 +146,8 @@ internal static class GameTitlePages
         }
     }
 
-    private static Button ScanButton(SceneDirector scene, Transform page) =>
-        UiKit.Button(scene, "Scanning", page, "Scan a poster", Palette.Accent, UiKit.Bottom, new Vector2(0, 270), new Vector2(760, 190),
+    private static Button ScanButton(SceneDirector scene, Transform page, string name) =>
+        UiKit.Button(scene, name, page, "Scan a poster", Palette.Accent, UiKit.Bottom, new Vector2(0, 270), new Vector2(760, 190),
             Icons.Get("Camera", 100, Tone.Full), 62f);
 
     private static string OpeningText()
