@@ -33,7 +33,9 @@ internal static class GameTitleTop
         top.scrollingText = banner;
         top.dateKeyin = DateKeyin(scene, t);
 
-        Trick(scene, t, "GameCodeTrick", UiKit.TopLeft, new Vector2(110, -210)).onTrigger.Add(top.PassGames);
+        var gameCodes = Trick(scene, t, "GameCodeTrick", UiKit.TopLeft, new Vector2(110, -210));
+        gameCodes.onTrigger.Add(top.PassGames);
+        top.passGames = gameCodes.SceneObject;
         Trick(scene, t, "DateTrick", UiKit.BottomRight, new Vector2(-110, 110)).onTrigger.Add(top.KeyinPhaseDate);
         return top;
     }
