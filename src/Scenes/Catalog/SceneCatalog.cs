@@ -11,5 +11,6 @@ public static class SceneCatalog
         AppInstaller.Install(runtime);
         var scenes = runtime.Scenes;
         scenes.Register("GameTitle", GameTitlePlaceholder.Build);
+        scenes.Register(Scenes.MainTitle_Nov_2021.Name, Scenes.MainTitle_Nov_2021.Build);
     }
 }
