@@ -12,6 +12,10 @@ public static class Program
 {
     private static IEnumerable<BenchCase> Cases()
     {
+        yield return new FrameStepCase(0);
+        yield return new FrameStepCase(1000);
+        yield return new PausedTasksCase();
+        yield return new StartedAppCase();
         yield return new TouchFrameCase();
     }
 

@@ -19,8 +19,8 @@ public class TapRecognizer : GestureRecognizer
 
     public TapRecognizer(int touchesRequired, int tapsRequried, float maxDurationForTaps)
     {
-        _numTouchesRequired = Math.Max(1, touchesRequired);
-        _numTapsRequired = Math.Max(1, tapsRequried);
+        _numTouchesRequired = System.Math.Max(1, touchesRequired);
+        _numTapsRequired = System.Math.Max(1, tapsRequried);
         _maxDruationForTaps = maxDurationForTaps;
     }
 

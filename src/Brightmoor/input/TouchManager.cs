@@ -76,7 +76,7 @@ public class TouchManager : Component
         var count = touches.Count;
         if (count >= 1)
         {
-            var n = Math.Min(count, MAX_TOUCHES_PROCESS);
+            var n = System.Math.Min(count, MAX_TOUCHES_PROCESS);
             for (var i = 0; i < n; i++)
             {
                 var report = touches.Get(i);
