@@ -1,3 +1,4 @@
+using Tallowfen.Platform.Audio;
 using Tallowfen.Platform.Events;
 using Tallowfen.Platform.Gui;
 using Tallowfen.Platform.Input;
@@ -49,6 +50,8 @@ public sealed class Runtime : IDisposable
         Display = new Display { Width = options.ScreenWidth, Height = options.ScreenHeight };
         Ui = new UiEventSystem();
         AddSystem(Ui);
+        Audio = new AudioOutput();
+        AddSystem(Audio);
         Gui = new ImmediateGui(this);
         AddSystem(Gui.Frame);
         Ui.CoveredAbove = Gui.CoversScreenPoint;
@@ -77,6 +80,8 @@ public sealed class Runtime : IDisposable
     /// <summary>The widget event system: shown canvases, pointer dispatch, keyboard focus.</summary>
     public UiEventSystem Ui { get; }
 
+    /// <summary>The software mixer every enabled audio source plays into.</summary>
+    public AudioOutput Audio { get; }
     /// <summary>The immediate-mode GUI that components draw with in OnGui.</summary>
     public ImmediateGui Gui { get; }
 

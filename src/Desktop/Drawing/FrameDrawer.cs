@@ -20,7 +20,7 @@ public sealed class FrameDrawer : IDisposable
     {
         Context = new DrawContext();
         _passes.Add(new LogOverlayPass(Context));
-        // The 3-D view's pass goes here, before the canvases.
+        _passes.Add(new WorldPass());
         _passes.Add(new CanvasPass(Context));
         _passes.Add(new GuiPass(Context));
     }
