@@ -16,6 +16,8 @@ public static class Program
         yield return new FrameStepCase(1000);
         yield return new PausedTasksCase();
         yield return new StartedAppCase();
+        yield return new UiFrameCase(fingerDown: false);
+        yield return new UiFrameCase(fingerDown: true);
     }
 
     public static int Main(string[] args)
