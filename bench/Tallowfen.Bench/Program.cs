@@ -17,6 +17,8 @@ public static class Program
         yield return new PausedTasksCase();
         yield return new StartedAppCase();
         yield return new TouchFrameCase();
+        yield return new UiFrameCase(fingerDown: false);
+        yield return new UiFrameCase(fingerDown: true);
     }
 
     public static int Main(string[] args)
