@@ -294,8 +294,8 @@ public sealed unsafe class WorldPass : IDrawPass
         Raylib.UnloadImage(dot);
         Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
         var grain = Raylib.GenImagePerlinNoise(256, 256, 0, 0, 6f);
-        Raylib.ImageColorContrast(ref grain, -55f);
-        Raylib.ImageColorBrightness(ref grain, 45);
+        Raylib.ImageColorContrast(ref grain, -30f);
+        Raylib.ImageColorBrightness(ref grain, 30);
         _groundGrain = Raylib.LoadTextureFromImage(grain);
         Raylib.UnloadImage(grain);
         Raylib.GenTextureMipmaps(ref _groundGrain);
