@@ -10,5 +10,7 @@ internal static class AppState
         DebugEx.ResetState();
         InGameDebugConsole.ResetState();
         GameManager.ResetState();
+        UTaskManager.ResetState();
+        Yielders.ResetState();
     }
 }

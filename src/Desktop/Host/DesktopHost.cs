@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Tallowfen.Desktop.Audio;
 using Tallowfen.Desktop.Cli;
 using Tallowfen.Desktop.Drawing;
 using Tallowfen.Platform;
@@ -62,8 +63,10 @@ public sealed class DesktopHost : IDisposable
     public int Run()
     {
         OpenWindow();
+        DeviceSound.Open(_runtime, TraceLogLevel.Warning);
         _drawer = new FrameDrawer();
         _runtime.Launch(_firstScene);
+        Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate); // start-up may have asked for another rate
         var framesToShot = _arguments.ScreenshotFile != null ? _arguments.Frames ?? DefaultScreenshotFrames : -1;
         var fixedStep = _arguments.FixedStep || _arguments.ScreenshotFile != null;
         var clock = Stopwatch.StartNew();
@@ -75,13 +78,14 @@ public sealed class DesktopHost : IDisposable
             var delta = fixedStep ? FixedFrameSeconds : (float)Math.Min(now - last, 0.1);
             last = now;
             var real = fixedStep ? _runtime.Clock.RealTime + FixedFrameSeconds : now;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             Page = PageView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _runtime.Display.Width = Page.Width;
             _runtime.Display.Height = Page.Height;
 
             _runtime.BeginFrame(delta, real);
             Raylib.BeginDrawing();
-            _drawer.Draw(_runtime);
+            _drawer.Draw(_runtime, Page);
             frame++;
             var shotNow = frame == framesToShot;
             if (shotNow) SaveScreenshot(_arguments.ScreenshotFile!);
@@ -113,6 +117,7 @@ public sealed class DesktopHost : IDisposable
             throw new DesktopStartException("Could not open a window: an X or Wayland desktop with OpenGL is needed (or run under xvfb-run).");
         }
         _windowOpen = true;
+        Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
         Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate);
     }
 

@@ -11,6 +11,7 @@ public static class SceneCatalog
         AppInstaller.Install(runtime);
         var scenes = runtime.Scenes;
         scenes.Register("GameTitle", GameTitlePlaceholder.Build);
+        scenes.Register(Showcase.UiShowcase.Name, Showcase.UiShowcase.Build);
         scenes.Register(Showcase.WorldShowcase.Name, Showcase.WorldShowcase.Build);
     }
 }
