@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Tallowfen.Desktop.Host;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 
@@ -13,6 +12,7 @@ namespace Tallowfen.Desktop.Drawing;
 /// </summary>
 public sealed unsafe class WorldPass : IDrawPass
 {
+    private readonly DrawContext _context;
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _renderers = new();
     private readonly List<ParticleEffect> _effects = new();
@@ -22,7 +22,6 @@ public sealed unsafe class WorldPass : IDrawPass
     private WorldMeshes? _meshes;
     private WorldShader? _shader;
     private WorldSkyDome? _dome;
-    private WorldPictures? _pictures;
     private Material _material;
     private Texture2D _white;
     private Texture2D _dot;
@@ -30,23 +29,27 @@ public sealed unsafe class WorldPass : IDrawPass
     private RenderTexture2D _target;
     private bool _ready;
 
+    public WorldPass(DrawContext context) => _context = context;
+
     public void Draw(Runtime runtime)
     {
         FindCameras(runtime);
         if (_cameras.Count == 0) return;
         EnsureReady();
-        var page = PageView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var page = _context.Page;
         EnsureTarget(page.Width, page.Height);
         runtime.Scenes.FindAll(_renderers);
         runtime.Scenes.FindAll(_effects);
-        PreparePictures();
 
+        // The page's clip would cut the target too; it is drawn whole and laid inside the page.
+        Raylib.EndScissorMode();
         Raylib.BeginTextureMode(_target);
         for (var i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], first: i == 0);
         Raylib.EndTextureMode();
 
         // The target's rows run bottom-up; a negative height flips it the right way.
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        _context.EndClip();
         Raylib.DrawTextureRec(_target.Texture, source, new Vector2(page.X, page.Y), Color.White);
         _renderers.Clear();
         _effects.Clear();
@@ -62,7 +65,6 @@ public sealed unsafe class WorldPass : IDrawPass
         _shader!.Dispose();
         _meshes!.Dispose();
         _dome!.Dispose();
-        _pictures!.Dispose();
         Raylib.UnloadTexture(_dot);
         Raylib.UnloadTexture(_groundGrain);
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
@@ -195,7 +197,7 @@ public sealed unsafe class WorldPass : IDrawPass
     private void DrawItem(in WorldDrawItem item)
     {
         var texture = _white;
-        if (item.Picture != null && _pictures!.TryGet(item.Picture, out var t)) texture = t;
+        if (item.Picture != null) texture = _context.Sprites.Get(item.Picture);
         if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
         _shader!.SetSurface(item.Lit, 1f);
         var m = item.World;
@@ -231,7 +233,7 @@ public sealed unsafe class WorldPass : IDrawPass
         {
             if (fx.LiveCount == 0 || !fx.IsActiveAndEnabled) continue;
             if ((camera.CullingMask & (1 << fx.SceneObject.Layer)) == 0) continue;
-            var texture = fx.Picture != null && _pictures!.TryGet(fx.Picture, out var t) ? t : _dot;
+            var texture = fx.Picture != null ? _context.Sprites.Get(fx.Picture) : _dot;
             Raylib.BeginBlendMode(fx.Additive ? BlendMode.Additive : BlendMode.Alpha);
             foreach (ref readonly var p in fx.Live)
             {
@@ -255,22 +257,6 @@ public sealed unsafe class WorldPass : IDrawPass
         if (_cameras.Count > 1) _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
     }
 
-    private void PreparePictures()
-    {
-        foreach (var r in _renderers)
-        {
-            switch (r)
-            {
-                case ShapeRenderer { Picture: { } p }: _pictures!.Prepare(p); break;
-                case WorldSprite { Picture: { } p }: _pictures!.Prepare(p); break;
-            }
-        }
-        foreach (var fx in _effects)
-        {
-            if (fx.Picture != null) _pictures!.Prepare(fx.Picture);
-        }
-    }
-
     private void EnsureTarget(int width, int height)
     {
         if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return;
@@ -285,7 +271,6 @@ public sealed unsafe class WorldPass : IDrawPass
         _meshes = new WorldMeshes();
         _shader = new WorldShader();
         _dome = new WorldSkyDome();
-        _pictures = new WorldPictures();
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         if (_shader.IsValid) _material.Shader = _shader.Shader;
