@@ -16,6 +16,7 @@ public static class Program
         yield return new FrameStepCase(1000);
         yield return new PausedTasksCase();
         yield return new StartedAppCase();
+        yield return new WorldShowcaseCase();
     }
 
     public static int Main(string[] args)
