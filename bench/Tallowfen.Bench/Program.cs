@@ -19,6 +19,7 @@ public static class Program
         yield return new TouchFrameCase();
         yield return new UiFrameCase(fingerDown: false);
         yield return new UiFrameCase(fingerDown: true);
+        yield return new WorldShowcaseCase();
     }
 
     public static int Main(string[] args)
