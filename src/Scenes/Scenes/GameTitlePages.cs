@@ -75,9 +75,9 @@ internal static class GameTitlePages
         var fully = UiKit.Picture(scene, "LogoFully", logo, GameTitleLogo.Fully, UiKit.Middle, Vector2.Zero, side).SceneObject;
         fully.SetActive(false);
 
-        UiKit.Body(scene, "Phase3Hint", t, "Pass the five hunt games to put the water logo back together.", UiKit.Middle,
-            new Vector2(0, -300), new Vector2(900, 130), UiKit.BodySize, Colour.White);
-        var badge = UiKit.Badge(scene, "MissionCompleted", t, "Mission complete!", Palette.Sun, UiKit.Middle, new Vector2(0, -200),
+        UiKit.Body(scene, "Phase3Hint", t, "Every hunt game you pass mends one piece of the water logo.", UiKit.Middle,
+            new Vector2(0, -400), new Vector2(900, 130), UiKit.BodySize, Colour.White);
+        var badge = UiKit.Badge(scene, "MissionCompleted", t, "Mission complete!", Palette.Sun, UiKit.Middle, new Vector2(0, -250),
             new Vector2(760, 140), Icons.Get("Medal", 120, Tone.Full), 54f, Palette.DeepWater).SceneObject;
         badge.SetActive(false);
 
