@@ -13,5 +13,8 @@ public static class SceneCatalog
         var scenes = runtime.Scenes;
         scenes.Register(GameTitleScene.Name, GameTitleScene.Build);
         scenes.Register(InfoScene.Name, InfoScene.Build);
+        scenes.Register(Showcase.UiShowcase.Name, Showcase.UiShowcase.Build);
+        scenes.Register(Showcase.WorldShowcase.Name, Showcase.WorldShowcase.Build);
+        scenes.Register(Scenes.MainTitle_Nov_2021.Name, Scenes.MainTitle_Nov_2021.Build);
     }
 }

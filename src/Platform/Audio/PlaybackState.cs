@@ -1,0 +1,8 @@
+namespace Tallowfen.Platform.Audio;
+
+public enum PlaybackState
+{
+    Stopped,
+    Playing,
+    Paused,
+}
