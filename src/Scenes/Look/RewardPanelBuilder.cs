@@ -34,12 +34,12 @@ public static class RewardPanelBuilder
         var canvas = UiKit.Canvas(scene, ObjectName, sortOrder);
         var root = canvas.Transform;
         UiKit.Dim(scene, ObjectName + "Dim", root);
-        var card = UiKit.Card(scene, ObjectName + "Card", root, UiKit.Middle, new Vector2(0, -10), new Vector2(1000, 1560)).Transform;
+        var card = UiKit.Card(scene, ObjectName + "Card", root, UiKit.Middle, new Vector2(0, -10), new Vector2(1000, 1360)).Transform;
 
         UiKit.Picture(scene, ObjectName + "Badge", card, Icons.Get("Gift", 150, Tone.Full), UiKit.Top, new Vector2(0, -10));
         UiKit.Label(scene, ObjectName + "Title", card, "Rewards desk", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -160),
             new Vector2(760, 90), bold: true);
-        UiKit.Label(scene, ObjectName + "Hint", card, "Check the player's games, then hand out a reward with its code.", UiKit.SmallSize, Palette.SoftInk,
+        UiKit.Label(scene, ObjectName + "Hint", card, "Check the games, then hand out a reward with its code.", UiKit.SmallSize, Palette.SoftInk,
             UiKit.Top, new Vector2(0, -225), new Vector2(860, 60));
         var close = UiKit.IconButton(scene, ObjectName + "Close", card, Cross(), UiKit.TopRight, new Vector2(-90, -90), 110);
 
@@ -51,19 +51,19 @@ public static class RewardPanelBuilder
             images.Add(GameTile(scene, ObjectName + "Game" + i, card, Icons.HuntGames[i], GameLabels[i], UiKit.Top,
                 new Vector2((i - 2) * 190, -380 - TileSize.Y / 2f)));
         }
-        var bag = UiKit.Badge(scene, ObjectName + "SpecialBag", card, "Bonus bag: Game 1 passed", Palette.Accent, UiKit.Top, new Vector2(0, -760),
+        var bag = UiKit.Badge(scene, ObjectName + "SpecialBag", card, "Bonus bag: Game 1 passed", Palette.Accent, UiKit.Top, new Vector2(0, -690),
             new Vector2(700, 110), Icons.Get("Bucket", 90, Tone.Full), 40f).SceneObject;
 
-        UiKit.Label(scene, ObjectName + "RewardsHeading", card, "Rewards", 44f, Palette.DeepWater, UiKit.Top, new Vector2(0, -870), new Vector2(860, 60),
+        UiKit.Label(scene, ObjectName + "RewardsHeading", card, "Rewards", 44f, Palette.DeepWater, UiKit.Top, new Vector2(0, -810), new Vector2(860, 60),
             bold: true);
         var buttons = new RewardButton[3];
         for (var i = 0; i < 3; i++)
         {
             buttons[i] = RewardButton(scene, ObjectName + "Reward" + (i + 1), card, i + 1, RewardNames[i], RewardIcons[i], UiKit.Top,
-                new Vector2((i - 1) * 310, -930 - 135), new Vector2(290, 270));
+                new Vector2((i - 1) * 320, -895 - 150), new Vector2(300, 300));
         }
         UiKit.Label(scene, ObjectName + "Reward3Hint", card, "Reward 3 opens once the five hunt games are passed.", 32f, Palette.SoftInk, UiKit.Bottom,
-            new Vector2(0, 90), new Vector2(860, 50));
+            new Vector2(0, 80), new Vector2(860, 50));
 
         var panel = canvas.SceneObject.AddComponent<GetRewardPanel>();
         panel.gameTitle = gameTitle;
