@@ -10,5 +10,6 @@ internal static class AppState
         DebugEx.ResetState();
         InGameDebugConsole.ResetState();
         GameManager.ResetState();
+        SoundManager.ResetState();
     }
 }
