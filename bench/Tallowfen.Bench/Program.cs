@@ -1,10 +1,64 @@
+using System.Diagnostics;
+using System.Globalization;
+
 namespace Tallowfen.Bench;
 
+/// <summary>
+/// A plain Stopwatch harness: every case is set up, warmed up, then stepped for a number of frames;
+/// it prints the time per frame and the bytes allocated per frame on this thread (the goal is 0
+/// when nothing happens). Options: --quick (fewer frames), --filter TEXT (cases whose name holds it).
+/// </summary>
 public static class Program
 {
+    private static IEnumerable<BenchCase> Cases()
+    {
+        yield return new FrameStepCase(0);
+        yield return new FrameStepCase(1000);
+        yield return new PausedTasksCase();
+        yield return new StartedAppCase();
+    }
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Benchmarks: none yet.");
-        return 0;
+        var quick = args.Contains("--quick");
+        var filterAt = Array.IndexOf(args, "--filter");
+        var filter = filterAt >= 0 && filterAt + 1 < args.Length ? args[filterAt + 1] : null;
+        var frames = quick ? 600 : 10_000;
+        var rounds = quick ? 1 : 5;
+
+        Console.WriteLine($"{"case",-40} {"us/frame",10} {"bytes/frame",12}");
+        var allocating = 0;
+        foreach (var bench in Cases())
+        {
+            using (bench)
+            {
+                if (filter != null && !bench.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)) continue;
+                bench.Setup();
+                var (micros, bytes) = Measure(bench, frames, rounds);
+                if (bytes > 0) allocating++;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{bench.Name,-40} {micros,10:F2} {bytes,12:F1}"));
+            }
+        }
+        return allocating == 0 ? 0 : 1;
+    }
+
+    /// <summary>The best round's time per frame, and the bytes per frame over every round.</summary>
+    private static (double Micros, double Bytes) Measure(BenchCase bench, int frames, int rounds)
+    {
+        for (var i = 0; i < frames / 10; i++) bench.RunFrame();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var best = double.MaxValue;
+        long allocated = 0;
+        for (var r = 0; r < rounds; r++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
+            for (var i = 0; i < frames; i++) bench.RunFrame();
+            var elapsed = Stopwatch.GetElapsedTime(started);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            best = Math.Min(best, elapsed.TotalMicroseconds / frames);
+        }
+        return (best, (double)allocated / ((long)frames * rounds));
     }
 }

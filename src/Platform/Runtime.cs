@@ -1,5 +1,6 @@
 using Tallowfen.Platform.Audio;
 using Tallowfen.Platform.Events;
+using Tallowfen.Platform.Gui;
 using Tallowfen.Platform.Input;
 using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Scenes;
@@ -51,6 +52,9 @@ public sealed class Runtime : IDisposable
         AddSystem(Ui);
         Audio = new AudioOutput();
         AddSystem(Audio);
+        Gui = new ImmediateGui(this);
+        AddSystem(Gui.Frame);
+        Ui.CoveredAbove = Gui.CoversScreenPoint;
     }
 
     /// <summary>The runtime of this run (the latest one made in this flow). App statics reach the engine through it.</summary>
@@ -78,6 +82,8 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The software mixer every enabled audio source plays into.</summary>
     public AudioOutput Audio { get; }
+    /// <summary>The immediate-mode GUI that components draw with in OnGui.</summary>
+    public ImmediateGui Gui { get; }
 
     /// <summary>The shared pseudo-random generator; seeded by the host when repeatable runs are wanted.</summary>
     public Random Random { get; }

@@ -10,6 +10,9 @@ internal static class AppState
         DebugEx.ResetState();
         InGameDebugConsole.ResetState();
         GameManager.ResetState();
+        UTaskManager.ResetState();
+        Yielders.ResetState();
+        Nov2021.PlayerProgression.Reset();
         SoundManager.ResetState();
     }
 }

@@ -1,27 +1,47 @@
 using Raylib_cs;
+using Tallowfen.Desktop.Host;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Desktop.Drawing;
 
-/// <summary>Draws a frame as layers, back to front.</summary>
+/// <summary>
+/// Draws a frame as layers, back to front, inside the portrait page: the engine's log as a
+/// backdrop while a scene shows nothing of its own, the 3-D view, the canvases in their order,
+/// then the immediate-mode GUI. Outside the page the window shows dark bars.
+/// </summary>
 public sealed class FrameDrawer : IDisposable
 {
+    private static readonly Color Bars = new(12, 16, 24, 255);
+    private static readonly Color PageBackdrop = new(18, 40, 64, 255);
+
     private readonly List<IDrawPass> _passes = new();
 
     public FrameDrawer()
     {
-        _passes.Add(new LogOverlayPass());
+        Context = new DrawContext();
+        _passes.Add(new LogOverlayPass(Context));
+        _passes.Add(new WorldPass());
+        _passes.Add(new CanvasPass(Context));
+        _passes.Add(new GuiPass(Context));
     }
 
-    public void Draw(Runtime runtime)
+    public DrawContext Context { get; }
+
+    public void Draw(Runtime runtime, PageView page)
     {
-        Raylib.ClearBackground(new Color(18, 40, 64, 255));
+        Context.Page = page;
+        Raylib.ClearBackground(Bars);
+        Raylib.BeginScissorMode(page.X, page.Y, page.Width, page.Height);
+        Raylib.DrawRectangle(page.X, page.Y, page.Width, page.Height, PageBackdrop);
         foreach (var pass in _passes) pass.Draw(runtime);
+        Raylib.EndScissorMode();
+        Context.Sprites.EndFrame();
     }
 
     public void Dispose()
     {
         foreach (var pass in _passes) pass.Dispose();
         _passes.Clear();
+        Context.Dispose();
     }
 }

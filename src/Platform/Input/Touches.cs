@@ -41,6 +41,7 @@ public sealed class Touches
     {
         if ((uint)fingerId >= MaxFingers) return;
         var f = _fingers[fingerId];
+        if (!f.Down) f.PressedSinceAdvance = true;
         f.WantDown = true;
         f.WantPosition = position;
     }
@@ -58,6 +59,7 @@ public sealed class Touches
         {
             if (f.Down) f.CancelPending = true;
             f.WantDown = false;
+            f.PressedSinceAdvance = false;
         }
     }
 
@@ -82,7 +84,10 @@ public sealed class Touches
                 _reports.Add(f.Report(TouchPhase.Canceled, f.Position, _time));
                 continue;
             }
-            if (f.WantDown && !f.Down)
+            // A press released before the frame saw it still touches down once, and ends next frame.
+            var quickTap = !f.WantDown && !f.Down && f.PressedSinceAdvance;
+            f.PressedSinceAdvance = false;
+            if ((f.WantDown || quickTap) && !f.Down)
             {
                 f.Down = true;
                 var tapped = _time - f.LastEndTime <= TapSeconds && Vector2.Distance(f.LastEndPosition, f.WantPosition) <= TapSlopPixels;
@@ -112,6 +117,7 @@ public sealed class Touches
         public bool Down;
         public bool WantDown;
         public bool CancelPending;
+        public bool PressedSinceAdvance;
         public Vector2 Position;
         public Vector2 WantPosition;
         public int TapCount;

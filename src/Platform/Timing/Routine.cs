@@ -24,6 +24,9 @@ public sealed class Routine
     internal Routine? WaitingOn { get; set; }
     internal Routine? Parent { get; set; }
 
+    /// <summary>A nested sequence its parent yielded: it is part of the parent and ends with it.</summary>
+    internal bool IsPartOfParent { get; init; }
+
     public bool IsDone { get; internal set; }
 
     /// <summary>Ends the routine; it is not advanced again.</summary>

@@ -102,7 +102,7 @@ public sealed class RoutineScheduler
                 break;
             case IEnumerator nested:
                 routine.Wait = RoutineWait.Routine;
-                var child = new Routine(nested, routine.Owner) { Parent = routine };
+                var child = new Routine(nested, routine.Owner) { Parent = routine, IsPartOfParent = true };
                 routine.WaitingOn = child;
                 _routines.Add(child);
                 Advance(child);
@@ -135,7 +135,9 @@ public sealed class RoutineScheduler
         Advance(parent);
     }
 
-    private static bool OwnerGone(Routine r) => r.Owner != null && (r.Owner.IsDestroyed || r.Owner.SceneObject.IsDestroyed);
+    private static bool OwnerGone(Routine r) =>
+        (r.Owner != null && (r.Owner.IsDestroyed || r.Owner.SceneObject.IsDestroyed))
+        || (r.IsPartOfParent && r.Parent != null && r.Parent.IsDone);
 
     private void Cleanup()
     {

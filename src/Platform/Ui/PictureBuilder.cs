@@ -26,6 +26,7 @@ public sealed class PictureBuilder
     public PictureBuilder Circle(float cx, float cy, float radius, Colour colour) =>
         Add(new(PictureShape.Circle, new(cx, cy), default, default, colour, default, radius, null));
 
+    /// <summary>A band whose outer edge is at <paramref name="radius"/>, <paramref name="thickness"/> wide.</summary>
     public PictureBuilder Ring(float cx, float cy, float radius, float thickness, Colour colour) =>
         Add(new(PictureShape.Ring, new(cx, cy), new(thickness, 0), default, colour, default, radius, null));
 
@@ -46,8 +47,24 @@ public sealed class PictureBuilder
         Add(new(PictureShape.HorizontalGradient, new(x, y), new(w, h), default, left, right, 0, null));
 
     /// <summary>Text centred on (cx, cy) at a pixel size.</summary>
-    public PictureBuilder Text(string text, float cx, float cy, float size, Colour colour) =>
-        Add(new(PictureShape.Text, new(cx, cy), default, default, colour, default, size, text));
+    public PictureBuilder Text(string text, float cx, float cy, float size, Colour colour, bool bold = false) =>
+        Add(new(PictureShape.Text, new(cx, cy), default, new(bold ? 1 : 0, 0), colour, default, size, text));
+
+    /// <summary>A rounded rectangle shading from <paramref name="top"/> to <paramref name="bottom"/> (buttons, panels).</summary>
+    public PictureBuilder RoundedVerticalGradient(float x, float y, float w, float h, float radius, Colour top, Colour bottom) =>
+        Add(new(PictureShape.RoundedVerticalGradient, new(x, y), new(w, h), default, top, bottom, radius, null));
+
+    /// <summary>A rounded rectangle whose edge fades out over <paramref name="blur"/> pixels (a soft drop shadow or glow).</summary>
+    public PictureBuilder SoftShadow(float x, float y, float w, float h, float radius, float blur, Colour colour) =>
+        Add(new(PictureShape.SoftShadow, new(x, y), new(w, h), new(blur, 0), colour, default, radius, null));
+
+    /// <summary>A disc shading from <paramref name="inner"/> at its centre to <paramref name="outer"/> at its edge.</summary>
+    public PictureBuilder RadialGradient(float cx, float cy, float radius, Colour inner, Colour outer) =>
+        Add(new(PictureShape.RadialGradient, new(cx, cy), default, default, inner, outer, radius, null));
+
+    /// <summary>A filled polygon through the points, in order (icons: drops, leaves, stars).</summary>
+    public PictureBuilder Polygon(Colour colour, params Vector2[] points) =>
+        Add(new(PictureShape.Polygon, default, default, default, colour, default, 0, null, points.Length >= 3 ? (Vector2[])points.Clone() : null));
 
     private PictureBuilder Add(PictureCommand command)
     {

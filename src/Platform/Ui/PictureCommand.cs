@@ -15,11 +15,17 @@ public enum PictureShape
     VerticalGradient,
     HorizontalGradient,
     Text,
+    RoundedVerticalGradient,
+    SoftShadow,
+    RadialGradient,
+    Polygon,
 }
 
 /// <summary>
 /// One painting step, in picture pixels with the origin at the top-left, y down. Unused fields
-/// are zero. Points: A is the first corner or centre, B the size or second point, C a third point.
+/// are zero. Points: A is the first corner or centre, B the size or second point, C a third point
+/// or extra values (C.X: the blur of a shadow, 1 for bold text); <see cref="Points"/> the corners
+/// of a polygon.
 /// </summary>
 public readonly record struct PictureCommand(
     PictureShape Shape,
@@ -29,4 +35,5 @@ public readonly record struct PictureCommand(
     Colour Colour,
     Colour SecondColour,
     float Value,
-    string? Text);
+    string? Text,
+    Vector2[]? Points = null);

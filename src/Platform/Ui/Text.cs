@@ -19,6 +19,9 @@ public sealed class Text : Widget
 
     public bool Bold { get; set; }
 
+    /// <summary>Reads the content's &lt;b&gt;, &lt;size=N&gt; and &lt;color=#RRGGBBAA&gt; markup (sizes in canvas units).</summary>
+    public bool RichText { get; set; }
+
     /// <summary>Distance between baselines as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.2f;
 

@@ -1,5 +1,6 @@
 using Tallowfen.App;
 using Tallowfen.Platform;
+using Tallowfen.Scenes.Scenes;
 
 namespace Tallowfen.Scenes.Catalog;
 
@@ -10,6 +11,10 @@ public static class SceneCatalog
     {
         AppInstaller.Install(runtime);
         var scenes = runtime.Scenes;
-        scenes.Register("GameTitle", GameTitlePlaceholder.Build);
+        scenes.Register(GameTitleScene.Name, GameTitleScene.Build);
+        scenes.Register(InfoScene.Name, InfoScene.Build);
+        scenes.Register(Showcase.UiShowcase.Name, Showcase.UiShowcase.Build);
+        scenes.Register(Showcase.WorldShowcase.Name, Showcase.WorldShowcase.Build);
+        scenes.Register(Scenes.MainTitle_Nov_2021.Name, Scenes.MainTitle_Nov_2021.Build);
     }
 }

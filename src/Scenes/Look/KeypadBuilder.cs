@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tallowfen.Platform;
+using Tallowfen.Platform.Motion;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Ui;
 
@@ -36,6 +37,12 @@ public static class KeypadBuilder
 
         var keypad = root.AddComponent<Keypad>();
         keypad.txtTyping = typing;
+        var shake = card.SceneObject.AddComponent<TweenAnimation>();
+        shake.Kind = TweenAnimation.Effect.Shake;
+        shake.DurationSeconds = 0.45f;
+        shake.Strength = 36f;
+        shake.Swings = 4f;
+        keypad.shakeTween = shake;
 
         var grid = UiKit.Group(scene, "KeypadGrid", card, UiKit.Bottom,
             new Vector2(0, 64 + (KeySize.Y * 4 + Gap * 3) / 2f), new Vector2(KeySize.X * 3 + Gap * 2, KeySize.Y * 4 + Gap * 3)).Transform;

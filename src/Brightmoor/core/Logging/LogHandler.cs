@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Logging;
@@ -21,6 +22,7 @@ public class LogHandler : ILogHandler
     {
     }
 
+    /// <summary>Writes to this engine log whatever runtime runs.</summary>
     internal LogHandler(EngineLog? engineLog)
     {
         LOG_COLORS = new[] { "#FF0066FF", "#FFFF66FF", "#66FFFFFF", "#FFFFCCFF" };
@@ -35,8 +37,8 @@ public class LogHandler : ILogHandler
         var runtime = Runtime.Current;
         var now = runtime is null ? default : runtime.LocalClock.Now;
         _strBuilder.Clear();
-        _strBuilder.AppendFormat(FORMAT, LOG_COLORS[index], now.ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture), log);
-        var target = _uLogger ?? runtime?.Log;
-        target?.Write(EngineLogType.Info, LevelNames[index], _strBuilder.ToString());
+        _strBuilder.AppendFormat(CultureInfo.InvariantCulture, FORMAT, LOG_COLORS[index], now.ToString("HH:mm:ss", CultureInfo.InvariantCulture), log);
+        // Every level goes in as a plain entry; the level travels in the tag.
+        (_uLogger ?? runtime?.Log)?.Write(EngineLogType.Info, LevelNames[index], _strBuilder.ToString());
     }
 }

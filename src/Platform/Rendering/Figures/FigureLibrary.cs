@@ -23,8 +23,8 @@ public static class FigureLibrary
             var arm = side < 0 ? FigureBone.LeftArm : FigureBone.RightArm;
             f.Add(leg, ShapeKind.Cylinder, new(0.2f * side, 0.46f, 0f), new(0.24f, 0.72f, 0.24f), palette.Body);
             f.Add(leg, ShapeKind.Box, new(0.21f * side, 0.08f, 0.06f), new(0.3f, 0.16f, 0.44f), palette.Feet);
-            f.Add(arm, ShapeKind.Capsule, new(0.5f * side, 1.3f, 0f), new(0.2f, 0.25f, 0.2f), palette.Body, new(0f, 0f, 10f * side));
-            f.Add(arm, ShapeKind.Sphere, new(0.56f * side, 1.02f, 0.02f), new(0.22f, 0.22f, 0.22f), palette.Skin);
+            f.Add(arm, ShapeKind.Capsule, new(0.5f * side, 1.3f, 0f), new(0.26f, 0.24f, 0.26f), palette.Body, new(0f, 0f, 10f * side));
+            f.Add(arm, ShapeKind.Sphere, new(0.57f * side, 1.0f, 0.02f), new(0.27f, 0.27f, 0.27f), palette.Skin);
         }
         // A round belly makes the silhouette read from far away.
         f.Add(FigureBone.Chest, ShapeKind.Sphere, new(0f, 1.22f, 0f), new(0.95f, 1.02f, 0.8f), palette.Body);

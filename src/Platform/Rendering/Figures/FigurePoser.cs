@@ -5,7 +5,7 @@ namespace Tallowfen.Platform.Rendering.Figures;
 /// <summary>
 /// Poses a figure for a move at a point of its pass (0 to 1; idle and run loop, the others play
 /// once). Angles are in degrees in the figure's own frame: a bone turned negatively about X
-/// swings forward, the whole body turned negatively about X falls on its back.
+/// swings forward, and the whole body turned positively about Z tips over to its left.
 /// </summary>
 public static class FigurePoser
 {
@@ -83,18 +83,18 @@ public static class FigurePoser
 
     private static void Dead(FigurePose pose, float t)
     {
-        // Topples backwards about the heels, bounces once and lies still.
+        // Topples over sideways and a little backwards, bounces once and lies still, legs in the air.
         var fall = Math.Clamp(t / 0.6f, 0f, 1f);
         var angle = 88f * fall * fall;
         var bounce = t > 0.6f ? MathF.Sin(Math.Clamp((t - 0.6f) / 0.25f, 0f, 1f) * MathF.PI) * 7f : 0f;
-        pose.RootRotation = Turn(-(angle - bounce), 0f, 0f);
-        pose.RootOffset = new Vector3(0f, 0.35f * fall, -0.15f * fall);
-        pose[FigureBone.Head] = Turn(-20f * fall, 25f * fall, 0f);
-        pose[FigureBone.LeftArm] = Turn(0f, 0f, -95f * fall - 6f);
-        pose[FigureBone.RightArm] = Turn(0f, 0f, 95f * fall + 6f);
-        pose[FigureBone.LeftLeg] = Turn(-30f * fall, 0f, -10f * fall);
-        pose[FigureBone.RightLeg] = Turn(-10f * fall, 0f, 12f * fall);
-        pose[FigureBone.Cape] = Turn(-60f * fall, 0f, 0f);
+        pose.RootRotation = Turn(-20f * fall, 0f, angle - bounce);
+        pose.RootOffset = new Vector3(0f, 0.42f * fall, 0f);
+        pose[FigureBone.Head] = Turn(-15f * fall, 0f, 20f * fall);
+        pose[FigureBone.LeftArm] = Turn(-30f * fall, 0f, -120f * fall - 6f);
+        pose[FigureBone.RightArm] = Turn(-30f * fall, 0f, 60f * fall + 6f);
+        pose[FigureBone.LeftLeg] = Turn(-55f * fall, 0f, -10f * fall);
+        pose[FigureBone.RightLeg] = Turn(-25f * fall, 0f, 15f * fall);
+        pose[FigureBone.Cape] = Turn(-50f * fall, 0f, 0f);
     }
 
     private static void Run(FigurePose pose, float t)

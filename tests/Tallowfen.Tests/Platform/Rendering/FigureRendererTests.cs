@@ -43,13 +43,15 @@ public sealed class FigureRendererTests : IDisposable
     }
 
     [Fact]
-    public void A_dead_figure_ends_up_lying_on_its_back()
+    public void A_dead_figure_ends_up_lying_on_the_ground_and_stays_there()
     {
         _animator.SetTrigger("dead");
         _host.StepSeconds(2);
-        var up = Vector3.Transform(Vector3.UnitY, _figure.UpdatePose().RootRotation);
-        Assert.True(up.Y < 0.1f, $"its up axis should lie flat, not {up}");
-        Assert.True(up.Z < -0.9f, $"it falls backwards, its head away from its front, not {up}");
+        var lying = _figure.UpdatePose().RootRotation;
+        var up = Vector3.Transform(Vector3.UnitY, lying);
+        Assert.True(MathF.Abs(up.Y) < 0.1f, $"its up axis should lie flat, not {up}");
+        _host.StepSeconds(2);
+        Assert.Equal(lying, _figure.UpdatePose().RootRotation);
     }
 
     [Fact]

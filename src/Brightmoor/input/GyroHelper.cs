@@ -1,0 +1,31 @@
+using System.Numerics;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Scenes;
+
+namespace Brightmoor;
+
+/// <summary>Turns the gyroscope's attitude into a world rotation for a camera that looks through the phone.</summary>
+public static class GyroHelper
+{
+    private static readonly Quaternion _baseCamRot = Transform.FromEuler(90f, 180f, 0f);
+
+    public static bool enabled
+    {
+        get => Runtime.Current.Gyroscope.Enabled;
+        set => Runtime.Current.Gyroscope.Enabled = value;
+    }
+
+    public static Quaternion GyroToRotateCamera()
+    {
+        var a = Runtime.Current.Gyroscope.Attitude;
+        // The phone's frame is right-handed; flipping z and w brings it into the scene's.
+        var q = new Quaternion(a.X, a.Y, -a.Z, -a.W);
+        return Multiply(_baseCamRot, q);
+    }
+
+    private static Quaternion Multiply(Quaternion b, Quaternion q) => new(
+        b.W * q.X + b.X * q.W + b.Y * q.Z - b.Z * q.Y,
+        b.W * q.Y - b.X * q.Z + b.Y * q.W + b.Z * q.X,
+        b.W * q.Z + b.X * q.Y - b.Y * q.X + b.Z * q.W,
+        b.W * q.W - b.X * q.X - b.Y * q.Y - b.Z * q.Z);
+}

@@ -1,0 +1,9 @@
+using Tallowfen.Platform;
+
+namespace Brightmoor;
+
+/// <summary>Seconds since the app started, unaffected by time scaling or pausing.</summary>
+internal static class RealTime
+{
+    public static float Now => (float)Runtime.Current.Clock.RealTime;
+}

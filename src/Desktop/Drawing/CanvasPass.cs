@@ -1,0 +1,204 @@
+using System.Numerics;
+using Raylib_cs;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Gui;
+using Tallowfen.Platform.Ui;
+using Image = Tallowfen.Platform.Ui.Image;
+
+namespace Tallowfen.Desktop.Drawing;
+
+/// <summary>
+/// Draws the shown canvases, in their order, over the 3-D view: images (picture or plain colour,
+/// cut by their fill, tinted by a button on the same object), texts and input fields.
+/// </summary>
+public sealed class CanvasPass : IDrawPass
+{
+    private const float CaretBlinkSeconds = 0.53f;
+    private const int RadialSegments = 64;
+
+    private readonly DrawContext _context;
+    private readonly List<Widget> _widgets = new(256);
+    private readonly List<TextRun> _runs = new(16);
+    private readonly string[] _stars = new string[65];
+
+    public CanvasPass(DrawContext context) => _context = context;
+
+    public void Draw(Runtime runtime)
+    {
+        var canvases = runtime.Ui.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            if (!canvas.IsShown || canvas.WorldCamera != null) continue;
+            canvas.CollectWidgets(_widgets);
+            foreach (var widget in _widgets)
+            {
+                switch (widget)
+                {
+                    case Image image: DrawImage(canvas, image); break;
+                    case Text text: DrawText(canvas, text); break;
+                    case InputField field: DrawField(runtime, canvas, field); break;
+                }
+            }
+        }
+        _widgets.Clear();
+    }
+
+    public void Dispose() { }
+
+    private void DrawImage(Canvas canvas, Image image)
+    {
+        var tint = image.Colour;
+        if (image.GetComponent<Button>() is { IsActiveAndEnabled: true } button) tint = Colours.Multiply(tint, button.CurrentTint);
+        if (tint.A <= 0f) return;
+        var box = _context.ToWindow(canvas.CanvasToScreen(image.Rect.VisibleBox));
+        if (box.Width < 0.5f || box.Height < 0.5f) return;
+        var colour = Colours.ToRaylib(tint);
+        if (image.Picture is not { } picture)
+        {
+            DrawFilled(box, image, Rlgl.GetTextureIdDefault(), new Rectangle(0, 0, 1, 1), 1, 1, colour);
+            return;
+        }
+        if (image.PreserveAspect) box = FitInside(box, picture.Width / (float)picture.Height);
+        var scale = MathF.Max(box.Width / picture.Width, box.Height / picture.Height);
+        var texture = _context.Sprites.Get(picture, scale);
+        DrawFilled(box, image, texture.Id, new Rectangle(0, 0, texture.Width, texture.Height), texture.Width, texture.Height, colour, texture);
+    }
+
+    private void DrawFilled(Rectangle box, Image image, uint textureId, Rectangle source, float texWidth, float texHeight, Color colour, Texture2D? texture = null)
+    {
+        var fill = image.Fill == ImageFill.None ? 1f : image.FillAmount;
+        if (fill <= 0f) return;
+        switch (image.Fill)
+        {
+            case ImageFill.Horizontal:
+                source.Width *= fill;
+                box.Width *= fill;
+                break;
+            case ImageFill.Vertical:
+                var cut = 1f - fill;
+                source.Y += source.Height * cut;
+                source.Height *= fill;
+                box.Y += box.Height * cut;
+                box.Height *= fill;
+                break;
+            case ImageFill.Radial when fill < 1f:
+                DrawRadial(box, textureId, fill, colour);
+                return;
+        }
+        if (texture is { } t) Raylib.DrawTexturePro(t, source, box, Vector2.Zero, 0f, colour);
+        else Raylib.DrawRectangleRec(box, colour);
+    }
+
+    // Clockwise from the top: a fan of triangles from the centre to the rectangle's edge.
+    private static void DrawRadial(Rectangle box, uint textureId, float fill, Color colour)
+    {
+        var centre = new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);
+        var segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
+        // Starting triangles resets the batch's texture, so bind the picture after it.
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        var previous = EdgePoint(box, 0f);
+        for (var i = 1; i <= segments; i++)
+        {
+            var next = EdgePoint(box, fill * i / segments);
+            Vertex(box, centre);
+            Vertex(box, next);
+            Vertex(box, previous);
+            previous = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static Vector2 EdgePoint(Rectangle box, float turn)
+    {
+        var angle = turn * MathF.Tau;
+        var dir = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        var half = new Vector2(box.Width / 2f, box.Height / 2f);
+        var reach = MathF.Min(dir.X == 0 ? float.MaxValue : half.X / MathF.Abs(dir.X), dir.Y == 0 ? float.MaxValue : half.Y / MathF.Abs(dir.Y));
+        return new Vector2(box.X, box.Y) + half + dir * reach;
+    }
+
+    private static void Vertex(Rectangle box, Vector2 p)
+    {
+        Rlgl.TexCoord2f((p.X - box.X) / box.Width, (p.Y - box.Y) / box.Height);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawText(Canvas canvas, Text text)
+    {
+        if (string.IsNullOrEmpty(text.Content) || text.Colour.A <= 0f) return;
+        var laid = text.Rect.CanvasBox;
+        var visible = text.Rect.VisibleBox;
+        if (laid.Width <= 0 || visible.Width < 0.5f || visible.Height < 0.5f) return;
+        var shrink = visible.Width / laid.Width;
+        var unit = canvas.Scale * shrink;
+        var box = _context.ToWindow(canvas.CanvasToScreen(visible));
+        var style = new TextStyle(text.FontSize, text.Colour, text.Bold);
+        if (text.RichText) RichText.Parse(text.Content, style, _runs);
+        else Plain(text.Content, style);
+        var painter = _context.Text;
+        painter.Layout(text.Content, _runs, unit, box.Width, text.Wrap, text.LineSpacing);
+        if (text.ShadowColour.A > 0f)
+        {
+            var shift = new Vector2(text.ShadowOffset.X, -text.ShadowOffset.Y) * unit;
+            painter.Draw(text.Content, _runs, box, text.Alignment, unit, text.Colour.A, shift, text.ShadowColour);
+        }
+        painter.Draw(text.Content, _runs, box, text.Alignment, unit);
+    }
+
+    private void DrawField(Runtime runtime, Canvas canvas, InputField field)
+    {
+        var rect = field.Rect;
+        var laid = rect.CanvasBox;
+        var visible = rect.VisibleBox;
+        if (laid.Width <= 0 || visible.Width < 0.5f || visible.Height < 0.5f) return;
+        var unit = canvas.Scale * visible.Width / laid.Width;
+        var box = _context.ToWindow(canvas.CanvasToScreen(visible));
+        var pad = field.Padding * unit;
+        var inner = new Rectangle(box.X + pad, box.Y, MathF.Max(1f, box.Width - 2f * pad), box.Height);
+        var empty = field.Text.Length == 0;
+        var shown = empty ? field.Placeholder : field.Masked ? Stars(field.Text.Length) : field.Text;
+        var colour = empty ? field.PlaceholderColour : field.TextColour;
+        Plain(shown, new TextStyle(field.FontSize, colour, field.Bold));
+        var painter = _context.Text;
+        painter.Layout(shown, _runs, unit, inner.Width, wrap: false, lineSpacing: 1.2f);
+        _context.BeginClip(box);
+        if (shown.Length > 0 && !(empty && field.IsFocused)) painter.Draw(shown, _runs, inner, field.Alignment, unit);
+        if (field.IsFocused && (runtime.Clock.RealTime % (2 * CaretBlinkSeconds)) < CaretBlinkSeconds)
+        {
+            if (empty) Plain("", new TextStyle(field.FontSize, field.TextColour, field.Bold));
+            var left = empty ? inner.X : painter.FirstLineLeft(inner, field.Alignment);
+            var x = left + (empty ? 0f : painter.PenAfter(shown, _runs, unit, field.Caret));
+            var height = field.FontSize * unit * 1.1f;
+            var caret = new Rectangle(MathF.Round(x), box.Y + (box.Height - height) / 2f, MathF.Max(2f, 3f * unit), height);
+            Raylib.DrawRectangleRec(caret, Colours.ToRaylib(field.TextColour));
+        }
+        _context.EndClip();
+    }
+
+    private void Plain(string content, TextStyle style)
+    {
+        _runs.Clear();
+        if (content.Length > 0) _runs.Add(new TextRun(0, content.Length, style));
+    }
+
+    private string Stars(int count)
+    {
+        if (count >= _stars.Length) return new string('*', count);
+        return _stars[count] ??= new string('*', count);
+    }
+
+    private static Rectangle FitInside(Rectangle box, float aspect)
+    {
+        if (box.Width / box.Height > aspect)
+        {
+            var w = box.Height * aspect;
+            return new Rectangle(box.X + (box.Width - w) / 2f, box.Y, w, box.Height);
+        }
+        var h = box.Width / aspect;
+        return new Rectangle(box.X, box.Y + (box.Height - h) / 2f, box.Width, h);
+    }
+}

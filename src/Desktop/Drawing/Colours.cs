@@ -1,0 +1,16 @@
+using Raylib_cs;
+using Tallowfen.Platform;
+
+namespace Tallowfen.Desktop.Drawing;
+
+/// <summary>Our colours as the backend's bytes.</summary>
+public static class Colours
+{
+    public static Color ToRaylib(Colour c, float alpha = 1f) => new(
+        (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.A * alpha, 0f, 1f) * 255f + 0.5f));
+
+    public static Colour Multiply(Colour a, Colour b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+}

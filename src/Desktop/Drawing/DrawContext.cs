@@ -1,0 +1,53 @@
+using System.Numerics;
+using Raylib_cs;
+using Tallowfen.Desktop.Fonts;
+using Tallowfen.Desktop.Host;
+using Tallowfen.Platform.Ui;
+
+namespace Tallowfen.Desktop.Drawing;
+
+/// <summary>
+/// What every draw pass shares: where the portrait page sits in the window this frame, the fonts,
+/// the text painter and the sprite textures. Screen points (bottom-left origin, as the runtime
+/// has them) become window pixels through <see cref="ToWindow(UiBox)"/>.
+/// </summary>
+public sealed class DrawContext : IDisposable
+{
+    public DrawContext()
+    {
+        Fonts = new FontLibrary();
+        Text = new TextPainter(Fonts);
+        Sprites = new SpriteTextures(Fonts);
+    }
+
+    public PageView Page { get; set; } = PageView.Fit(540, 960);
+    public FontLibrary Fonts { get; }
+    public TextPainter Text { get; }
+    public SpriteTextures Sprites { get; }
+
+    /// <summary>A box of screen pixels (bottom-left origin) as a window rectangle (top-left origin).</summary>
+    public Rectangle ToWindow(UiBox screen) =>
+        new(Page.X + screen.X, Page.Y + Page.Height - screen.Top, screen.Width, screen.Height);
+
+    /// <summary>A screen point (bottom-left origin) as a window point.</summary>
+    public Vector2 ToWindow(Vector2 screen) => new(Page.X + screen.X, Page.Y + Page.Height - screen.Y);
+
+    /// <summary>Clips drawing to a window rectangle, kept inside the page.</summary>
+    public void BeginClip(Rectangle window)
+    {
+        var x0 = (int)MathF.Max(Page.X, MathF.Floor(window.X));
+        var y0 = (int)MathF.Max(Page.Y, MathF.Floor(window.Y));
+        var x1 = (int)MathF.Min(Page.X + Page.Width, MathF.Ceiling(window.X + window.Width));
+        var y1 = (int)MathF.Min(Page.Y + Page.Height, MathF.Ceiling(window.Y + window.Height));
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    /// <summary>Back to clipping at the page's edges.</summary>
+    public void EndClip() => Raylib.BeginScissorMode(Page.X, Page.Y, Page.Width, Page.Height);
+
+    public void Dispose()
+    {
+        Sprites.Dispose();
+        Fonts.Dispose();
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Raylib_cs;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Gui;
+
+namespace Tallowfen.Desktop.Drawing;
+
+/// <summary>Draws the immediate-mode GUI's commands of this frame, over the canvases, each clipped as recorded.</summary>
+public sealed class GuiPass : IDrawPass
+{
+    private const float CaretBlinkSeconds = 0.53f;
+
+    private readonly DrawContext _context;
+    private readonly List<TextRun> _runs = new(16);
+
+    public GuiPass(DrawContext context) => _context = context;
+
+    public void Draw(Runtime runtime)
+    {
+        var commands = runtime.Gui.Commands;
+        if (commands.Count == 0) return;
+        var clip = default(GuiRect);
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var command = commands[i];
+            if (command.Clip != clip)
+            {
+                clip = command.Clip;
+                _context.BeginClip(ToWindow(clip));
+            }
+            DrawCommand(runtime, command);
+        }
+        _context.EndClip();
+    }
+
+    public void Dispose() { }
+
+    private void DrawCommand(Runtime runtime, GuiCommand command)
+    {
+        var style = command.Style;
+        var box = ToWindow(command.Rect);
+        if (command.Kind != GuiControlKind.Label) DrawBackground(box, style, command.State);
+        if (command.Kind is GuiControlKind.ScrollView or GuiControlKind.ScrollThumb) return;
+        var pad = style.padding;
+        var inner = new Rectangle(box.X + pad, box.Y + pad, MathF.Max(1f, box.Width - 2 * pad), MathF.Max(1f, box.Height - 2 * pad));
+        var text = command.Text;
+        var textStyle = new TextStyle(style.fontSize, style.TextColourIn(command.State), style.bold);
+        if (style.richText && command.Kind != GuiControlKind.TextField) RichText.Parse(text, textStyle, _runs);
+        else Plain(text, textStyle);
+        var painter = _context.Text;
+        if (text.Length > 0)
+        {
+            painter.Layout(text, _runs, 1f, inner.Width, style.wordWrap && command.Kind != GuiControlKind.TextField, 1.2f);
+            if (command.Kind == GuiControlKind.TextField) _context.BeginClip(Intersect(box, ToWindow(command.Clip)));
+            painter.Draw(text, _runs, inner, style.Alignment, 1f);
+        }
+        if (command.Kind == GuiControlKind.TextField && command.Caret >= 0 && runtime.Clock.RealTime % (2 * CaretBlinkSeconds) < CaretBlinkSeconds)
+        {
+            if (text.Length == 0)
+            {
+                _runs.Clear();
+                painter.Layout(text, _runs, 1f, inner.Width, false, 1.2f);
+            }
+            var x = painter.FirstLineLeft(inner, style.Alignment) + painter.PenAfter(text, _runs, 1f, command.Caret);
+            var height = style.fontSize * 1.15f;
+            var caret = new Rectangle(MathF.Round(x), inner.Y + (inner.Height - height) / 2f, 2f, height);
+            Raylib.DrawRectangleRec(caret, Colours.ToRaylib(style.TextColour));
+        }
+        if (command.Kind == GuiControlKind.TextField) _context.BeginClip(ToWindow(command.Clip));
+    }
+
+    private static void DrawBackground(Rectangle box, GuiStyle style, GuiControlState state)
+    {
+        var fill = style.BackgroundIn(state);
+        var roundness = style.radius <= 0 ? 0f : Math.Clamp(style.radius * 2f / MathF.Max(1f, MathF.Min(box.Width, box.Height)), 0f, 1f);
+        if (fill.A > 0f)
+        {
+            if (roundness > 0f) Raylib.DrawRectangleRounded(box, roundness, 8, Colours.ToRaylib(fill));
+            else Raylib.DrawRectangleRec(box, Colours.ToRaylib(fill));
+        }
+        var border = style.Border;
+        if (border.A > 0f && style.borderWidth > 0f)
+        {
+            if (roundness > 0f) Raylib.DrawRectangleRoundedLinesEx(box, roundness, 8, style.borderWidth, Colours.ToRaylib(border));
+            else Raylib.DrawRectangleLinesEx(box, style.borderWidth, Colours.ToRaylib(border));
+        }
+    }
+
+    private Rectangle ToWindow(GuiRect r) => new(_context.Page.X + r.X, _context.Page.Y + r.Y, r.Width, r.Height);
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
+    private void Plain(string content, TextStyle style)
+    {
+        _runs.Clear();
+        if (content.Length > 0) _runs.Add(new TextRun(0, content.Length, style));
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tallowfen.Desktop.Drawing;
+
+/// <summary>
+/// The shading of lit shapes: one sun, light from the sky above and the ground below, and haze
+/// that fades far things into the horizon's colour.
+/// </summary>
+internal sealed class WorldShader : IDisposable
+{
+    private const string VertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec3 fragPosition;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentCode = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in vec3 fragPosition;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColour;
+        uniform vec3 skyLight;
+        uniform vec3 groundLight;
+        uniform vec3 viewPosition;
+        uniform vec3 hazeColour;
+        uniform vec2 hazeRange;
+        uniform float unlit;
+        uniform float uvScale;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord * uvScale) * colDiffuse * fragColor;
+            if (base.a < 0.02) discard;
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float sun = max(dot(n, -sunDirection), 0.0);
+            vec3 ambient = mix(groundLight, skyLight, n.y * 0.5 + 0.5);
+            vec3 lit = base.rgb * (ambient + sunColour * sun * 0.75);
+            vec3 colour = mix(lit, base.rgb, unlit);
+            float d = length(viewPosition - fragPosition);
+            float haze = clamp((d - hazeRange.x) / max(hazeRange.y - hazeRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(colour, hazeColour, haze * haze * (3.0 - 2.0 * haze)), base.a);
+        }
+        """;
+
+    private readonly int _sunDirection;
+    private readonly int _sunColour;
+    private readonly int _skyLight;
+    private readonly int _groundLight;
+    private readonly int _viewPosition;
+    private readonly int _hazeColour;
+    private readonly int _hazeRange;
+    private readonly int _unlit;
+    private readonly int _uvScale;
+    private float _lastUnlit = -1f;
+    private float _lastUvScale = -1f;
+
+    public WorldShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+        _sunColour = Raylib.GetShaderLocation(Shader, "sunColour");
+        _skyLight = Raylib.GetShaderLocation(Shader, "skyLight");
+        _groundLight = Raylib.GetShaderLocation(Shader, "groundLight");
+        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        _hazeColour = Raylib.GetShaderLocation(Shader, "hazeColour");
+        _hazeRange = Raylib.GetShaderLocation(Shader, "hazeRange");
+        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
+    }
+
+    public Shader Shader { get; }
+    public bool IsValid => Raylib.IsShaderValid(Shader);
+
+    /// <summary>The light and haze of one camera's view, in the library's frame.</summary>
+    public void SetScene(Vector3 sunDirection, Vector3 sunColour, Vector3 skyLight, Vector3 groundLight, Vector3 viewPosition, Vector3 hazeColour, Vector2 hazeRange)
+    {
+        Raylib.SetShaderValue(Shader, _sunDirection, sunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunColour, sunColour, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _skyLight, skyLight, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _groundLight, groundLight, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _hazeColour, hazeColour, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _hazeRange, hazeRange, ShaderUniformDataType.Vec2);
+        SetSurface(lit: true, uvScale: 1f);
+    }
+
+    public void SetSurface(bool lit, float uvScale)
+    {
+        var unlit = lit ? 0f : 1f;
+        if (unlit != _lastUnlit)
+        {
+            _lastUnlit = unlit;
+            Raylib.SetShaderValue(Shader, _unlit, unlit, ShaderUniformDataType.Float);
+        }
+        if (uvScale != _lastUvScale)
+        {
+            _lastUvScale = uvScale;
+            Raylib.SetShaderValue(Shader, _uvScale, uvScale, ShaderUniformDataType.Float);
+        }
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,12 @@
+namespace Tallowfen.Platform.Gui;
+
+/// <summary>What a recorded GUI command draws.</summary>
+public enum GuiControlKind
+{
+    Box,
+    Button,
+    Label,
+    TextField,
+    ScrollView,
+    ScrollThumb,
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Tallowfen.Platform.Physics;
+
+/// <summary>Point tests against the 2-D colliders of the current run.</summary>
+public static class FlatPhysics
+{
+    [ThreadStatic] private static List<Collider2D>? _scratch;
+
+    /// <summary>The first switched-on 2-D collider on a layer of the mask that holds the point; null when none does.</summary>
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = Physics.AllLayers)
+    {
+        var list = _scratch ??= new List<Collider2D>(32);
+        list.Clear();
+        Runtime.Current.Scenes.FindAll(list);
+        Collider2D? found = null;
+        foreach (var c in list)
+        {
+            if (c.TakesPart && (layerMask & (1 << c.Layer)) != 0 && c.Contains(point))
+            {
+                found = c;
+                break;
+            }
+        }
+        list.Clear();
+        return found;
+    }
+}

@@ -1,0 +1,44 @@
+using Tallowfen.Platform;
+using Tallowfen.Platform.Hosting;
+
+namespace Tallowfen.Tests.Platform;
+
+public sealed class RuntimeTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public async Task Runs_made_side_by_side_each_see_their_own_runtime()
+    {
+        Assert.Same(_host.Runtime, Runtime.Current);
+
+        var seenInside = await Task.Run(() =>
+        {
+            using var other = new HeadlessHost();
+            return (Runtime.Current == other.Runtime, other.Runtime);
+        });
+
+        Assert.True(seenInside.Item1);
+        Assert.NotSame(seenInside.Runtime, Runtime.Current);
+        Assert.Same(_host.Runtime, Runtime.Current);
+    }
+
+    [Fact]
+    public void Launch_hooks_run_once_in_order_before_the_first_scene_is_built()
+    {
+        var order = new List<string>();
+        using var host = new HeadlessHost(rt =>
+        {
+            rt.OnLaunch(() => order.Add("first hook"));
+            rt.OnLaunch(() => order.Add("second hook"));
+            rt.Scenes.Register("S", _ => order.Add("scene"));
+        });
+
+        host.Launch("S");
+        host.Launch("S");
+
+        Assert.Equal(new[] { "first hook", "second hook", "scene" }, order);
+    }
+}
