@@ -21,8 +21,7 @@ public class ImmediateGuiTests
 
         gui.Down(downX, downY);
         var pressed = gui.Commands[0].State;
-        gui.Runtime.Touches.Press(0, new Vector2(upX, 960 - upY));
-        gui.Host.Step();
+        gui.Move(upX, upY);
         gui.Up();
         gui.Host.Step(3);
 
@@ -107,8 +106,7 @@ public class ImmediateGuiTests
         });
 
         gui.Down(50, 80);
-        gui.Runtime.Touches.Press(0, new Vector2(50, 960 - 20));
-        gui.Host.Step();
+        gui.Move(50, 20);
         gui.Up();
 
         Assert.Equal(60, scroll.Y);
