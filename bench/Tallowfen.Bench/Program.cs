@@ -16,6 +16,8 @@ public static class Program
         yield return new FrameStepCase(1000);
         yield return new PausedTasksCase();
         yield return new StartedAppCase();
+        yield return new SoundManagerFrameCase();
+        yield return new MixerRenderCase();
     }
 
     public static int Main(string[] args)

@@ -104,6 +104,25 @@ public sealed class AudioOutputTests : IDisposable
     }
 
     [Fact]
+    public void A_stereo_clip_keeps_its_channels_apart_through_resampling_and_looping()
+    {
+        // Left rises by 0.01 a frame, right falls by as much; ten frames in all.
+        var samples = Enumerable.Range(0, 10).SelectMany(i => new[] { i * 0.01f, -i * 0.01f }).ToArray();
+        var source = Source(new AudioClip("Stereo", samples, 2, Rate), null);
+        source.Loop = true;
+        source.Pitch = 1.5f;
+        source.Play();
+
+        var stereo = Render(8);
+
+        // Output frame 3 sits at clip frame 4.5; frame 7 at 10.5, which is 0.5 after the wrap.
+        Assert.Equal(0.045f, stereo[6], 5);
+        Assert.Equal(-0.045f, stereo[7], 5);
+        Assert.Equal(0.005f, stereo[14], 5);
+        Assert.Equal(-0.005f, stereo[15], 5);
+    }
+
+    [Fact]
     public void Pause_holds_the_place_resume_goes_on_and_a_new_clip_rewinds()
     {
         var source = Source(Ramp(1000), null);
