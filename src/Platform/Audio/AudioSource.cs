@@ -31,7 +31,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>0 to 1.</summary>
-    public float Volume { get => _volume; set => _volume = Math.Clamp(value, 0f, 1f); }
+    public float Volume { get => _volume; set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
 
     /// <summary>Playback speed, 0 to <see cref="HighestPitch"/>; 0.5 plays an octave lower and twice as long.</summary>
     public float Pitch { get => _pitch; set => _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, HighestPitch); }
