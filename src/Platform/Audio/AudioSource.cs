@@ -47,7 +47,7 @@ public sealed class AudioSource : Component
     /// <summary>The mixer group that carries this source; none plays straight to the output.</summary>
     public MixerGroup? OutputGroup { get; set; }
 
-    /// <summary>When on, the clip starts by itself each time the source is enabled.</summary>
+    /// <summary>When on, the clip starts by itself before the source's first frame and each time it is enabled again.</summary>
     public bool PlaysWhenEnabled { get; set; } = true;
 
     public PlaybackState State { get; private set; }
@@ -63,7 +63,13 @@ public sealed class AudioSource : Component
     protected internal override void OnEnabled()
     {
         Runtime.Audio.Add(this);
-        if (PlaysWhenEnabled && _clip != null) Play();
+        // The first time waits for the start step, so that a scene builder can set the clip first.
+        if (PlaysWhenEnabled && Phase == ComponentPhase.Started) Play();
+    }
+
+    protected internal override void OnStart()
+    {
+        if (PlaysWhenEnabled) Play();
     }
 
     protected internal override void OnDisabled()

@@ -156,6 +156,26 @@ public sealed class AudioOutputTests : IDisposable
     }
 
     [Fact]
+    public void A_source_left_to_play_by_itself_starts_on_its_first_frame_and_again_when_re_enabled()
+    {
+        var source = _speaker.AddComponent<AudioSource>();
+        source.Clip = Constant(0.1f, 1f);
+        var manual = Source(Constant(0.1f, 1f), null);
+        manual.PlaysWhenEnabled = false;
+        Assert.False(source.IsPlaying);
+
+        _host.Step();
+        Assert.True(source.IsPlaying);
+        Assert.False(manual.IsPlaying);
+
+        _speaker.SetActive(false);
+        _speaker.SetActive(true);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0f, source.PositionSeconds);
+        Assert.False(manual.IsPlaying);
+    }
+
+    [Fact]
     public void Past_the_voice_limit_the_least_important_sources_play_on_unheard()
     {
         var quiet = Constant(0.01f, 1f);
