@@ -20,6 +20,8 @@ public static class Program
         yield return new UiFrameCase(fingerDown: false);
         yield return new UiFrameCase(fingerDown: true);
         yield return new WorldShowcaseCase();
+        yield return new SoundManagerFrameCase();
+        yield return new MixerRenderCase();
     }
 
     public static int Main(string[] args)
