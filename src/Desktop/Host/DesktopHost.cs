@@ -149,6 +149,7 @@ public sealed class DesktopHost : IDisposable
             throw new DesktopStartException("Could not open a window: an X or Wayland desktop with OpenGL is needed (or run under xvfb-run).");
         }
         _windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc is the app's (it cancels an edit); the window closes from its frame
         Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
         Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate);
     }
