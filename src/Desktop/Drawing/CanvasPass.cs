@@ -60,7 +60,9 @@ public sealed class CanvasPass : IDrawPass
             return;
         }
         if (image.PreserveAspect) box = FitInside(box, picture.Width / (float)picture.Height);
-        var scale = MathF.Max(box.Width / picture.Width, box.Height / picture.Height);
+        // Rasterise for the laid-out size, not the tweened one, so a pop does not repaint the picture at every step.
+        var laid = image.Rect.CanvasBox;
+        var scale = canvas.Scale * MathF.Max(laid.Width / picture.Width, laid.Height / picture.Height);
         var texture = _context.Sprites.Get(picture, scale);
         DrawFilled(box, image, texture.Id, new Rectangle(0, 0, texture.Width, texture.Height), texture.Width, texture.Height, colour, texture);
     }
