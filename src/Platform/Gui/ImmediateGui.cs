@@ -181,7 +181,10 @@ public sealed class ImmediateGui
     /// <summary>The screen's height in GUI pixels.</summary>
     public float ScreenHeight => _runtime.Display.Height / Scale;
 
-    /// <summary>True when a screen point (pixels, bottom-left origin) fell on a GUI control that takes the pointer in the last frame drawn.</summary>
+    /// <summary>
+    /// True when a screen point (pixels, bottom-left origin) fell on a GUI control in the last frame
+    /// drawn. The GUI does not hide presses from the canvases below it: both hear them.
+    /// </summary>
     public bool CoversScreenPoint(Vector2 screen) => CoveredLastFrame(ToGui(screen));
 
     /// <summary>Gives the keyboard back (the text field that had it stops taking keys).</summary>
@@ -201,7 +204,6 @@ public sealed class ImmediateGui
 
     private void EndFrame()
     {
-        // The next frame's pointer dispatch to the canvases runs before its GUI pass: it asks about these.
         _lastAreas.Clear();
         _lastAreas.AddRange(_areas);
         if (!_pointerUp) return;
