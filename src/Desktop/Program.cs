@@ -17,7 +17,7 @@ public static class Program
         catch (DesktopStartException e)
         {
             Console.Error.WriteLine($"tallowfen: {e.Message}");
-            return 1;
+            return e.ExitCode;
         }
     }
 }

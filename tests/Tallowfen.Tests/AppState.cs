@@ -12,5 +12,7 @@ internal static class AppState
         GameManager.ResetState();
         UTaskManager.ResetState();
         Yielders.ResetState();
+        Nov2021.PlayerProgression.Reset();
+        SoundManager.ResetState();
     }
 }

@@ -1,6 +1,6 @@
-using Tallowfen.Platform;
+using Brightmoor;
 using Tallowfen.Platform.Events;
-using Tallowfen.Platform.Logging;
+using Tallowfen.Platform.Motion;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Ui;
 
@@ -20,6 +20,7 @@ public class Keypad : Component
     public Button? btnConfirm;
     public Button? btnCancel;
     public Text? txtTyping;
+    public TweenAnimation? shakeTween;
 
     private readonly Queue<int> _input = new(CAPACITY);
     private readonly CallbackList<string> confirmCallback = new();
@@ -52,9 +53,7 @@ public class Keypad : Component
 
     public void Close() => SceneObject.SetActive(false);
 
-    public void Shake()
-    {
-    }
+    public void Shake() => shakeTween?.Restart();
 
     public void Input(NumberClick click)
     {
@@ -93,7 +92,7 @@ public class Keypad : Component
         catch (Exception)
         {
             // The exception may carry the code in its message, so only the fixed warning is logged.
-            Warn("Keypad: Password is invalid.");
+            DebugEx.Log(ELogType.Warning, "Keypad: Password is invalid.");
             try
             {
                 confirmCallback.Invoke(FAILED_CODE);
@@ -109,6 +108,4 @@ public class Keypad : Component
         if (_input.Count == 0) Close();
         else Clear();
     }
-
-    private static void Warn(string message) => Runtime.Current.Log.Write(EngineLogType.Warning, "Keypad", message);
 }

@@ -3,7 +3,9 @@ using Raylib_cs;
 using Tallowfen.Desktop.Audio;
 using Tallowfen.Desktop.Cli;
 using Tallowfen.Desktop.Drawing;
+using Tallowfen.Desktop.Input;
 using Tallowfen.Platform;
+using Tallowfen.Platform.Hosting.Replay;
 using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Storage;
 using Tallowfen.Scenes.Catalog;
@@ -25,6 +27,8 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopArguments _arguments;
     private readonly Runtime _runtime;
     private readonly string _firstScene;
+    private readonly DesktopInput _input = new();
+    private DesktopReplay? _replay;
     private FrameDrawer? _drawer;
     private bool _windowOpen;
 
@@ -55,6 +59,11 @@ public sealed class DesktopHost : IDisposable
         {
             throw new DesktopStartException($"No scene named '{_firstScene}'. Scenes: {string.Join(", ", _runtime.Scenes.Names)}.");
         }
+        if (arguments.ReplayFile != null)
+        {
+            _replay = DesktopReplay.Load(_runtime, arguments.ReplayFile, out var problem);
+            if (_replay == null) throw new DesktopStartException(problem!, DesktopStartException.BadArgumentsExitCode);
+        }
     }
 
     /// <summary>Where the portrait page sits in the window this frame.</summary>
@@ -82,6 +91,7 @@ public sealed class DesktopHost : IDisposable
             Page = PageView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _runtime.Display.Width = Page.Width;
             _runtime.Display.Height = Page.Height;
+            if (ReadInput(delta) is int replayExit) return replayExit;
 
             _runtime.BeginFrame(delta, real);
             Raylib.BeginDrawing();
@@ -89,6 +99,7 @@ public sealed class DesktopHost : IDisposable
             frame++;
             var shotNow = frame == framesToShot;
             if (shotNow) SaveScreenshot(_arguments.ScreenshotFile!);
+            if (_replay?.TakeShot() is { } replayShot) SaveScreenshot(replayShot);
             Raylib.EndDrawing();
             _runtime.EndFrame();
             if (shotNow) return 0;
@@ -107,16 +118,38 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>This frame's input from the replay while one plays, else from the mouse and keys; an exit code ends the run.</summary>
+    private int? ReadInput(float delta)
+    {
+        if (_replay == null)
+        {
+            _input.Read(_runtime, Page, delta);
+            return null;
+        }
+        if (_replay.NextFrame()) return null;
+        var player = _replay.Player;
+        _replay = null;
+        // A script without a quit line hands the window to the mouse and keys.
+        return player.Outcome switch
+        {
+            ReplayOutcome.Quit => 0,
+            ReplayOutcome.Failed => 1,
+            _ => null,
+        };
+    }
+
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(WindowWidth, WindowHeight, WindowTitle);
+        var (width, height) = _arguments.WindowSize ?? (WindowWidth, WindowHeight);
+        Raylib.InitWindow(width, height, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
             throw new DesktopStartException("Could not open a window: an X or Wayland desktop with OpenGL is needed (or run under xvfb-run).");
         }
         _windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc is the app's (it cancels an edit); the window closes from its frame
         Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
         Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate);
     }

@@ -1,5 +1,6 @@
 using Tallowfen.App;
 using Tallowfen.Platform;
+using Tallowfen.Scenes.Scenes;
 
 namespace Tallowfen.Scenes.Catalog;
 
@@ -10,8 +11,13 @@ public static class SceneCatalog
     {
         AppInstaller.Install(runtime);
         var scenes = runtime.Scenes;
-        scenes.Register("GameTitle", GameTitlePlaceholder.Build);
+        scenes.Register(GameTitleScene.Name, GameTitleScene.Build);
+        scenes.Register(InfoScene.Name, InfoScene.Build);
         scenes.Register(Showcase.UiShowcase.Name, Showcase.UiShowcase.Build);
         scenes.Register(Showcase.WorldShowcase.Name, Showcase.WorldShowcase.Build);
+        scenes.Register(MainTitle_Nov_2021.Name, MainTitle_Nov_2021.Build);
+        scenes.Register(Game1.Name, Game1.Build);
+        scenes.Register(Game2.Name, Game2.Build);
+        scenes.Register(Game3.Name, Game3.Build);
     }
 }

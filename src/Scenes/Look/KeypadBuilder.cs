@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tallowfen.Platform;
+using Tallowfen.Platform.Motion;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Ui;
 
@@ -32,10 +33,19 @@ public static class KeypadBuilder
             UiKit.Top, new Vector2(0, -225), new Vector2(760, 60));
 
         var display = UiKit.Picture(scene, "KeypadDisplay", card, Pictures.Pill(640, 150, Palette.Sky), UiKit.Top, new Vector2(0, -330)).Transform;
-        var typing = UiKit.Label(scene, "KeypadTyping", display, "", 96f, Palette.DeepWater, UiKit.Middle, new Vector2(0, -10), new Vector2(600, 130), bold: true);
+        // Left-aligned in a box about as wide as four stars, so each star keeps its place as more are typed.
+        var typing = UiKit.Label(scene, "KeypadTyping", display, "", 96f, Palette.DeepWater, UiKit.Middle, new Vector2(14, -10), new Vector2(390, 130),
+            TextAlignment.Left, bold: true);
+        typing.Wrap = false;
 
         var keypad = root.AddComponent<Keypad>();
         keypad.txtTyping = typing;
+        var shake = card.SceneObject.AddComponent<TweenAnimation>();
+        shake.Kind = TweenAnimation.Effect.Shake;
+        shake.DurationSeconds = 0.45f;
+        shake.Strength = 36f;
+        shake.Swings = 4f;
+        keypad.shakeTween = shake;
 
         var grid = UiKit.Group(scene, "KeypadGrid", card, UiKit.Bottom,
             new Vector2(0, 64 + (KeySize.Y * 4 + Gap * 3) / 2f), new Vector2(KeySize.X * 3 + Gap * 2, KeySize.Y * 4 + Gap * 3)).Transform;

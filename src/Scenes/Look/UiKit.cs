@@ -91,9 +91,10 @@ public static class UiKit
     public static Text Title(SceneDirector scene, string name, Transform parent, string content, Vector2 anchor, Vector2 position,
         float fontSize = TitleSize, Colour? colour = null, float width = 980f)
     {
-        var size = new Vector2(width, fontSize * 1.5f);
-        Label(scene, name + "Shadow", parent, content, fontSize, Palette.DeepWater.WithAlpha(0.45f), anchor, position + new Vector2(0, -7), size, bold: true);
-        return Label(scene, name, parent, content, fontSize, colour ?? Colour.White, anchor, position, size, bold: true);
+        var title = Label(scene, name, parent, content, fontSize, colour ?? Colour.White, anchor, position, new Vector2(width, fontSize * 1.5f), bold: true);
+        title.ShadowColour = Palette.DeepWater.WithAlpha(0.5f);
+        title.ShadowOffset = new Vector2(0, -fontSize * 0.07f);
+        return title;
     }
 
     /// <summary>Body text that wraps inside its box.</summary>

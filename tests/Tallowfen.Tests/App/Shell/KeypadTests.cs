@@ -1,6 +1,7 @@
+using Brightmoor;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting;
-using Tallowfen.Platform.Logging;
+using Tallowfen.Platform.Motion;
 using Tallowfen.Platform.Ui;
 using Tallowfen.Scenes.Look;
 
@@ -15,6 +16,7 @@ public sealed class KeypadTests : IDisposable
 
     public KeypadTests()
     {
+        AppState.Reset();
         Keypad? built = null;
         _host = new HeadlessHost(rt => rt.Scenes.Register("KeypadOnly", scene => built = KeypadBuilder.Build(scene)));
         _host.Launch("KeypadOnly");
@@ -66,8 +68,24 @@ public sealed class KeypadTests : IDisposable
         Confirm();
 
         Assert.Equal(new[] { "1111", "2222" }, _received);
+        Assert.True(_keypad.shakeTween!.IsPlaying);
         Assert.True(_keypad.SceneObject.ActiveSelf);
         Assert.Equal(Blank, Display);
+    }
+
+    [Fact]
+    public void Shake_plays_the_tween_and_leaves_the_entry_alone()
+    {
+        Open(_received.Add);
+        Type(1, 2);
+        _keypad.Shake();
+
+        Assert.True(_keypad.shakeTween!.IsPlaying);
+        Assert.Equal(2, _keypad.TypedCount);
+
+        _keypad.shakeTween = null;
+        _keypad.Shake();
+        Assert.Equal(2, _keypad.TypedCount);
     }
 
     [Fact]
@@ -108,8 +126,7 @@ public sealed class KeypadTests : IDisposable
     [Fact]
     public void A_failing_callback_is_called_again_with_the_fallback_and_a_warning_without_the_code()
     {
-        var lines = new List<EngineLogEntry>();
-        _host.Runtime.Log.Written.Subscribe(lines.Add);
+        var log = LogCapture.Install();
         Open(code =>
         {
             _received.Add(code);
@@ -119,9 +136,8 @@ public sealed class KeypadTests : IDisposable
         Confirm();
 
         Assert.Equal(new[] { "3141", "----" }, _received);
-        var warning = Assert.Single(lines, l => l.Type == EngineLogType.Warning);
-        Assert.Contains("Keypad: Password is invalid.", warning.Text);
-        Assert.DoesNotContain(lines, l => l.Text.Contains("3141"));
+        Assert.Equal(new[] { "Keypad: Password is invalid." }, log.Of(ELogType.Warning));
+        Assert.DoesNotContain(log.Lines, l => l.Text.Contains("3141"));
     }
 
     [Fact]

@@ -13,7 +13,11 @@ public sealed class SmallUiBehaviourTests : IDisposable
 
     private readonly HeadlessHost _host = new(rt => rt.Scenes.Register("Empty", _ => { }));
 
-    public SmallUiBehaviourTests() => _host.Launch("Empty");
+    public SmallUiBehaviourTests()
+    {
+        AppState.Reset();
+        _host.Launch("Empty");
+    }
 
     public void Dispose() => _host.Dispose();
 

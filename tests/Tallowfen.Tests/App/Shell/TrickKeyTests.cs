@@ -9,7 +9,11 @@ public sealed class TrickKeyTests : IDisposable
     private const float Tenth = 0.1f;
     private readonly HeadlessHost _host = new(rt => rt.Scenes.Register("Empty", _ => { }), new HeadlessOptions { FrameSeconds = Tenth });
 
-    public TrickKeyTests() => _host.Launch("Empty");
+    public TrickKeyTests()
+    {
+        AppState.Reset();
+        _host.Launch("Empty");
+    }
 
     public void Dispose() => _host.Dispose();
 

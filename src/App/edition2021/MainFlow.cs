@@ -1,0 +1,114 @@
+using Brightmoor;
+using System.Globalization;
+using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.Ui;
+
+namespace Nov2021;
+
+/// <summary>
+/// The edition's title flow: shows the page before, during or after the event by the local
+/// clock against the settings' beginning and ending, checked on the first frame and then about
+/// every 60 seconds of frame time. Also reads the player's progress when the title starts.
+/// </summary>
+public sealed class MainFlow : Component
+{
+    public const int PHASE_BEFORE = 0;
+    public const int PHASE_RUNNING = 1;
+    public const int PHASE_AFTER = 2;
+    private const int PHASE_COUNT = 3;
+    private const float CHECK_INTERVAL = 60f;
+
+    public bool debugMode = true;
+    public GameSettings? settings;
+    public List<Canvas> phases = new();
+
+    private int _phaseId = -1;
+    private float _lastCheckTime;
+    private DateTime _beginningTime;
+    private DateTime _endingTime;
+    private bool _datesRead;
+
+    /// <summary>The phase page shown, -1 before the first choice.</summary>
+    internal int PhaseId => _phaseId;
+
+    protected override void OnStart()
+    {
+        PlayerProgression.Load();
+        if (phases.Count < PHASE_COUNT) DebugEx.Log(ELogType.Error, "The main flow has fewer than three phase pages.");
+        ResetPhases();
+        _datesRead = ReadDates();
+        if (debugMode)
+        {
+            StartPhase(PHASE_RUNNING);
+        }
+        else if (!_datesRead)
+        {
+            // Without both dates the clock means nothing; keep the event's own page so staff can still work.
+            StartPhase(PHASE_RUNNING);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (debugMode || _phaseId == PHASE_AFTER || !_datesRead) return;
+        CheckPhase();
+    }
+
+    /// <summary>Kept for the scene's control; progress is never wiped from the title.</summary>
+    public void ClearPlayerProgression()
+    {
+    }
+
+    private void CheckPhase()
+    {
+        _lastCheckTime -= Runtime.Clock.DeltaTime;
+        if (_lastCheckTime > 0f) return;
+        _lastCheckTime += CHECK_INTERVAL;
+        var now = Runtime.LocalClock.Now;
+        int wanted;
+        if (now < _beginningTime) wanted = PHASE_BEFORE;
+        else if (now > _endingTime) wanted = PHASE_AFTER;
+        else wanted = PHASE_RUNNING;
+        if (wanted != _phaseId) StartPhase(wanted);
+    }
+
+    private void StartPhase(int id)
+    {
+        _phaseId = id;
+        ResetPhases();
+        if (id >= 0 && id < phases.Count) ShowPage(phases[id], true);
+    }
+
+    private void ResetPhases()
+    {
+        foreach (var page in phases) ShowPage(page, false);
+    }
+
+    private bool ReadDates()
+    {
+        if (settings == null)
+        {
+            DebugEx.Log(ELogType.Error, "The main flow has no settings asset.");
+            return false;
+        }
+        var beginning = ParseDate(settings.BeginningDate, nameof(GameSettings.BeginningDate), out _beginningTime);
+        var ending = ParseDate(settings.EndingDate, nameof(GameSettings.EndingDate), out _endingTime);
+        return beginning && ending;
+    }
+
+    private static bool ParseDate(string? text, string field, out DateTime value)
+    {
+        if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out value))
+        {
+            value = DateTime.SpecifyKind(value, DateTimeKind.Unspecified);
+            return true;
+        }
+        DebugEx.Log(ELogType.Error, $"Failed to read the {field} of the settings as a date, input= {text}.");
+        return false;
+    }
+
+    private static void ShowPage(Canvas? page, bool shown)
+    {
+        if (page != null && page.SceneObject.IsAlive) page.SceneObject.SetActive(shown);
+    }
+}

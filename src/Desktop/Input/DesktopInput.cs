@@ -1,0 +1,19 @@
+using Tallowfen.Desktop.Host;
+using Tallowfen.Platform;
+
+namespace Tallowfen.Desktop.Input;
+
+/// <summary>Mouse, keys and the simulated phone, read from the window once a frame before the runtime's frame.</summary>
+internal sealed class DesktopInput
+{
+    private readonly MouseTouches _mouse = new();
+    private readonly PhoneTurning _turning = new();
+    private readonly KeyboardReader _keys = new();
+
+    public void Read(Runtime runtime, PageView page, float deltaSeconds)
+    {
+        _mouse.Read(runtime.Touches, page);
+        _turning.Read(runtime, deltaSeconds);
+        _keys.Read(runtime.Keyboard);
+    }
+}

@@ -1,0 +1,52 @@
+using Raylib_cs;
+using Tallowfen.Platform.Input;
+
+namespace Tallowfen.Desktop.Input;
+
+/// <summary>Typed characters and the keys the app knows, from the window into the runtime's keyboard.</summary>
+internal sealed class KeyboardReader
+{
+    private static readonly (KeyboardKey Window, Key App)[] Keys =
+    [
+        (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Delete, Key.Delete),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Home, Key.Home),
+        (KeyboardKey.End, Key.End),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.Grave, Key.BackQuote),
+    ];
+
+    public void Read(Keyboard keyboard)
+    {
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c < 0x20 || c > 0x10FFFF) continue;
+            if (c <= 0xFFFF) keyboard.Type((char)c);
+            else keyboard.Type(char.ConvertFromUtf32(c));
+        }
+        foreach (var (window, app) in Keys)
+        {
+            if (Raylib.IsKeyPressed(window) || Raylib.IsKeyPressedRepeat(window)) keyboard.Press(app);
+        }
+        // Held states last; a key shared by two window keys is held when either is.
+        foreach (var (_, app) in Keys) keyboard.SetHeldByHost(app, IsAnyDown(app));
+    }
+
+    private static bool IsAnyDown(Key app)
+    {
+        foreach (var (window, mapped) in Keys)
+        {
+            if (mapped == app && Raylib.IsKeyDown(window)) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,28 @@
+using Tallowfen.Platform;
+using Tallowfen.Platform.Scenes;
+using Tallowfen.Scenes.Look;
+
+namespace Tallowfen.Scenes.Scenes;
+
+/// <summary>"GameTitle": the first edition's title with its four phase pages, the top layer, the keypad and the reward panel.</summary>
+public static class GameTitleScene
+{
+    public const string Name = "GameTitle";
+
+    public static void Build(SceneDirector scene)
+    {
+        var title = scene.Create("GameTitle").AddComponent<GameTitle>();
+        var phase3 = GameTitlePages.Phase3(scene);
+        title.phases = new() { GameTitlePages.Phase1(scene), GameTitlePages.Phase2(scene), phase3, GameTitlePages.Phase4(scene) };
+
+        var top = GameTitleTop.Build(scene, out var banner);
+        title.scrollingText = banner;
+        top.keypad = KeypadBuilder.Build(scene);
+        top.gameSettings = Runtime.Current.Resources.Load<GameSettings>(GameSettings.AssetName);
+        top.phase3 = phase3.SceneObject.GetComponent<TitlePhase3>();
+
+        var rewardTrick = GameTitleTop.RewardTrick(scene, top);
+        // Reward panel: placed here once its builder lands; rewardTrick.onTrigger then opens it.
+        _ = rewardTrick;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.Ui;
+using Tallowfen.Scenes.Look;
+
+namespace Tallowfen.Scenes.Scenes;
+
+/// <summary>
+/// The title's top layer: the scrolling banner, the info button, and the staff's hidden
+/// controls (five quick taps on a corner): top-left for game codes, bottom-left for the
+/// reward panel, bottom-right for the date key-in.
+/// </summary>
+internal static class GameTitleTop
+{
+    public const int SortOrder = 20;
+    private static readonly Vector2 CornerSize = new(220, 220);
+
+    public static TitleTop Build(SceneDirector scene, out SceneObject banner)
+    {
+        var canvas = UiKit.Canvas(scene, "TitleTop", SortOrder);
+        var t = canvas.Transform;
+        banner = Banner(scene, t);
+
+        var info = UiKit.IconButton(scene, "InfoButton", t, Icons.Get("Info", 120, Tone.Full), UiKit.TopRight, new Vector2(-90, -200), 120);
+        info.Clicked.Add(() =>
+        {
+            info.Interactable = false;
+            GameManager.LoadScene("Info");
+        });
+
+        var top = canvas.SceneObject.AddComponent<TitleTop>();
+        top.scrollingText = banner;
+        top.dateKeyin = DateKeyin(scene, t);
+
+        var gameCodes = Trick(scene, t, "GameCodeTrick", UiKit.TopLeft, new Vector2(110, -210));
+        gameCodes.onTrigger.Add(top.PassGames);
+        top.passGames = gameCodes.SceneObject;
+        Trick(scene, t, "DateTrick", UiKit.BottomRight, new Vector2(-110, 110)).onTrigger.Add(top.KeyinPhaseDate);
+        return top;
+    }
+
+    /// <summary>The hidden corner that opens the reward panel; the panel wires itself to it.</summary>
+    public static TrickKey RewardTrick(SceneDirector scene, TitleTop top) =>
+        Trick(scene, top.Transform, "RewardTrick", UiKit.BottomLeft, new Vector2(110, 110));
+
+    private static TrickKey Trick(SceneDirector scene, Transform parent, string name, Vector2 anchor, Vector2 position) =>
+        UiKit.HotSpot(scene, name, parent, anchor, position, CornerSize).AddComponent<TrickKey>();
+
+    private static SceneObject Banner(SceneDirector scene, Transform parent)
+    {
+        var banner = UiKit.Picture(scene, "ScrollingText", parent, Pictures.Flat(Palette.DeepWater.WithAlpha(0.78f)), UiKit.Top,
+            new Vector2(0, -55), new Vector2(Canvas.ReferenceWidth, 110)).SceneObject;
+        banner.AddComponent<MarqueeText>();
+        var text = UiKit.Label(scene, "ScrollingTextLine", banner.Transform, "Scan the posters  -  play the games  -  collect your rewards at the staff desk!",
+            44f, Palette.Sun, UiKit.Middle, Vector2.Zero, new Vector2(1700, 100), bold: true);
+        text.Wrap = false;
+        var scroll = banner.AddComponent<BannerScroll>();
+        scroll.text = text.Rect;
+        scroll.span = Canvas.ReferenceWidth + 1700;
+        scroll.startX = (1700 - Canvas.ReferenceWidth) / 2f + 40f;
+        // Shown only by phases 2 and 3, and only until reward 2 is handed out.
+        banner.SetActive(false);
+        return banner;
+    }
+
+    private static InputField DateKeyin(SceneDirector scene, Transform parent)
+    {
+        var obj = scene.Create("DateKeyin", parent);
+        obj.AddComponent<UiRect>().Place(UiKit.Middle, new Vector2(0, 520), new Vector2(760, 130));
+        var field = obj.AddComponent<InputField>();
+        field.Placeholder = "phase2 HHMMSS";
+        field.FontSize = 56f;
+        field.TextColour = Palette.DeepWater;
+        field.CharacterLimit = 20;
+        UiKit.Label(scene, "DateKeyinCaption", obj.Transform, "Staff: move a phase to a time today", 38f, Colour.White, UiKit.Top,
+            new Vector2(0, 50), new Vector2(900, 60), bold: true);
+        var close = UiKit.Button(scene, "DateKeyinClose", obj.Transform, "Close", Palette.Coral, UiKit.Bottom, new Vector2(0, -90), new Vector2(300, 110), fontSize: 40f);
+        close.Clicked.Add(() => obj.SetActive(false));
+        obj.SetActive(false);
+        return field;
+    }
+}

@@ -1,0 +1,58 @@
+using Nov2021;
+using Tallowfen.Platform.Hosting;
+using Tallowfen.Platform.Storage;
+using Tallowfen.Platform.Ui;
+using Tallowfen.Scenes.Catalog;
+using EditionSettings = Nov2021.GameSettings;
+
+namespace Tallowfen.Tests.App.Edition2021;
+
+[Collection("AppState")]
+public sealed class MainTitlePlaythroughTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+
+    public MainTitlePlaythroughTests()
+    {
+        AppState.Reset();
+        _host = new HeadlessHost(SceneCatalog.Install, new HeadlessOptions { Now = new DateTime(2021, 11, 20, 14, 30, 0) });
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        AppState.Reset();
+    }
+
+    [Fact]
+    public void Staff_type_a_game_code_on_the_keypad_and_the_flag_is_stored()
+    {
+        _host.Launch("MainTitle_Nov_2021");
+        _host.Step(2);
+        Assert.True(Find("PhaseRunning").ActiveSelf);
+        Assert.False(Find("PuzzlePiece2").ActiveSelf);
+
+        Press("StaffCodes");
+        var code = _host.Runtime.Resources.Load<EditionSettings>(EditionSettings.ASSET_NAME)!.GamePasswords[2];
+        foreach (var digit in code) Find("KeypadKey" + digit).GetComponent<NumberClick>()!.Click();
+        Press("KeypadConfirm");
+
+        var stored = File.ReadAllText(Path.Combine(_host.DataFolder, Preferences.FileName));
+        Assert.Contains("\"GAME3\":1", stored);
+        Assert.Contains("\"GAME1\":0", stored);
+        Assert.False(Find("Keypad").ActiveSelf);
+        Assert.True(Find("PuzzlePiece2").ActiveSelf);
+        Assert.Same(Find("GameStatus2").GetComponent<SwapImage>()!.normal, Find("GameStatus2").GetComponent<Image>()!.Picture);
+    }
+
+    private Tallowfen.Platform.Scenes.SceneObject Find(string name) =>
+        _host.Runtime.Scenes.FindObject(name) ?? throw new InvalidOperationException("no object " + name);
+
+    private void Press(string name)
+    {
+        var button = Find(name).GetComponent<Button>()!;
+        Assert.True(button.Interactable && button.IsActiveAndEnabled, name + " cannot be pressed");
+        button.Press();
+        _host.Step();
+    }
+}

@@ -1,0 +1,91 @@
+using Brightmoor;
+
+namespace Tallowfen.Tests.App.Shell;
+
+[Collection("AppState")]
+public sealed class GameCodeTests
+{
+    private static readonly DateTime InPhase3 = TitleHost.Phase3.AddDays(1);
+
+    public GameCodeTests() => AppState.Reset();
+
+    [Fact]
+    public void Staff_open_the_keypad_through_the_hidden_corner_and_a_game_code_lands_in_user_json()
+    {
+        using var title = new TitleHost(InPhase3).Launch();
+        var log = LogCapture.Install();
+        Assert.False(title.Shown("LogoPart1"));
+
+        for (var i = 0; i < 5; i++) title.Tap("GameCodeTrick");
+        Assert.True(title.Shown("Keypad"));
+        foreach (var digit in TitleHost.GameCodes[2]) title.Tap("KeypadKey" + digit);
+        title.Tap("KeypadConfirm");
+
+        Assert.Equal("{\"PassGames\":4,\"GetRewards\":0}", File.ReadAllText(title.HistoryPath));
+        Assert.False(title.Shown("Keypad"));
+        Assert.True(title.Shown("LogoPart1"));
+        Assert.Equal(new[] { "Trick key pass Game3." }, log.Of(ELogType.Trace));
+        Assert.DoesNotContain(log.Lines, l => l.Text.Contains(TitleHost.GameCodes[2]));
+        Assert.DoesNotContain(title.Runtime.Log.Recent, l => l.Text.Contains(TitleHost.GameCodes[2]));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 4)]
+    [InlineData(4, 8)]
+    [InlineData(5, 16)]
+    [InlineData(6, 32)]
+    public void Each_game_code_sets_its_own_bit(int code, int bit)
+    {
+        using var title = new TitleHost(InPhase3, "{\"PassGames\":0,\"GetRewards\":2}").Launch();
+        var log = LogCapture.Install();
+
+        Enter(title, TitleHost.GameCodes[code - 1]);
+
+        Assert.Equal(bit, GameManager.GameHistory.PassGames);
+        Assert.Equal($"{{\"PassGames\":{bit},\"GetRewards\":2}}", File.ReadAllText(title.HistoryPath));
+        Assert.Equal(new[] { $"Trick key pass Game{code}." }, log.Of(ELogType.Trace));
+    }
+
+    [Fact]
+    public void A_wrong_code_shakes_the_keypad_stores_nothing_and_lets_staff_try_again()
+    {
+        using var title = new TitleHost(InPhase3).Launch();
+        var keypad = title.Find<Keypad>();
+
+        Enter(title, "0000");
+
+        Assert.True(title.Shown("Keypad"));
+        Assert.True(keypad.shakeTween!.IsPlaying);
+        Assert.False(File.Exists(title.HistoryPath));
+
+        foreach (var digit in TitleHost.GameCodes[5]) Key(title, digit).Click();
+        title.Tap("KeypadConfirm");
+        Assert.Equal(32, GameManager.GameHistory.PassGames);
+        Assert.False(title.Shown("Keypad"));
+    }
+
+    [Fact]
+    public void The_last_hunt_code_completes_the_logo_at_once()
+    {
+        using var title = new TitleHost(InPhase3, "{\"PassGames\":30,\"GetRewards\":0}").Launch();
+        Assert.True(title.Shown("LogoBroken"));
+
+        Enter(title, TitleHost.GameCodes[5]);
+
+        Assert.True(title.Shown("LogoFully"));
+        Assert.False(title.Shown("LogoBroken"));
+        Assert.True(title.Shown("MissionCompleted"));
+    }
+
+    private static void Enter(TitleHost title, string code)
+    {
+        title.Find<TitleTop>().PassGames();
+        title.Host.Step();
+        foreach (var digit in code) Key(title, digit).Click();
+        title.Tap("KeypadConfirm");
+    }
+
+    private static NumberClick Key(TitleHost title, char digit) => title.Object("KeypadKey" + digit).GetComponent<NumberClick>()!;
+}
