@@ -67,15 +67,18 @@ internal static class GameTitleTop
     private static InputField DateKeyin(SceneDirector scene, Transform parent)
     {
         var obj = scene.Create("DateKeyin", parent);
-        obj.AddComponent<UiRect>().Place(UiKit.Middle, new Vector2(0, 520), new Vector2(760, 130));
+        obj.AddComponent<UiRect>().Place(UiKit.Middle, new Vector2(0, 150), new Vector2(760, 140));
+        // The field's own face: drawn first, under the typed text, and shown and hidden with it.
+        obj.AddComponent<Image>().Picture = Pictures.Pill(760, 140, Colour.White);
         var field = obj.AddComponent<InputField>();
+        field.Padding = 48f;
         field.Placeholder = "phase2 HHMMSS";
         field.FontSize = 56f;
         field.TextColour = Palette.DeepWater;
         field.CharacterLimit = 20;
-        UiKit.Label(scene, "DateKeyinCaption", obj.Transform, "Staff: move a phase to a time today", 38f, Colour.White, UiKit.Top,
-            new Vector2(0, 50), new Vector2(900, 60), bold: true);
-        var close = UiKit.Button(scene, "DateKeyinClose", obj.Transform, "Close", Palette.Coral, UiKit.Bottom, new Vector2(0, -90), new Vector2(300, 110), fontSize: 40f);
+        UiKit.Badge(scene, "DateKeyinCaption", obj.Transform, "Staff: move a phase to a time today", Palette.DeepWater, UiKit.Top,
+            new Vector2(0, 70), new Vector2(860, 100), fontSize: 38f);
+        var close = UiKit.Button(scene, "DateKeyinClose", obj.Transform, "Close", Palette.Coral, UiKit.Bottom, new Vector2(0, -80), new Vector2(320, 120), fontSize: 42f);
         close.Clicked.Add(() => obj.SetActive(false));
         obj.SetActive(false);
         return field;
