@@ -1,3 +1,4 @@
+using Brightmoor;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Scenes;
@@ -33,9 +34,14 @@ internal sealed class TitleHost : IDisposable
     public Runtime Runtime => Host.Runtime;
     public string HistoryPath => Path.Combine(Host.DataFolder, "user.json");
 
+    /// <summary>The log lines since launch; the capture stands in for the console, which would otherwise open over the lower half.</summary>
+    public LogCapture Log { get; private set; } = new();
+
     public TitleHost Launch()
     {
         Host.Launch("GameTitle");
+        Log = LogCapture.Install();
+        InGameDebugConsole.showConsole = false;
         Host.Step();
         return this;
     }
