@@ -25,12 +25,12 @@ public abstract class GameGUI : Component
     public void OnBtnReturnClick()
     {
         btnReturn.Interactable = false;
-        Runtime.Scenes.Load(TITLE_SCENE);
+        GameManager.LoadScene(TITLE_SCENE);
     }
 
     public void OnBtnConfirmClick()
     {
         btnConfirm.Interactable = false;
-        Runtime.Scenes.Load(TITLE_SCENE);
+        GameManager.LoadScene(TITLE_SCENE);
     }
 }

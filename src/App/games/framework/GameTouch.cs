@@ -1,0 +1,41 @@
+using System.Numerics;
+using Tallowfen.Platform.Physics;
+using Tallowfen.Platform.Rendering;
+using Tallowfen.Platform.Scenes;
+
+/// <summary>How the games turn a finger into hits and drags: rays from the game camera, and objects kept at their screen depth.</summary>
+public static class GameTouch
+{
+    public const float RAY_DISTANCE = 1000f;
+
+    /// <summary>Layer 8: what the player picks up or hits.</summary>
+    public const int PICK_LAYER = 8;
+
+    /// <summary>Layer 9: where picked things are dropped.</summary>
+    public const int DROP_LAYER = 9;
+
+    public const int PICK_MASK = 1 << PICK_LAYER;
+    public const int DROP_MASK = 1 << DROP_LAYER;
+
+    /// <summary>The nearest collider on the mask under the screen point.</summary>
+    public static bool HitTest(Camera camera, Vector2 screen, int layerMask, out RaycastHit hit) =>
+        Physics.Raycast(camera.ScreenPointToRay(screen), out hit, RAY_DISTANCE, layerMask);
+
+    /// <summary>Every collider on the mask under the screen point, in the order the query gives them.</summary>
+    public static void HitTestAll(Camera camera, Vector2 screen, int layerMask, List<RaycastHit> into) =>
+        Physics.RaycastAll(camera.ScreenPointToRay(screen), into, RAY_DISTANCE, layerMask);
+
+    /// <summary>Puts the object under the finger at the depth it already has on the screen.</summary>
+    public static void DragUnderFinger(Camera camera, Transform held, Vector2 screen)
+    {
+        var depth = camera.WorldToScreenPoint(held.Position).Z;
+        held.Position = camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, depth));
+    }
+
+    /// <summary>An effect always starts afresh.</summary>
+    public static void Replay(ParticleEffect effect)
+    {
+        effect.Clear();
+        effect.Play();
+    }
+}

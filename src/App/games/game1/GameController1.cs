@@ -1,0 +1,131 @@
+using System.Numerics;
+using Brightmoor;
+using Nov2021;
+using Tallowfen.Platform.Audio;
+using Tallowfen.Platform.Rendering;
+using Tallowfen.Platform.Scenes;
+
+/// <summary>
+/// Fill the bucket: the player looks around with the phone, drags each floating drop into the
+/// bucket, and a new drop appears somewhere ahead until the bucket is full.
+/// </summary>
+public class GameController1 : GameController
+{
+    internal TouchRecognizer? _touchRecognizer;
+    internal int _score;
+    internal Transform? _pickedObj;
+    internal float _quesetPointerTimer;
+    internal Transform? _spawned;
+
+    public GameGUI1 gameGUI = null!;
+    public Camera gameCamera = null!;
+    public Transform bucket = null!;
+    public Template pfbSpawned = null!;
+    public SceneObject bucketWater = null!;
+    public QuestPointer questPointer = null!;
+    public float showQuestPointerTime = 30f;
+    public ParticleEffect fxWaterDrop = null!;
+    public ParticleEffect fxShine = null!;
+    public AudioClip sfxWaterDrop = null!;
+    public AudioClip sfxShine = null!;
+    public int totalScore = 5;
+
+    protected override void OnDestroyed()
+    {
+        GyroHelper.enabled = false;
+        if (_touchRecognizer == null) return;
+        TouchManager.RemoveRecognizer(_touchRecognizer);
+        _touchRecognizer = null;
+    }
+
+    /// <summary>A unit vector within <paramref name="spotAngle"/> degrees of +Z, drawn evenly in angle (so nearer the axis more often).</summary>
+    public static Vector3 GetPointOnCap(float spotAngle)
+    {
+        var a = GameRandom.Range(0f, 6.2831855f);
+        var b = GameRandom.Range(0f, spotAngle * 0.017453292f);
+        return new Vector3(MathF.Sin(a) * MathF.Sin(b), MathF.Cos(a) * MathF.Sin(b), MathF.Cos(b));
+    }
+
+    protected override void OnStateEnter(EGameState state)
+    {
+        switch (state)
+        {
+            case EGameState.Playing:
+                GyroHelper.enabled = true;
+                gameGUI.tutorialPanel.SetActive(false);
+                gameGUI.playingPanel.SetActive(true);
+                _touchRecognizer = new TouchRecognizer();
+                _touchRecognizer.onBegin.Subscribe(OnTouchBegin);
+                _touchRecognizer.onEnd.Subscribe(OnTouchEnd);
+                _touchRecognizer.onMove.Subscribe(OnTouchMoved);
+                TouchManager.AddRecognizer(_touchRecognizer);
+                break;
+            case EGameState.Finished:
+                PlayerProgression.Game3_Passed = true;
+                PlayerProgression.Save();
+                if (_touchRecognizer != null) TouchManager.RemoveRecognizer(_touchRecognizer);
+                _touchRecognizer = null;
+                bucketWater.SetActive(true);
+                questPointer.Close();
+                GameSound.Play(sfxShine);
+                gameGUI.ShowFinished();
+                break;
+        }
+    }
+
+    protected override void UpdateState(EGameState state)
+    {
+        if (state != EGameState.Playing) return;
+        UpdateCamera();
+        _quesetPointerTimer += Runtime.Clock.DeltaTime;
+        // Once shown, the arrow is re-aimed every frame at the newest drop.
+        if (_quesetPointerTimer >= showQuestPointerTime) questPointer.Show(_spawned);
+    }
+
+    private void UpdateCamera() => gameCamera.Transform.Rotation = GyroHelper.GyroToRotateCamera();
+
+    private void SpawnOne()
+    {
+        var r = Vector3.Distance(gameCamera.Transform.Position, bucket.Position);
+        var p = GetPointOnCap(20f) * r;
+        var yaw = GameRandom.Range(-40, 40);
+        p = Vector3.Transform(p, Transform.FromEuler(0f, yaw, 0f));
+        var copy = Runtime.Scenes.Copy(pfbSpawned, p, Transform.FromEuler(-90f, 0f, 0f), Transform);
+        _spawned = copy.Transform;
+    }
+
+    private void GetOne()
+    {
+        _score += 1;
+        if (_score == totalScore)
+        {
+            GameTouch.Replay(fxShine);
+            GameSound.Play(sfxShine);
+        }
+        else
+        {
+            GameTouch.Replay(fxWaterDrop);
+            GameSound.Play(sfxWaterDrop);
+        }
+        gameGUI.UpdateScore(_score);
+    }
+
+    private void OnTouchBegin(TouchRecognizer recognizer)
+    {
+        if (GameTouch.HitTest(gameCamera, recognizer.position, GameTouch.PICK_MASK, out var hit)) _pickedObj = hit.Collider.Transform;
+    }
+
+    private void OnTouchMoved(TouchRecognizer recognizer)
+    {
+        if (_pickedObj == null || _pickedObj.SceneObject.IsDestroyed) return;
+        GameTouch.DragUnderFinger(gameCamera, _pickedObj, recognizer.position);
+        if (!GameTouch.HitTest(gameCamera, recognizer.position, GameTouch.DROP_MASK, out _)) return;
+        GetOne();
+        _pickedObj.SceneObject.Destroy();
+        _pickedObj = null;
+        if (_score < totalScore) SpawnOne();
+        else _nextState = EGameState.Finished;
+    }
+
+    private void OnTouchEnd(TouchRecognizer recognizer) => _pickedObj = null;
+}

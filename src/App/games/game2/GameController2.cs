@@ -1,0 +1,90 @@
+using System.Numerics;
+using Brightmoor;
+using Nov2021;
+using Tallowfen.Platform.Audio;
+using Tallowfen.Platform.Rendering;
+using Tallowfen.Platform.Scenes;
+
+/// <summary>
+/// Save the dead tree: the player drags the drops lying around onto the tree; its leaves come
+/// back a little larger with each, and the last one makes it shine.
+/// </summary>
+public class GameController2 : GameController
+{
+    internal TouchRecognizer? _touchRecognizer;
+    internal int _score;
+    internal Transform? _pickedObj;
+
+    public Camera gameCamera = null!;
+    public GameGUI2 gameGUI = null!;
+    public SceneObject treeLeaves = null!;
+    public ParticleEffect fxDrop = null!;
+    public ParticleEffect fxShine = null!;
+    public AudioClip sfxDrop = null!;
+    public AudioClip sfxShine = null!;
+    public int totalScore = 4;
+
+    protected override void OnDestroyed()
+    {
+        if (_touchRecognizer == null) return;
+        TouchManager.RemoveRecognizer(_touchRecognizer);
+        _touchRecognizer = null;
+    }
+
+    protected override void OnStateEnter(EGameState state)
+    {
+        switch (state)
+        {
+            case EGameState.Playing:
+                _touchRecognizer = new TouchRecognizer();
+                _touchRecognizer.onBegin.Subscribe(OnTouchBegin);
+                _touchRecognizer.onEnd.Subscribe(OnTouchEnd);
+                _touchRecognizer.onMove.Subscribe(OnTouchMoved);
+                TouchManager.AddRecognizer(_touchRecognizer);
+                gameGUI.tutorialPanel.SetActive(false);
+                break;
+            case EGameState.Finished:
+                PlayerProgression.Game1_Passed = true;
+                PlayerProgression.Save();
+                if (_touchRecognizer != null) TouchManager.RemoveRecognizer(_touchRecognizer);
+                _touchRecognizer = null;
+                gameGUI.ShowFinished();
+                break;
+        }
+    }
+
+    private void GetOne()
+    {
+        treeLeaves.SetActive(true);
+        treeLeaves.Transform.LocalScale = Vector3.One * ((_score + 6) * 0.1f);
+        _score += 1;
+        if (_score == totalScore)
+        {
+            GameTouch.Replay(fxShine);
+            GameSound.Play(sfxShine);
+        }
+        else
+        {
+            GameTouch.Replay(fxDrop);
+            GameSound.Play(sfxDrop);
+        }
+    }
+
+    private void OnTouchBegin(TouchRecognizer recognizer)
+    {
+        if (GameTouch.HitTest(gameCamera, recognizer.position, GameTouch.PICK_MASK, out var hit)) _pickedObj = hit.Collider.Transform;
+    }
+
+    private void OnTouchMoved(TouchRecognizer recognizer)
+    {
+        if (_pickedObj == null || _pickedObj.SceneObject.IsDestroyed) return;
+        GameTouch.DragUnderFinger(gameCamera, _pickedObj, recognizer.position);
+        if (!GameTouch.HitTest(gameCamera, recognizer.position, GameTouch.DROP_MASK, out _)) return;
+        GetOne();
+        _pickedObj.SceneObject.Destroy();
+        _pickedObj = null;
+        if (_score == totalScore) _nextState = EGameState.Finished;
+    }
+
+    private void OnTouchEnd(TouchRecognizer recognizer) => _pickedObj = null;
+}

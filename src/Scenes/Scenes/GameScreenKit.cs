@@ -1,0 +1,187 @@
+using System.Numerics;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Motion;
+using Tallowfen.Platform.Physics;
+using Tallowfen.Platform.Rendering;
+using Tallowfen.Platform.Rendering.Figures;
+using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.Ui;
+using Tallowfen.Scenes.Look;
+
+namespace Tallowfen.Scenes.Scenes;
+
+/// <summary>
+/// The parts the mini-game scenes share: the camera under a sky, the tutorial card with its
+/// start button, the finished card with its confirm button, the back button, water drops,
+/// splashes and the sulking villain.
+/// </summary>
+internal static class GameScreenKit
+{
+    public const string StartLabel = "Start";
+    public const string ConfirmLabel = "OK";
+    public const string ReturnLabel = "Back";
+
+    /// <summary>Names the scripts and tests press buttons by.</summary>
+    public const string StartButtonName = "BtnStart";
+    public const string ReturnButtonName = "BtnReturn";
+    public const string ConfirmButtonName = "BtnConfirm";
+
+    public static Camera Camera(SceneDirector scene, Vector3 position, Vector3 eulerDegrees, out Sky sky)
+    {
+        var obj = scene.Create("GameCamera");
+        obj.Transform.Position = position;
+        obj.Transform.LocalEulerAngles = eulerDegrees;
+        var camera = obj.AddComponent<Camera>();
+        camera.FieldOfViewDegrees = 60f;
+        sky = obj.AddComponent<Sky>();
+        return camera;
+    }
+
+    /// <summary>A dimmed card that explains the game, with the start button at its foot.</summary>
+    public static SceneObject TutorialPanel(SceneDirector scene, Transform canvas, string title, string body, Sprite icon, Action start, float cardY = -60f)
+    {
+        var panel = UiKit.Fill(scene, "TutorialPanel", canvas);
+        // A light veil: the scene stays readable behind the card, so the player sees what the words mean.
+        UiKit.Cover(scene, "TutorialDim", panel.Transform, Pictures.Flat(Palette.Dim.WithAlpha(0.35f)), takesPointer: true);
+        var card = UiKit.Card(scene, "TutorialCard", panel.Transform, UiKit.Middle, new Vector2(0, cardY), new Vector2(900, 1000));
+        UiKit.Picture(scene, "TutorialIcon", card.Transform, icon, UiKit.Top, new Vector2(0, -170), new Vector2(220, 220));
+        UiKit.Title(scene, "TutorialTitle", card.Transform, title, UiKit.Top, new Vector2(0, -350), UiKit.HeadingSize + 12f, Palette.Water, 800f);
+        UiKit.Body(scene, "TutorialText", card.Transform, body, UiKit.Middle, new Vector2(0, -10), new Vector2(740, 340));
+        var button = UiKit.Button(scene, StartButtonName, card.Transform, StartLabel, Palette.Leaf, UiKit.Bottom, new Vector2(0, 150), new Vector2(520, 170));
+        button.Clicked.Add(start);
+        panel.SetActive(false); // the screen shows it before its first frame
+        return panel;
+    }
+
+    /// <summary>The message of a won game; it pops in and holds the confirm button.</summary>
+    public static SceneObject FinishedPanel(SceneDirector scene, Transform canvas, string title, string body, Sprite icon, out Button confirm)
+    {
+        var panel = UiKit.Fill(scene, "FinishedPanel", canvas);
+        UiKit.Dim(scene, "FinishedDim", panel.Transform);
+        var card = UiKit.Card(scene, "FinishedCard", panel.Transform, UiKit.Middle, new Vector2(0, 0), new Vector2(860, 900));
+        UiKit.Picture(scene, "FinishedIcon", card.Transform, icon, UiKit.Top, new Vector2(0, -190), new Vector2(260, 260));
+        UiKit.Title(scene, "FinishedTitle", card.Transform, title, UiKit.Top, new Vector2(0, -400), UiKit.HeadingSize + 12f, Palette.Leaf, 780f);
+        UiKit.Body(scene, "FinishedText", card.Transform, body, UiKit.Middle, new Vector2(0, -90), new Vector2(700, 200));
+        confirm = UiKit.Button(scene, ConfirmButtonName, card.Transform, ConfirmLabel, Palette.Water, UiKit.Bottom, new Vector2(0, 140), new Vector2(460, 160));
+        var pop = panel.AddComponent<TweenAnimation>();
+        pop.Kind = TweenAnimation.Effect.Pop;
+        pop.From = new Vector3(0.6f);
+        pop.To = Vector3.One;
+        pop.DurationSeconds = 0.45f;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The back button in the top-left corner, above the panels.</summary>
+    public static Button ReturnButton(SceneDirector scene, Transform canvas)
+    {
+        var holder = UiKit.Fill(scene, "ReturnBar", canvas);
+        return UiKit.Button(scene, ReturnButtonName, holder.Transform, ReturnLabel, Palette.Coral, UiKit.TopLeft, new Vector2(170, -110), new Vector2(280, 130), fontSize: 48f);
+    }
+
+    /// <summary>A screen with its canvas: the game's panels go below it.</summary>
+    public static T Screen<T>(SceneDirector scene, string name) where T : GameGUI, new()
+    {
+        var canvas = UiKit.Canvas(scene, name, 10);
+        return canvas.SceneObject.AddComponent<T>();
+    }
+
+    /// <summary>A water drop to pick up: a glossy drop shape with a soft glow, on the pick layer.</summary>
+    public static void BuildDrop(SceneObject root, float size = 0.42f)
+    {
+        var scene = root.Runtime.Scenes;
+        root.Layer = GameTouch.PICK_LAYER;
+        // A generous ball is easy to catch with a finger.
+        root.AddComponent<SphereCollider>().Radius = size * 0.9f;
+        // The model's tip points along its own +Z, which the spawn rotation turns upward.
+        var body = scene.Create("DropBody", root.Transform);
+        body.AddComponent<ShapeRenderer>().Set(ShapeKind.Sphere, Colour.Hex("#5CC3FF"), new Vector3(size));
+        var tip = scene.Create("DropTip", root.Transform);
+        tip.Transform.LocalPosition = new Vector3(0, 0, size * 0.45f);
+        tip.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        tip.AddComponent<ShapeRenderer>().Set(ShapeKind.Cone, Colour.Hex("#5CC3FF"), new Vector3(size * 0.7f, size * 0.6f, size * 0.7f));
+        var shine = scene.Create("DropShine", root.Transform);
+        shine.Transform.LocalPosition = new Vector3(-size * 0.16f, size * 0.16f, -size * 0.3f);
+        var gloss = shine.AddComponent<ShapeRenderer>().Set(ShapeKind.Sphere, Colour.Hex("#E8F7FF"), new Vector3(size * 0.22f));
+        gloss.Lit = false;
+    }
+
+    /// <summary>A splash of blue droplets, for each delivered drop.</summary>
+    public static ParticleEffect Splash(SceneDirector scene, string name, Transform parent, Vector3 localPosition)
+    {
+        var fx = scene.Create(name, parent);
+        fx.Transform.LocalPosition = localPosition;
+        var effect = fx.AddComponent<ParticleEffect>();
+        effect.AddBurst(new ParticleBurst
+        {
+            Count = 36, Speed = 2.8f, SpreadDegrees = 40f, Gravity = 7f, LifetimeSeconds = 0.8f, Radius = 0.08f,
+            StartColour = Colour.Hex("#E6F7FF"), EndColour = Colour.Hex("#3AA0E800"), StartSize = 0.14f, EndSize = 0.06f,
+        });
+        return effect;
+    }
+
+    /// <summary>A golden sparkle that rises, for the last success.</summary>
+    public static ParticleEffect Shine(SceneDirector scene, string name, Transform parent, Vector3 localPosition, float radius = 0.5f)
+    {
+        var fx = scene.Create(name, parent);
+        fx.Transform.LocalPosition = localPosition;
+        var effect = fx.AddComponent<ParticleEffect>();
+        effect.Additive = true;
+        effect.AddBurst(new ParticleBurst
+        {
+            Count = 70, Speed = 1.8f, SpreadDegrees = 180f, Gravity = -0.8f, LifetimeSeconds = 1.6f, Radius = radius,
+            StartColour = Colour.Hex("#FFF6C0"), EndColour = Colour.Hex("#FFD04000"), StartSize = 0.22f, EndSize = 0.03f,
+        });
+        effect.AddBurst(new ParticleBurst
+        {
+            Count = 40, DelaySeconds = 0.3f, Speed = 1.2f, SpreadDegrees = 180f, Gravity = -0.5f, LifetimeSeconds = 1.4f, Radius = radius,
+            StartColour = Colour.Hex("#FFFFFF"), EndColour = Colour.Hex("#9FE0FF00"), StartSize = 0.16f, EndSize = 0.02f,
+        });
+        return effect;
+    }
+
+    /// <summary>The Did Azev, posed by his animator, who winces at each success and falls at the win.</summary>
+    public static Animator Villain(SceneDirector scene, Vector3 position, float yawDegrees, float scale, GameController game, Func<int> score)
+    {
+        var king = scene.Create("DidAzev");
+        king.Transform.Position = position;
+        king.Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
+        king.Transform.LocalScale = new Vector3(scale);
+        var animator = FigureAnimatorSetup.Standard(king.AddComponent<Animator>());
+        king.AddComponent<FigureRenderer>().Figure = FigureLibrary.DryKing();
+        var cue = king.AddComponent<VillainCue>();
+        cue.game = game;
+        cue.score = score;
+        cue.animator = animator;
+        return animator;
+    }
+
+    /// <summary>A pointing finger on the panel that slides from one thing in the scene to another, over and over.</summary>
+    public static TutorialFinger HintFinger(SceneDirector scene, Transform panel, Canvas canvas, Camera camera, Transform from, Transform to)
+    {
+        var area = UiKit.Fill(scene, "HintArea", panel);
+        var finger = UiKit.Picture(scene, "HintFinger", area.Transform, Finger, UiKit.Middle, Vector2.Zero, new Vector2(150, 150));
+        // The fingertip sits at the picture's top-left corner, on the point it shows.
+        finger.Rect.Pivot = new Vector2(0.18f, 0.92f);
+        var hint = area.AddComponent<TutorialFinger>();
+        hint.canvas = canvas;
+        hint.gameCamera = camera;
+        hint.finger = finger.Rect;
+        hint.from = from;
+        hint.to = to;
+        hint.fingerMoveDuration = 1.4f;
+        hint.ease = Brightmoor.Math.EEaseTypes.InOutQuad;
+        return hint;
+    }
+
+    private static Sprite Finger => SpriteCache.Get("hint-finger", 150, 150, p =>
+    {
+        p.Circle(28, 20, 22, Colour.White.WithAlpha(0.5f));
+        p.RoundedRectangle(14, 8, 30, 80, 15, Colour.Hex("#FFE0C2"));
+        p.RoundedRectangle(30, 60, 90, 80, 30, Colour.Hex("#FFE0C2"));
+        p.RoundedRectangle(44, 52, 24, 44, 12, Colour.Hex("#F7CFA8"));
+        p.RoundedRectangle(70, 56, 24, 40, 12, Colour.Hex("#F7CFA8"));
+        p.RoundedRectangle(20, 12, 18, 18, 8, Colour.Hex("#FFF4EA"));
+    });
+
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Tallowfen.Platform.Ui;
+using Tallowfen.Scenes.Scenes;
+
+namespace Tallowfen.Tests.App.Games;
+
+[Collection("AppState")]
+public sealed class Game1PlaythroughTests : IDisposable
+{
+    private readonly GameHost _game = new(Game1.Name);
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Player_looks_for_each_drop_carries_it_to_the_bucket_and_the_fifth_fills_it()
+    {
+        _game.Host.Step();
+        var controller = _game.Find<GameController1>();
+        var gui = _game.Find<GameGUI1>();
+        Assert.True(gui.tutorialPanel.ActiveSelf);
+        _game.PressStart();
+        Assert.False(gui.tutorialPanel.ActiveSelf);
+        Assert.True(gui.playingPanel.ActiveSelf);
+
+        var drop = _game.Object("FirstDrop").Transform;
+        for (var i = 1; i <= 5; i++)
+        {
+            _game.Face(drop.Position);
+            var centre = _game.ScreenOf(drop.Position);
+            _game.Host.Touch(centre.X, centre.Y);
+            _game.Face(Vector3.UnitZ);
+            var bucket = _game.ScreenOf(Game1.BucketPosition);
+            _game.Host.Touch(bucket.X, bucket.Y);
+            _game.Host.Release();
+
+            Assert.Equal(i, controller._score);
+            Assert.Equal(i.ToString(), gui.txtScore.Content);
+            Assert.Same(gui.images[i - 1].normal, gui.images[i - 1].GetComponent<Image>()!.Picture);
+            if (i < 5) Assert.Same(gui.images[i].gray, gui.images[i].GetComponent<Image>()!.Picture);
+            if (i < 5) drop = controller._spawned!;
+        }
+
+        _game.Host.Step();
+        Assert.True(gui.finishedPanel.ActiveSelf);
+        Assert.True(controller.bucketWater.ActiveSelf);
+        Assert.Contains("\"GAME3\":1", _game.PreferencesText);
+        Assert.Equal(new[] { "Drop", "Drop", "Drop", "Drop", "Shine", "Shine" }, _game.Sounds);
+
+        _game.Host.Step(40); // the message pops in before the player reads it
+        Assert.True(_game.Host.Press("BtnConfirm"));
+        _game.Host.Step();
+        Assert.Equal("GameTitle", _game.Runtime.Scenes.ActiveName);
+    }
+}
