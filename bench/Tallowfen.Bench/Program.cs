@@ -16,6 +16,10 @@ public static class Program
         yield return new FrameStepCase(1000);
         yield return new PausedTasksCase();
         yield return new StartedAppCase();
+        yield return new TouchFrameCase();
+        yield return new UiFrameCase(fingerDown: false);
+        yield return new UiFrameCase(fingerDown: true);
+        yield return new WorldShowcaseCase();
     }
 
     public static int Main(string[] args)

@@ -13,5 +13,6 @@ internal static class AppState
         UTaskManager.ResetState();
         Yielders.ResetState();
         Nov2021.PlayerProgression.Reset();
+        SoundManager.ResetState();
     }
 }

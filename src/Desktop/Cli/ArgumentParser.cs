@@ -21,10 +21,11 @@ public static class ArgumentParser
         var frames = new Option<int?>("--frames") { Description = "Frames to run before the screenshot (default 60)." };
         var replay = new Option<string?>("--replay") { Description = "Play a script of input commands, one a line." };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Make every frame last exactly 1/60 s." };
+        var window = new Option<string?>("--window") { Description = "Open the window at this size, as WIDTHxHEIGHT (default 540x960); the page keeps its shape inside." };
 
         var root = new RootCommand("Tallowfen: the water-saving treasure hunt.")
         {
-            scene, dataDir, now, seed, screenshot, frames, replay, fixedStep,
+            scene, dataDir, now, seed, screenshot, frames, replay, fixedStep, window,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -56,6 +57,18 @@ public static class ArgumentParser
         if (shot != null && string.IsNullOrWhiteSpace(shot)) return Fail(error, "--screenshot takes a file name.", out exitCode);
         var replayFile = result.GetValue(replay);
         if (replayFile != null && !File.Exists(replayFile)) return Fail(error, $"No replay script at '{replayFile}'.", out exitCode);
+        (int Width, int Height)? windowSize = null;
+        var windowText = result.GetValue(window);
+        if (windowText != null)
+        {
+            var parts = windowText.Split('x', 'X');
+            if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var ww) || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var wh)
+                || ww < 100 || wh < 100 || ww > 8192 || wh > 8192)
+            {
+                return Fail(error, $"--window takes a size as WIDTHxHEIGHT between 100 and 8192, not '{windowText}'.", out exitCode);
+            }
+            windowSize = (ww, wh);
+        }
         var sceneName = result.GetValue(scene);
         if (sceneName != null && string.IsNullOrWhiteSpace(sceneName)) return Fail(error, "--scene takes a scene name.", out exitCode);
 
@@ -69,6 +82,7 @@ public static class ArgumentParser
             Frames = frameCount,
             ReplayFile = replayFile,
             FixedStep = result.GetValue(fixedStep),
+            WindowSize = windowSize,
         };
     }
 

@@ -11,4 +11,7 @@ public sealed record DesktopArguments
     public int? Frames { get; init; }
     public string? ReplayFile { get; init; }
     public bool FixedStep { get; init; }
+
+    /// <summary>The window's size in pixels when asked for; the portrait page is letterboxed inside.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 }

@@ -20,7 +20,7 @@ public sealed class FrameDrawer : IDisposable
     {
         Context = new DrawContext();
         _passes.Add(new LogOverlayPass(Context));
-        _passes.Add(new WorldPass());
+        _passes.Add(new WorldPass(Context));
         _passes.Add(new CanvasPass(Context));
         _passes.Add(new GuiPass(Context));
     }

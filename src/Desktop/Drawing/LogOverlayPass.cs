@@ -18,9 +18,10 @@ public sealed class LogOverlayPass : IDrawPass
         var unit = page.Width / 540f;
         Raylib.DrawRectangleGradientV(page.X, page.Y, page.Width, page.Height, new Color(28, 110, 170, 255), new Color(10, 40, 70, 255));
         var title = _context.Fonts.Get(44 * unit, bold: true);
+        var name = _context.Fonts.Get(20 * unit, bold: false);
         var body = _context.Fonts.Get(14 * unit, bold: false);
         Raylib.DrawTextEx(title.Font, "Tallowfen", new System.Numerics.Vector2(page.X + 24 * unit, page.Y + 28 * unit), 44 * unit, 0, Color.White);
-        Raylib.DrawTextEx(body.Font, runtime.Scenes.ActiveName, new System.Numerics.Vector2(page.X + 24 * unit, page.Y + 88 * unit), 20 * unit, 0, new Color(180, 230, 255, 255));
+        Raylib.DrawTextEx(name.Font, runtime.Scenes.ActiveName, new System.Numerics.Vector2(page.X + 24 * unit, page.Y + 88 * unit), 20 * unit, 0, new Color(180, 230, 255, 255));
         var y = page.Y + 130 * unit;
         foreach (var entry in runtime.Log.Recent.TakeLast(30))
         {

@@ -142,12 +142,14 @@ public sealed class DesktopHost : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(WindowWidth, WindowHeight, WindowTitle);
+        var (width, height) = _arguments.WindowSize ?? (WindowWidth, WindowHeight);
+        Raylib.InitWindow(width, height, WindowTitle);
         if (!Raylib.IsWindowReady())
         {
             throw new DesktopStartException("Could not open a window: an X or Wayland desktop with OpenGL is needed (or run under xvfb-run).");
         }
         _windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc is the app's (it cancels an edit); the window closes from its frame
         Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
         Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate);
     }

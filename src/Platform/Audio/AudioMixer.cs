@@ -12,7 +12,10 @@ public sealed class AudioMixer : IJsonOnDeserialized
     private readonly List<MixerGroup> _groups = new();
     private readonly Dictionary<string, MixerGroup> _exposed = new(StringComparer.Ordinal);
 
+    [JsonIgnore]
     public IReadOnlyList<MixerGroup> Groups => _groups;
+
+    [JsonIgnore]
     public IReadOnlyCollection<string> ExposedParameters => _exposed.Keys;
 
     [JsonInclude, JsonPropertyName("Groups")]

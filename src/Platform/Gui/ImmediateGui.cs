@@ -178,8 +178,6 @@ public sealed class ImmediateGui
     private void BeginFrame()
     {
         _commands.Clear();
-        _lastAreas.Clear();
-        _lastAreas.AddRange(_areas);
         _areas.Clear();
         _nextId = 0;
         _scrollDepth = 0;
@@ -191,6 +189,9 @@ public sealed class ImmediateGui
 
     private void EndFrame()
     {
+        // The next frame's pointer dispatch to the canvases runs before its GUI pass: it asks about these.
+        _lastAreas.Clear();
+        _lastAreas.AddRange(_areas);
         if (!_pointerUp) return;
         _active = 0;
         _dragging = 0;

@@ -11,9 +11,12 @@ public sealed class BannerScroll : Component
     public float speed = 140f;
     public float span = 1600f;
 
+    /// <summary>Where the text stands when the banner appears, so it can be read at once.</summary>
+    public float startX;
+
     private float _x;
 
-    protected override void OnEnabled() => _x = span / 2f;
+    protected override void OnEnabled() => _x = startX;
 
     protected override void OnUpdate()
     {

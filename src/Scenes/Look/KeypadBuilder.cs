@@ -33,7 +33,10 @@ public static class KeypadBuilder
             UiKit.Top, new Vector2(0, -225), new Vector2(760, 60));
 
         var display = UiKit.Picture(scene, "KeypadDisplay", card, Pictures.Pill(640, 150, Palette.Sky), UiKit.Top, new Vector2(0, -330)).Transform;
-        var typing = UiKit.Label(scene, "KeypadTyping", display, "", 96f, Palette.DeepWater, UiKit.Middle, new Vector2(0, -10), new Vector2(600, 130), bold: true);
+        // Left-aligned in a box about as wide as four stars, so each star keeps its place as more are typed.
+        var typing = UiKit.Label(scene, "KeypadTyping", display, "", 96f, Palette.DeepWater, UiKit.Middle, new Vector2(14, -10), new Vector2(390, 130),
+            TextAlignment.Left, bold: true);
+        typing.Wrap = false;
 
         var keypad = root.AddComponent<Keypad>();
         keypad.txtTyping = typing;

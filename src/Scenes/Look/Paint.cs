@@ -7,37 +7,13 @@ namespace Tallowfen.Scenes.Look;
 /// <summary>Compound painting steps on top of the plain shapes: rounded gradients, soft shadows, glossy caps.</summary>
 public static class Paint
 {
-    private const float BandPixels = 3f;
+    /// <summary>A rounded rectangle shading from top to bottom.</summary>
+    public static PictureBuilder RoundedGradient(this PictureBuilder p, float x, float y, float w, float h, float radius, Colour top, Colour bottom) =>
+        p.RoundedVerticalGradient(x, y, w, h, MathF.Min(radius, MathF.Min(w, h) / 2f), top, bottom);
 
-    /// <summary>A rounded rectangle shading from top to bottom, built from thin bands that follow the corners.</summary>
-    public static PictureBuilder RoundedGradient(this PictureBuilder p, float x, float y, float w, float h, float radius, Colour top, Colour bottom)
-    {
-        radius = MathF.Min(radius, MathF.Min(w, h) / 2f);
-        // The full shape first, so the corners keep their smooth edge under the bands.
-        p.RoundedRectangle(x, y, w, h, radius, Colour.Lerp(top, bottom, 0.5f));
-        for (var by = 0f; by < h; by += BandPixels)
-        {
-            var bandH = MathF.Min(BandPixels + 0.6f, h - by);
-            var mid = by + bandH / 2f;
-            var inset = CornerInset(mid, h, radius) + 0.8f;
-            if (inset * 2 >= w) continue;
-            p.Rectangle(x + inset, y + by, w - inset * 2, bandH, Colour.Lerp(top, bottom, mid / h));
-        }
-        return p;
-    }
-
-    /// <summary>A blurred-looking shadow: a few widening, fading rounded rectangles below the shape.</summary>
-    public static PictureBuilder SoftShadow(this PictureBuilder p, float x, float y, float w, float h, float radius, float spread, float drop)
-    {
-        const int Steps = 5;
-        for (var i = Steps; i >= 1; i--)
-        {
-            var grow = spread * i / Steps;
-            var alpha = 0.05f + 0.035f * (Steps - i);
-            p.RoundedRectangle(x - grow, y - grow + drop, w + grow * 2, h + grow * 2, radius + grow, Palette.Shadow.WithAlpha(alpha));
-        }
-        return p;
-    }
+    /// <summary>A blurred shadow a little below the shape, spreading <paramref name="spread"/> pixels out.</summary>
+    public static PictureBuilder SoftShadow(this PictureBuilder p, float x, float y, float w, float h, float radius, float spread, float drop) =>
+        p.SoftShadow(x, y + drop, w, h, radius, MathF.Max(1f, spread), Palette.Shadow.WithAlpha(0.32f));
 
     /// <summary>A pressable cap: a darker base edge, a gradient face and a shine across its upper half.</summary>
     public static PictureBuilder GlossyCap(this PictureBuilder p, float x, float y, float w, float h, float radius, Colour face, float depth)
@@ -69,13 +45,6 @@ public static class Paint
         return p;
     }
 
-    /// <summary>A convex polygon as a fan of triangles from its first point.</summary>
-    public static PictureBuilder Polygon(this PictureBuilder p, Colour colour, params Vector2[] points)
-    {
-        for (var i = 1; i + 1 < points.Length; i++) p.Triangle(points[0], points[i], points[i + 1], colour);
-        return p;
-    }
-
     /// <summary>A water drop standing on its round end, tip up, inside the box (x, y, size).</summary>
     public static PictureBuilder Drop(this PictureBuilder p, float x, float y, float size, Colour colour, bool shine = true)
     {
@@ -92,14 +61,5 @@ public static class Paint
             p.Circle(cx - r * 0.36f, cy + r * 0.3f, r * 0.09f, Palette.Shine.WithAlpha(0.5f));
         }
         return p;
-    }
-
-    private static float CornerInset(float yInBox, float h, float radius)
-    {
-        float d;
-        if (yInBox < radius) d = radius - yInBox;
-        else if (yInBox > h - radius) d = yInBox - (h - radius);
-        else return 0f;
-        return radius - MathF.Sqrt(MathF.Max(0f, radius * radius - d * d));
     }
 }

@@ -65,6 +65,10 @@ public static class Pictures
             p.Rectangle(0, H * 0.95f, W, H * 0.05f, waves);
         });
 
+    /// <summary>A soft round glow that fades to nothing at its edge, to set a hero picture apart from the backdrop.</summary>
+    public static Sprite Glow(int side, Colour colour) =>
+        SpriteCache.Get($"glow-{Key(colour)}", side, side, p => p.RadialGradient(side / 2f, side / 2f, side / 2f, colour, colour.WithAlpha(0f)));
+
     /// <summary>One flat colour, for dim layers and bars.</summary>
     public static Sprite Flat(Colour colour) =>
         SpriteCache.Get($"flat-{Key(colour)}", 8, 8, p => p.Rectangle(0, 0, 8, 8, colour));

@@ -11,7 +11,77 @@ namespace Tallowfen.Scenes.Look;
 /// </summary>
 public static class RewardPanelBuilder
 {
+    public const string ObjectName = "RewardPanel";
+
+    /// <summary>Above the title's pages and below the keypad (100), which opens over the panel.</summary>
+    public const int DefaultSortOrder = 90;
+
     public static readonly Vector2 TileSize = new(184, 232);
+
+    private static readonly string[] RewardNames = { "Drop badge", "Eco bottle", "Grand prize" };
+    private static readonly string[] RewardIcons = { "Drop", "Gift", "Medal" };
+    private static readonly string[] GameLabels = { "Tree", "Did Azev", "Pipe", "Taps", "Well" };
+
+    /// <summary>
+    /// The first edition's reward panel, hidden until its <see cref="GetRewardPanel.Show"/> runs: the
+    /// five hunt games, the bonus bag for game 1, the three reward buttons (bound to
+    /// <see cref="GetRewardPanel.GetReward1"/> .. <see cref="GetRewardPanel.GetReward3"/>) and a close
+    /// button. Buttons are named "RewardPanelReward1".."RewardPanelReward3" and "RewardPanelClose".
+    /// </summary>
+    public static GetRewardPanel Build(SceneDirector scene, Keypad keypad, GameSettings? gameSettings, GameTitle? gameTitle, TitlePhase3? phase3,
+        int sortOrder = DefaultSortOrder)
+    {
+        var canvas = UiKit.Canvas(scene, ObjectName, sortOrder);
+        var root = canvas.Transform;
+        UiKit.Dim(scene, ObjectName + "Dim", root);
+        var card = UiKit.Card(scene, ObjectName + "Card", root, UiKit.Middle, new Vector2(0, -10), new Vector2(1000, 1360)).Transform;
+
+        UiKit.Picture(scene, ObjectName + "Badge", card, Icons.Get("Gift", 150, Tone.Full), UiKit.Top, new Vector2(0, -10));
+        UiKit.Label(scene, ObjectName + "Title", card, "Rewards desk", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -160),
+            new Vector2(760, 90), bold: true);
+        UiKit.Label(scene, ObjectName + "Hint", card, "Check the games, then hand out a reward with its code.", UiKit.SmallSize, Palette.SoftInk,
+            UiKit.Top, new Vector2(0, -225), new Vector2(860, 60));
+        var close = UiKit.IconButton(scene, ObjectName + "Close", card, Cross(), UiKit.TopRight, new Vector2(-90, -90), 110);
+
+        UiKit.Label(scene, ObjectName + "GamesHeading", card, "Hunt games", 44f, Palette.DeepWater, UiKit.Top, new Vector2(0, -320), new Vector2(860, 60),
+            bold: true);
+        var images = new List<SwapImage>();
+        for (var i = 0; i < Icons.HuntGames.Length; i++)
+        {
+            images.Add(GameTile(scene, ObjectName + "Game" + i, card, Icons.HuntGames[i], GameLabels[i], UiKit.Top,
+                new Vector2((i - 2) * 190, -380 - TileSize.Y / 2f)));
+        }
+        var bag = UiKit.Badge(scene, ObjectName + "SpecialBag", card, "Bonus bag: Game 1 passed", Palette.Accent, UiKit.Top, new Vector2(0, -690),
+            new Vector2(700, 110), Icons.Get("Bucket", 90, Tone.Full), 40f).SceneObject;
+
+        UiKit.Label(scene, ObjectName + "RewardsHeading", card, "Rewards", 44f, Palette.DeepWater, UiKit.Top, new Vector2(0, -810), new Vector2(860, 60),
+            bold: true);
+        var buttons = new RewardButton[3];
+        for (var i = 0; i < 3; i++)
+        {
+            buttons[i] = RewardButton(scene, ObjectName + "Reward" + (i + 1), card, i + 1, RewardNames[i], RewardIcons[i], UiKit.Top,
+                new Vector2((i - 1) * 320, -895 - 150), new Vector2(300, 300));
+        }
+        UiKit.Label(scene, ObjectName + "Reward3Hint", card, "Reward 3 opens once the five hunt games are passed.", 32f, Palette.SoftInk, UiKit.Bottom,
+            new Vector2(0, 80), new Vector2(860, 50));
+
+        var panel = canvas.SceneObject.AddComponent<GetRewardPanel>();
+        panel.gameTitle = gameTitle;
+        panel.phase3 = phase3;
+        panel.gameSettings = gameSettings;
+        panel.keypad = keypad;
+        panel.btnReward1 = buttons[0];
+        panel.btnReward2 = buttons[1];
+        panel.btnReward3 = buttons[2];
+        panel.specialBag = bag;
+        panel.images = images;
+        buttons[0].button!.Clicked.Add(panel.GetReward1);
+        buttons[1].button!.Clicked.Add(panel.GetReward2);
+        buttons[2].button!.Clicked.Add(panel.GetReward3);
+        close.Clicked.Add(panel.Close);
+        canvas.SceneObject.SetActive(false);
+        return panel;
+    }
 
     /// <summary>
     /// A reward button: a white cap with the reward's picture on it. The picture says what the
@@ -45,6 +115,15 @@ public static class RewardPanelBuilder
         return swap;
     }
 
+    private static Sprite Cross() =>
+        SpriteCache.Get("reward-panel-close", 110, 110, p =>
+        {
+            p.Circle(55, 58, 48, Palette.Shadow);
+            p.Circle(55, 55, 48, Palette.Coral);
+            p.Line(new Vector2(36, 36), new Vector2(74, 74), 11, Colour.White);
+            p.Line(new Vector2(74, 36), new Vector2(36, 74), 11, Colour.White);
+        });
+
     private static Sprite RewardPicture(int number, string title, string icon, Vector2 size) =>
         SpriteCache.Get($"reward-{number}-{icon}-{title}", (int)size.X, (int)size.Y, p =>
         {
@@ -52,7 +131,7 @@ public static class RewardPanelBuilder
             var side = MathF.Min(h * 0.5f, w * 0.5f);
             p.Circle(w / 2f, h * 0.36f, side * 0.62f, Palette.Sky);
             Icons.Draw(icon, new Pen(p, w / 2f - side / 2f, h * 0.36f - side / 2f, side, Tone.Full));
-            p.Text("Reward " + number, w / 2f, h * 0.73f, 38f, Palette.DeepWater);
+            p.Text("Reward " + number, w / 2f, h * 0.73f, 38f, Palette.DeepWater, bold: true);
             p.Text(title, w / 2f, h * 0.88f, 30f, Palette.SoftInk);
         });
 
@@ -63,7 +142,7 @@ public static class RewardPanelBuilder
             p.RoundedGradient(6, 4, w - 12, h - 10, 30, Palette.Lighter(Palette.Leaf, 0.55f), Palette.Lighter(Palette.Leaf, 0.35f));
             var side = MathF.Min(h * 0.46f, w * 0.46f);
             Icons.Draw("Check", new Pen(p, w / 2f - side / 2f, h * 0.36f - side / 2f, side, Tone.Full));
-            p.Text("Reward " + number, w / 2f, h * 0.73f, 38f, Palette.DarkLeaf);
+            p.Text("Reward " + number, w / 2f, h * 0.73f, 38f, Palette.DarkLeaf, bold: true);
             p.Text("Handed out", w / 2f, h * 0.88f, 30f, Palette.DarkLeaf);
         });
 
@@ -74,7 +153,7 @@ public static class RewardPanelBuilder
             p.SoftShadow(8, 6, w - 16, h - 18, 28, 8, 5);
             p.RoundedGradient(8, 6, w - 16, h - 18, 28, tone.Gray ? Colour.Hex("#EEF1F4") : Colour.White, tone.Gray ? Colour.Hex("#DDE2E7") : Palette.Foam);
             Icons.Draw(icon, new Pen(p, w / 2f - 56, 22, 112, tone));
-            p.Text(label, w / 2f, h - 52, 27f, tone.Gray ? Palette.DarkGray : Palette.DeepWater);
+            p.Text(label, w / 2f, h - 54, 34f, tone.Gray ? Palette.DarkGray : Palette.DeepWater, bold: !tone.Gray);
             if (!tone.Gray) Icons.Draw("Check", new Pen(p, w - 62, 8, 50, Tone.Full));
         });
 }

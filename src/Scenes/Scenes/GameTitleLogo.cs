@@ -39,7 +39,7 @@ internal static class GameTitleLogo
         p.Circle(320, 390, 270, Palette.Sun.WithAlpha(0.2f));
         p.Drop(0, 4, Side, Palette.DeepWater, shine: false);
         p.Drop(14, 22, Side - 28, Palette.Water, shine: false);
-        p.Drop(40, 60, Side - 80, Palette.LightWater);
+        p.Drop(40, 60, Side - 80, Palette.LightWater, shine: false);
         for (var i = 0; i < Slots.Length; i++)
         {
             var slot = Slots[i];

@@ -46,7 +46,7 @@ internal static class GameTitlePages
 
         var card = UiKit.Card(scene, "Phase2Card", t, UiKit.Middle, new Vector2(0, 60), new Vector2(980, 860)).Transform;
         UiKit.Label(scene, "Phase2How", card, "How to play", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -100), new Vector2(880, 90), bold: true);
-        Step(scene, card, 0, "Camera", Palette.Water, "Find a water poster in the venue and scan it.");
+        Step(scene, card, 0, "Camera", Palette.Water, "Find a water poster and scan it.");
         Step(scene, card, 1, "Drop", Palette.LightWater, "Play its mini-game and save the water.");
         Step(scene, card, 2, "Gift", Palette.Coral, "Show your progress at the staff desk for rewards.");
         GameRow(scene, card, new Vector2(0, 110), Tone.Full);
@@ -75,9 +75,9 @@ internal static class GameTitlePages
         var fully = UiKit.Picture(scene, "LogoFully", logo, GameTitleLogo.Fully, UiKit.Middle, Vector2.Zero, side).SceneObject;
         fully.SetActive(false);
 
-        UiKit.Body(scene, "Phase3Hint", t, "Pass the five hunt games to put the water logo back together.", UiKit.Middle,
-            new Vector2(0, -300), new Vector2(900, 130), UiKit.BodySize, Colour.White);
-        var badge = UiKit.Badge(scene, "MissionCompleted", t, "Mission complete!", Palette.Sun, UiKit.Middle, new Vector2(0, -200),
+        UiKit.Body(scene, "Phase3Hint", t, "Every hunt game you pass mends one piece of the water logo.", UiKit.Middle,
+            new Vector2(0, -400), new Vector2(900, 130), UiKit.BodySize, Colour.White);
+        var badge = UiKit.Badge(scene, "MissionCompleted", t, "Mission complete!", Palette.Sun, UiKit.Middle, new Vector2(0, -250),
             new Vector2(760, 140), Icons.Get("Medal", 120, Tone.Full), 54f, Palette.DeepWater).SceneObject;
         badge.SetActive(false);
 
@@ -120,7 +120,7 @@ internal static class GameTitlePages
 
     private static void Hero(SceneDirector scene, Transform page, string icon, int side)
     {
-        UiKit.Picture(scene, "HeroGlow", page, Pictures.Pill(side + 160, side + 160, Colour.White.WithAlpha(0.18f)), UiKit.Middle, new Vector2(0, 160));
+        UiKit.Picture(scene, "HeroGlow", page, Pictures.Glow(side + 260, Colour.White.WithAlpha(0.45f)), UiKit.Middle, new Vector2(0, 160));
         UiKit.Picture(scene, "Hero", page, Icons.Get(icon, side, Tone.Full), UiKit.Middle, new Vector2(0, 160));
         float[] drops = { -330, 300, 90, 320, 380, 70, -260, 60, 60, 300, 30, 56 };
         for (var i = 0; i < drops.Length; i += 3)

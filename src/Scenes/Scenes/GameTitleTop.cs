@@ -58,6 +58,7 @@ internal static class GameTitleTop
         var scroll = banner.AddComponent<BannerScroll>();
         scroll.text = text.Rect;
         scroll.span = Canvas.ReferenceWidth + 1700;
+        scroll.startX = (1700 - Canvas.ReferenceWidth) / 2f + 40f;
         // Shown only by phases 2 and 3, and only until reward 2 is handed out.
         banner.SetActive(false);
         return banner;

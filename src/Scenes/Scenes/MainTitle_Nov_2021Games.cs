@@ -4,5 +4,5 @@ namespace Tallowfen.Scenes.Scenes;
 internal static class MainTitle_Nov_2021Games
 {
     public static readonly string[] Icons = { "Tree", "Villain", "Bucket", "Pipe", "Faucet" };
-    public static readonly string[] Labels = { "Save the tree", "Find Did Azev", "Fill the bucket", "Swap the pipes", "Save the tap" };
+    public static readonly string[] Labels = { "Tree", "Did Azev", "Bucket", "Pipes", "Taps" };
 }

@@ -24,15 +24,15 @@ internal static class MainTitle_Nov_2021Pages
         var t = page.Transform;
         Heading(scene, t, "Save Every Drop", "Water Hunt  ·  November 2021", Palette.Accent);
 
-        UiKit.Picture(scene, "CalendarGlow", t, Pictures.Pill(640, 640, Colour.White.WithAlpha(0.16f)), UiKit.Middle, new Vector2(0, 250));
-        UiKit.Picture(scene, "Calendar", t, Calendar(Date(settings?.BeginningDate)), UiKit.Middle, new Vector2(0, 250));
-        float[] drops = { -350, 470, 90, 360, 420, 64, -300, 60, 58, 330, 90, 76 };
+        UiKit.Picture(scene, "CalendarGlow", t, Glow(700), UiKit.Middle, new Vector2(0, 240));
+        UiKit.Picture(scene, "Calendar", t, Calendar(Date(settings?.BeginningDate)), UiKit.Middle, new Vector2(0, 240));
+        float[] drops = { -360, 520, 90, 370, 470, 64, -320, 110, 58, 340, 140, 76 };
         for (var i = 0; i < drops.Length; i += 3)
         {
             UiKit.Picture(scene, "CalendarDrop" + i / 3, t, Icons.Get("Drop", (int)drops[i + 2], Tone.Full), UiKit.Middle, new Vector2(drops[i], drops[i + 1]));
         }
 
-        var card = UiKit.Card(scene, "BeforeCard", t, UiKit.Bottom, new Vector2(0, 420), new Vector2(980, 640)).Transform;
+        var card = UiKit.Card(scene, "BeforeCard", t, UiKit.Bottom, new Vector2(0, 500), new Vector2(980, 640)).Transform;
         UiKit.Label(scene, "BeforeHeading", card, "The hunt opens soon", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -100),
             new Vector2(880, 90), bold: true);
         UiKit.Body(scene, "BeforeText", card, OpeningText(settings), UiKit.Top, new Vector2(0, -225), new Vector2(840, 130));
@@ -43,7 +43,7 @@ internal static class MainTitle_Nov_2021Pages
             UiKit.Picture(scene, "BeforeGame" + i, card, Icons.Get(MainTitle_Nov_2021Games.Icons[i], 120, Tone.Full), UiKit.Bottom,
                 new Vector2((i - 2) * 165, 120));
         }
-        UiKit.Body(scene, "BeforeFooter", t, "Bring your phone and find the posters!", UiKit.Bottom, new Vector2(0, 210), new Vector2(900, 80),
+        UiKit.Body(scene, "BeforeFooter", t, "Bring your phone and look for the water posters!", UiKit.Bottom, new Vector2(0, 100), new Vector2(900, 80),
             UiKit.BodySize, Colour.White);
         return page;
     }
@@ -53,10 +53,10 @@ internal static class MainTitle_Nov_2021Pages
     {
         var page = Page(scene, "PhaseRunning", Colour.Hex("#4FB7EE"), Colour.Hex("#0D4A86"), Palette.Water);
         var t = page.Transform;
-        UiKit.Title(scene, "RunningTitle", t, "Save Every Drop", UiKit.Top, new Vector2(0, -120), 100f);
+        UiKit.Title(scene, "RunningTitle", t, "Save Every Drop", UiKit.Top, new Vector2(0, -140), 96f);
         UiKit.Badge(scene, "RunningBadge", t, ClosingText(settings), Palette.Leaf, UiKit.Top, new Vector2(0, -235), new Vector2(640, 96), fontSize: 40f);
-        staff = UiKit.Button(scene, "StaffCodes", t, "Staff", Palette.DeepWater.WithAlpha(0.9f), UiKit.TopRight, new Vector2(-105, -60),
-            new Vector2(180, 92), Lock(), 34f);
+        staff = UiKit.Button(scene, "StaffCodes", t, "Staff", Palette.DeepWater.WithAlpha(0.9f), UiKit.TopRight, new Vector2(-100, -50),
+            new Vector2(170, 84), Lock(), 32f);
 
         var puzzleCard = UiKit.Card(scene, "PuzzleCard", t, UiKit.Top, new Vector2(0, -625), new Vector2(1010, 690)).Transform;
         UiKit.Label(scene, "PuzzleHeading", puzzleCard, "Mend the river", 56f, Palette.DeepWater, UiKit.Top, new Vector2(0, -72), new Vector2(900, 70), bold: true);
@@ -156,9 +156,17 @@ internal static class MainTitle_Nov_2021Pages
             p.Rectangle(122, 10, 16, 40, Palette.DarkStone);
             p.Rectangle(322, 10, 16, 40, Palette.DarkStone);
             var month = day?.ToString("MMMM", CultureInfo.InvariantCulture).ToUpperInvariant() ?? "SOON";
-            p.Text(month, 230, 108, 58, Colour.White);
-            p.Text(day?.Day.ToString(CultureInfo.InvariantCulture) ?? "?", 230, 290, 190, Palette.DeepWater);
+            p.Text(month, 230, 108, 58, Colour.White, bold: true);
+            p.Text(day?.Day.ToString(CultureInfo.InvariantCulture) ?? "?", 230, 290, 190, Palette.DeepWater, bold: true);
             p.Text(day?.ToString("dddd  ·  HH:mm", CultureInfo.InvariantCulture) ?? "", 230, 410, 40, Palette.SoftInk);
+        });
+
+    /// <summary>A soft white halo that fades out to its rim.</summary>
+    private static Sprite Glow(int side) =>
+        SpriteCache.Get("nov2021-glow", side, side, p =>
+        {
+            const int Rings = 14;
+            for (var i = 0; i < Rings; i++) p.Circle(side / 2f, side / 2f, side / 2f * (1f - i / (float)Rings), Colour.White.WithAlpha(0.025f));
         });
 
     private static Sprite Lock() =>

@@ -20,7 +20,7 @@ internal static class MainTitle_Nov_2021Puzzle
     // Pieces in picture pixels from the top-left: three across the top, two across the bottom.
     private static readonly (float X, float Y, float W, float H)[] Cuts =
     {
-        (0, 0, 220, 220), (220, 0, 220, 220), (440, 0, 220, 220), (0, 220, 330, 220), (330, 220, 330, 220),
+        (0, 0, 220, 200), (220, 0, 220, 200), (440, 0, 220, 200), (0, 200, 330, 240), (330, 200, 330, 240),
     };
 
     public static Vector2 BoardSize => new(Width + 2 * Frame, Height + 2 * Frame);
@@ -71,47 +71,49 @@ internal static class MainTitle_Nov_2021Puzzle
     private static void Valley(PictureBuilder p, float ox, float oy)
     {
         Vector2 P(float x, float y) => new(ox + x, oy + y);
-        p.VerticalGradient(ox, oy, Width, 250, Colour.Hex("#7FD0FF"), Colour.Hex("#E3F7FF"));
-        p.Circle(ox + 560, oy + 82, 70, Palette.Sun.WithAlpha(0.25f));
-        p.Circle(ox + 560, oy + 82, 46, Palette.Sun);
-        foreach (var (cx, cy, s) in new[] { (130f, 70f, 1f), (330f, 110f, 0.75f) })
+        p.VerticalGradient(ox, oy, Width, 200, Colour.Hex("#7FD0FF"), Colour.Hex("#E3F7FF"));
+        p.Circle(ox + 575, oy + 66, 64, Palette.Sun.WithAlpha(0.25f));
+        p.Circle(ox + 575, oy + 66, 42, Palette.Sun);
+        foreach (var (cx, cy, s) in new[] { (150f, 52f, 0.9f), (360f, 84f, 0.7f) })
         {
             p.Ellipse(ox + cx, oy + cy, 58 * s, 24 * s, Colour.White);
             p.Ellipse(ox + cx - 34 * s, oy + cy + 6 * s, 34 * s, 18 * s, Colour.White);
             p.Ellipse(ox + cx + 30 * s, oy + cy - 10 * s, 36 * s, 24 * s, Colour.White);
         }
-        p.Ellipse(ox + 120, oy + 270, 300, 120, Colour.Hex("#8BD37A"));
-        p.Ellipse(ox + 560, oy + 262, 280, 130, Colour.Hex("#6EC466"));
-        p.VerticalGradient(ox, oy + 230, Width, Height - 230, Colour.Hex("#5DBB5E"), Colour.Hex("#2F8F45"));
+        p.Line(P(250, 40), P(262, 32), 4, Palette.DeepWater).Line(P(262, 32), P(274, 40), 4, Palette.DeepWater);
+        p.Line(P(450, 30), P(460, 23), 4, Palette.DeepWater).Line(P(460, 23), P(470, 30), 4, Palette.DeepWater);
+        p.Ellipse(ox + 130, oy + 190, 290, 95, Colour.Hex("#8BD37A"));
+        p.Ellipse(ox + 560, oy + 182, 280, 105, Colour.Hex("#6EC466"));
+        p.VerticalGradient(ox, oy + 168, Width, Height - 168, Colour.Hex("#5DBB5E"), Colour.Hex("#2F8F45"));
         // The river winds from the hills down to the front edge, widening as it comes.
-        p.Polygon(Palette.LightWater, P(300, 232), P(350, 232), P(380, 290), P(300, 290));
-        p.Polygon(Palette.LightWater, P(300, 290), P(380, 290), P(300, 360), P(190, 360));
-        p.Polygon(Palette.LightWater, P(190, 360), P(300, 360), P(430, Height), P(250, Height));
-        p.Polygon(Palette.Water.WithAlpha(0.45f), P(320, 300), P(350, 300), P(250, 352), P(230, 352));
-        p.Line(P(330, 250), P(345, 270), 5, Colour.White.WithAlpha(0.7f));
-        p.Line(P(250, 330), P(290, 312), 5, Colour.White.WithAlpha(0.7f));
-        p.Line(P(280, 400), P(330, 420), 6, Colour.White.WithAlpha(0.7f));
-        // A tree on the left bank, a well on the right.
-        p.Rectangle(ox + 96, oy + 300, 22, 70, Palette.Bark);
-        p.Circle(ox + 107, oy + 280, 46, Palette.DarkLeaf);
-        p.Circle(ox + 84, oy + 298, 30, Palette.Leaf);
-        p.Circle(ox + 132, oy + 296, 30, Palette.Leaf);
-        p.Circle(ox + 104, oy + 262, 28, Palette.Lime.WithAlpha(0.8f));
-        p.Ellipse(ox + 540, oy + 378, 62, 18, Palette.DarkStone);
-        p.Rectangle(ox + 480, oy + 330, 120, 48, Palette.Stone);
-        p.Rectangle(ox + 480, oy + 346, 120, 6, Palette.DarkStone);
-        p.Rectangle(ox + 488, oy + 262, 10, 70, Palette.DarkBark);
-        p.Rectangle(ox + 582, oy + 262, 10, 70, Palette.DarkBark);
-        p.Triangle(P(470, 270), P(610, 270), P(540, 222), Palette.Coral);
-        p.Ellipse(ox + 540, oy + 330, 56, 12, Palette.Water);
-        foreach (var (fx, fy, c) in new[] { (40f, 410f, Palette.Sun), (160f, 420f, Palette.Coral), (470f, 420f, Palette.Sun), (620f, 405f, Colour.White), (200f, 300f, Colour.White) })
+        p.Polygon(Palette.LightWater, P(305, 168), P(345, 168), P(378, 222), P(292, 222));
+        p.Polygon(Palette.LightWater, P(292, 222), P(378, 222), P(300, 300), P(180, 300));
+        p.Polygon(Palette.LightWater, P(180, 300), P(300, 300), P(445, Height), P(240, Height));
+        p.Polygon(Palette.Water.WithAlpha(0.45f), P(330, 232), P(356, 232), P(250, 292), P(226, 292));
+        p.Line(P(322, 185), P(336, 205), 5, Colour.White.WithAlpha(0.7f));
+        p.Line(P(250, 270), P(292, 252), 5, Colour.White.WithAlpha(0.7f));
+        p.Line(P(285, 380), P(340, 402), 6, Colour.White.WithAlpha(0.7f));
+        // A green tree on the left bank, a working well on the right.
+        p.Rectangle(ox + 98, oy + 150, 24, 92, Palette.Bark);
+        p.Line(P(110, 200), P(78, 176), 8, Palette.Bark);
+        p.Circle(ox + 110, oy + 120, 56, Palette.DarkLeaf);
+        p.Circle(ox + 78, oy + 150, 34, Palette.Leaf);
+        p.Circle(ox + 144, oy + 146, 34, Palette.Leaf);
+        p.Circle(ox + 108, oy + 100, 32, Palette.Lime.WithAlpha(0.85f));
+        p.Ellipse(ox + 110, oy + 244, 46, 10, Palette.DarkLeaf);
+        p.Ellipse(ox + 545, oy + 338, 66, 18, Palette.DarkStone);
+        p.Rectangle(ox + 485, oy + 284, 120, 54, Palette.Stone);
+        p.Rectangle(ox + 485, oy + 302, 120, 6, Palette.DarkStone);
+        p.Rectangle(ox + 493, oy + 206, 10, 80, Palette.DarkBark);
+        p.Rectangle(ox + 587, oy + 206, 10, 80, Palette.DarkBark);
+        p.Triangle(P(472, 214), P(618, 214), P(545, 160), Palette.Coral);
+        p.Line(P(545, 214), P(545, 262), 3, Palette.DarkStone);
+        p.Rectangle(ox + 533, oy + 258, 24, 20, Palette.Water);
+        p.Ellipse(ox + 545, oy + 284, 58, 12, Palette.Water);
+        foreach (var (fx, fy, c) in new[] { (40f, 400f, Palette.Sun), (150f, 410f, Palette.Coral), (60f, 300f, Colour.White), (500f, 410f, Palette.Sun), (620f, 395f, Colour.White), (420f, 260f, Palette.Coral) })
         {
-            p.Circle(ox + fx, oy + fy, 9, c);
+            p.Circle(ox + fx, oy + fy, 10, c);
             p.Circle(ox + fx, oy + fy, 4, Palette.Accent);
         }
-        p.Line(P(220, 150), P(234, 140), 4, Palette.DeepWater);
-        p.Line(P(234, 140), P(248, 150), 4, Palette.DeepWater);
-        p.Line(P(430, 60), P(442, 52), 4, Palette.DeepWater);
-        p.Line(P(442, 52), P(454, 60), 4, Palette.DeepWater);
     }
 }

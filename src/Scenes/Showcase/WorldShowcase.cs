@@ -87,8 +87,8 @@ public static class WorldShowcase
             p.Circle(118, 150, 58, Colour.Hex("#BFE8FF"));
             p.Triangle(new(70, 128), new(166, 128), new(118, 40), Colour.Hex("#BFE8FF"));
             p.Circle(100, 150, 16, Colour.White.WithAlpha(0.8f));
-            p.Text("SAVE", 340, 96, 64, Colour.White);
-            p.Text("WATER", 340, 170, 64, Colour.Hex("#FFE36B"));
+            p.Text("SAVE", 340, 96, 70, Colour.White, bold: true);
+            p.Text("WATER", 340, 170, 70, Colour.Hex("#FFE36B"), bold: true);
         });
         var board = scene.Create("Board", sign.Transform);
         board.AddComponent<ShapeRenderer>().Set(ShapeKind.Quad, Colour.White, new Vector3(4.4f, 2.2f, 1f)).Picture = picture;
@@ -192,7 +192,7 @@ public static class WorldShowcase
         var picture = new Sprite("Label " + text, 192, 72, p =>
         {
             p.RoundedRectangle(0, 0, 192, 72, 30, Colour.Hex("#FFFFFFE6"));
-            p.Text(text, 96, 38, 40, Colour.Hex("#6E4A2C"));
+            p.Text(text, 96, 37, 42, Colour.Hex("#6E4A2C"), bold: true);
         });
         var label = scene.Create("Label " + text, parent);
         label.Transform.LocalPosition = at;

@@ -70,7 +70,7 @@ public static class SoundBank
     private static AudioClip MakeSplash()
     {
         var maker = new ToneMaker(0.6f, seed: 7)
-            .Noise(0f, 0.5f, 7000f, 900f, 1f, new Envelope(0.004f, 0.14f, 0.08f));
+            .Noise(0f, 0.5f, 4500f, 700f, 1f, new Envelope(0.004f, 0.14f, 0.08f));
         for (var i = 0; i < 6; i++)
         {
             var start = 0.03f + maker.NextRandom() * 0.3f;

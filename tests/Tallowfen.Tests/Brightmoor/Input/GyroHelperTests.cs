@@ -65,11 +65,9 @@ public sealed class GyroHelperTests : IDisposable
         Assert.False(_host.Runtime.Gyroscope.Enabled);
     }
 
-    private static void AssertNear(Quaternion expected, Quaternion actual)
-    {
-        Assert.True(Quaternion.Dot(expected, actual) > 0.99999f || (expected - actual).Length() < 1e-5f, $"{expected} != {actual}");
+    // Component by component: the helper's sign convention is part of what it promises.
+    private static void AssertNear(Quaternion expected, Quaternion actual) =>
         Assert.True((expected - actual).Length() < 1e-5f, $"{expected} != {actual}");
-    }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{expected} != {actual}");

@@ -1,0 +1,45 @@
+using Tallowfen.Platform.Gui;
+
+namespace Brightmoor;
+
+/// <summary>The console's immediate-mode drawing: the line box, its scroll view, the command field and the "ENTER" button.</summary>
+public partial class InGameDebugConsole
+{
+    private const float LandscapeMargin = 150f;
+    private const float PortraitMargin = 25f;
+    private const float BottomGap = 116.655f;
+    private const float FieldHeight = 50f;
+    private const float ButtonHeight = 60f;
+    private const string EnterLabel = "ENTER";
+
+    private GuiSkin? _guiSkin;
+
+    partial void LoadSkin() => _guiSkin = GuiSkin.Load(Runtime, SkinName);
+
+    partial void DrawConsole()
+    {
+        var gui = Runtime.Gui;
+        if (_guiSkin != null) gui.Skin = _guiSkin;
+        float w = Runtime.Display.Width;
+        float h = Runtime.Display.Height;
+        var m = w > h ? LandscapeMargin : PortraitMargin;
+        var t = h - BOX_HEIGHT - BottomGap;
+
+        gui.Box(new GuiRect(m, t, w - 2 * m, BOX_HEIGHT));
+        _scroll = gui.BeginScrollView(
+            new GuiRect(m, t + 5, w - 2 * m, BOX_HEIGHT),
+            _scroll,
+            new GuiRect(m, t, 1.5f * w, _logs.Count * LINE_HEIGHT));
+        var i = 0;
+        foreach (var line in _logs)
+        {
+            gui.Label(new GuiRect(m, t + LINE_HEIGHT * i, 1.5f * w, LINE_HEIGHT), line);
+            i++;
+        }
+        gui.EndScrollView();
+
+        var row = t + BOX_HEIGHT + SPACE;
+        _userInput = gui.TextField(new GuiRect(m, row + 5, w - 2 * m - SPACE - ENTER_BTN_WIDTH, FieldHeight), _userInput);
+        if (gui.Button(new GuiRect(w - m - ENTER_BTN_WIDTH, row, ENTER_BTN_WIDTH, ButtonHeight), EnterLabel)) OnReturn();
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Raylib_cs;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Rendering;
+
+namespace Tallowfen.Desktop.Drawing;
+
+/// <summary>What lies behind a camera's view: the painted sky, a soft sun, the ground disc with a little grain, and the far silhouettes.</summary>
+internal sealed class WorldSkyPainter : IDisposable
+{
+    private static readonly Colour TrunkColour = new(0.42f, 0.3f, 0.2f);
+    private readonly WorldSkyDome _dome = new();
+    private readonly Texture2D _grain;
+
+    public WorldSkyPainter()
+    {
+        var grain = Raylib.GenImagePerlinNoise(256, 256, 0, 0, 6f);
+        Raylib.ImageColorContrast(ref grain, -30f);
+        Raylib.ImageColorBrightness(ref grain, 30);
+        _grain = Raylib.LoadTextureFromImage(grain);
+        Raylib.UnloadImage(grain);
+        Raylib.GenTextureMipmaps(ref _grain);
+        Raylib.SetTextureFilter(_grain, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(_grain, TextureWrap.Repeat);
+    }
+
+    public void Draw(Camera camera, Camera3D view, Sky sky, WorldSurfaces surfaces, Texture2D glow)
+    {
+        var eye = camera.Transform.Position;
+        var radius = MathF.Min(camera.FarClip * 0.9f, 800f);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        surfaces.DrawPlain(_dome.MeshFor(sky), Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye));
+        Rlgl.EnableBackfaceCulling();
+
+        // A soft sun where the light comes from.
+        var sunAt = eye - Vector3.Normalize(sky.SunDirection) * radius * 0.8f;
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.DrawBillboard(view, glow, WorldFrame.Point(sunAt), radius * 0.22f, WorldFrame.Colour(sky.SunColour.WithAlpha(0.55f)));
+        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+
+        if (sky.ShowGround)
+        {
+            var ground = Matrix4x4.CreateScale(sky.GroundRadius * 2f, 0.02f, sky.GroundRadius * 2f)
+                         * Matrix4x4.CreateTranslation(0f, sky.GroundHeight - 0.01f, 0f);
+            surfaces.Shader.SetSurface(lit: true, uvScale: sky.GroundRadius / 3f);
+            surfaces.DrawShape(ShapeKind.Cylinder, ground, sky.Ground, _grain);
+            surfaces.Shader.SetSurface(lit: true, uvScale: 1f);
+        }
+        foreach (var feature in sky.Features) DrawFeature(sky, feature, surfaces);
+    }
+
+    public void Dispose()
+    {
+        _dome.Dispose();
+        Raylib.UnloadTexture(_grain);
+    }
+
+    private static void DrawFeature(Sky sky, in HorizonFeature f, WorldSurfaces surfaces)
+    {
+        var at = sky.PlaceOf(f);
+        var facing = Matrix4x4.CreateRotationY(f.BearingDegrees * MathF.PI / 180f);
+        var plain = surfaces.White;
+        switch (f.Kind)
+        {
+            case HorizonFeatureKind.Hill:
+                // Half sunk into the ground, so only the rounded top shows.
+                surfaces.DrawShape(ShapeKind.Sphere, Matrix4x4.CreateScale(f.Width, f.Height * 2f, f.Width * 0.6f) * facing * Matrix4x4.CreateTranslation(at), f.Colour, plain);
+                break;
+            case HorizonFeatureKind.Tree:
+                var trunk = Matrix4x4.CreateScale(f.Width * 0.18f, f.Height * 0.35f, f.Width * 0.18f) * Matrix4x4.CreateTranslation(at + new Vector3(0f, f.Height * 0.175f, 0f));
+                surfaces.DrawShape(ShapeKind.Cylinder, trunk, TrunkColour, plain);
+                var crown = Matrix4x4.CreateScale(f.Width, f.Height * 0.8f, f.Width) * Matrix4x4.CreateTranslation(at + new Vector3(0f, f.Height * 0.6f, 0f));
+                surfaces.DrawShape(ShapeKind.Cone, crown, f.Colour, plain);
+                break;
+            default:
+                var block = Matrix4x4.CreateScale(f.Width, f.Height, f.Width * 0.7f) * facing * Matrix4x4.CreateTranslation(at + new Vector3(0f, f.Height / 2f, 0f));
+                surfaces.DrawShape(ShapeKind.Box, block, f.Colour, plain);
+                break;
+        }
+    }
+}

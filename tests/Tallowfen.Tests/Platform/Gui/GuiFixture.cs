@@ -1,0 +1,51 @@
+using System.Numerics;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Gui;
+using Tallowfen.Platform.Hosting;
+using Tallowfen.Platform.Scenes;
+
+namespace Tallowfen.Tests.Platform.Gui;
+
+/// <summary>A headless run with one component that draws whatever the test gives it in OnGui; points are GUI pixels from the top-left.</summary>
+internal sealed class GuiFixture : IDisposable
+{
+    public GuiFixture(Action<ImmediateGui> draw, int width = 540, int height = 960)
+    {
+        Host = new HeadlessHost(options: new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
+        Host.Runtime.Scenes.Register("Empty", static _ => { });
+        Host.Launch("Empty");
+        Host.Runtime.Scenes.Create("probe").AddComponent<Probe>().Draw = draw;
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public Runtime Runtime => Host.Runtime;
+    public IReadOnlyList<GuiCommand> Commands => Runtime.Gui.Commands;
+
+    public void Down(float x, float y)
+    {
+        Runtime.Touches.Press(0, new Vector2(x, Runtime.Display.Height - y));
+        Host.Step();
+    }
+
+    public void Up()
+    {
+        Runtime.Touches.Release(0);
+        Host.Step();
+    }
+
+    public void Tap(float x, float y)
+    {
+        Down(x, y);
+        Up();
+    }
+
+    public void Dispose() => Host.Dispose();
+
+    private sealed class Probe : Component
+    {
+        public Action<ImmediateGui>? Draw;
+
+        protected internal override void OnGui() => Draw?.Invoke(Runtime.Gui);
+    }
+}

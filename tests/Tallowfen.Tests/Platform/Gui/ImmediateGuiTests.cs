@@ -1,0 +1,157 @@
+using System.Numerics;
+using Tallowfen.Platform.Gui;
+using Tallowfen.Platform.Input;
+using Tallowfen.Platform.Ui;
+using Tallowfen.Tests.Platform.Ui;
+
+namespace Tallowfen.Tests.Platform.Gui;
+
+public class ImmediateGuiTests
+{
+    private static readonly GuiRect ButtonRect = new(100, 100, 200, 60);
+
+    [Theory]
+    [InlineData(150, 120, 150, 130, 1)]
+    [InlineData(150, 120, 400, 400, 0)]
+    [InlineData(400, 400, 150, 130, 0)]
+    public void A_button_is_clicked_once_by_a_press_and_release_both_on_it(float downX, float downY, float upX, float upY, int clicks)
+    {
+        var clicked = 0;
+        using var gui = new GuiFixture(g => { if (g.Button(ButtonRect, "ENTER")) clicked++; });
+
+        gui.Down(downX, downY);
+        var pressed = gui.Commands[0].State;
+        gui.Runtime.Touches.Press(0, new Vector2(upX, 960 - upY));
+        gui.Host.Step();
+        gui.Up();
+        gui.Host.Step(3);
+
+        Assert.Equal(clicks, clicked);
+        Assert.Equal(downX < 300 ? GuiControlState.Active : GuiControlState.Normal, pressed);
+    }
+
+    [Fact]
+    public void A_text_field_takes_the_keyboard_when_pressed_and_gives_it_back_on_a_press_outside_or_escape()
+    {
+        var text = "ab";
+        using var gui = new GuiFixture(g => text = g.TextField(new GuiRect(20, 20, 300, 50), text));
+        var keyboard = gui.Runtime.Keyboard;
+
+        keyboard.Type("x");
+        gui.Host.Step();
+        Assert.Equal("ab", text);
+
+        gui.Tap(50, 40);
+        Assert.True(gui.Runtime.Gui.HasKeyboardFocus);
+        keyboard.Type("cd");
+        gui.Host.Step();
+        keyboard.Press(Key.Left);
+        gui.Host.Step();
+        keyboard.Press(Key.Backspace);
+        gui.Host.Step();
+        keyboard.Press(Key.Home);
+        gui.Host.Step();
+        keyboard.Type("-");
+        gui.Host.Step();
+        Assert.Equal("-abd", text);
+        Assert.Equal(GuiControlState.Focused, gui.Commands[0].State);
+        Assert.Equal(1, gui.Commands[0].Caret);
+
+        gui.Tap(400, 600);
+        keyboard.Type("z");
+        gui.Host.Step();
+        Assert.Equal("-abd", text);
+        Assert.False(gui.Runtime.Gui.HasKeyboardFocus);
+
+        gui.Tap(50, 40);
+        keyboard.Press(Key.Escape);
+        gui.Host.Step();
+        keyboard.Type("z");
+        gui.Host.Step();
+        Assert.Equal("-abd", text);
+    }
+
+    [Theory]
+    [InlineData(float.PositiveInfinity, 250)]
+    [InlineData(-40, 0)]
+    [InlineData(100, 100)]
+    [InlineData(float.NaN, 0)]
+    public void A_scroll_view_keeps_its_position_within_the_content_and_moves_the_content_by_it(float asked, float kept)
+    {
+        var scroll = new Vector2(0, asked);
+        using var gui = new GuiFixture(g =>
+        {
+            scroll = g.BeginScrollView(new GuiRect(10, 500, 400, 150), scroll, new GuiRect(10, 480, 390, 400));
+            for (var i = 0; i < 8; i++) g.Label(new GuiRect(10, 480 + 50 * i, 390, 50), i.ToString());
+            g.EndScrollView();
+        });
+
+        Assert.Equal(kept, scroll.Y);
+        Assert.Equal(0, scroll.X);
+        var labels = gui.Commands.Where(c => c.Kind == GuiControlKind.Label).ToList();
+        var visible = Enumerable.Range(0, 8).Where(i => 500 + 50 * i - kept + 50 > 500 && 500 + 50 * i - kept < 650).Select(i => i.ToString());
+        Assert.Equal(visible, labels.Select(l => l.Text));
+        Assert.All(labels, l => Assert.Equal(new GuiRect(10, 500 + 50 * int.Parse(l.Text) - kept, 390, 50), l.Rect));
+        Assert.All(labels, l => Assert.Equal(new GuiRect(10, 500, 400 - 10, 150), l.Clip));
+        Assert.Contains(gui.Commands, c => c.Kind == GuiControlKind.ScrollThumb);
+    }
+
+    [Fact]
+    public void Dragging_inside_a_scroll_view_scrolls_it()
+    {
+        var scroll = Vector2.Zero;
+        using var gui = new GuiFixture(g =>
+        {
+            scroll = g.BeginScrollView(new GuiRect(0, 0, 200, 100), scroll, new GuiRect(0, 0, 200, 1000));
+            g.EndScrollView();
+        });
+
+        gui.Down(50, 80);
+        gui.Runtime.Touches.Press(0, new Vector2(50, 960 - 20));
+        gui.Host.Step();
+        gui.Up();
+
+        Assert.Equal(60, scroll.Y);
+    }
+
+    [Fact]
+    public void A_press_on_the_gui_does_not_reach_the_canvas_below_it()
+    {
+        var guiClicks = 0;
+        using var gui = new GuiFixture(g => { if (g.Button(new GuiRect(0, 0, 540, 480), "over")) guiClicks++; });
+        var canvas = gui.Runtime.Scenes.Create("page").AddComponent<Canvas>();
+        var obj = gui.Runtime.Scenes.Create("below", canvas.Transform);
+        obj.AddComponent<UiRect>().Stretch();
+        obj.AddComponent<Image>();
+        var canvasClicks = 0;
+        obj.AddComponent<Button>().Clicked.Add(() => canvasClicks++);
+
+        gui.Tap(270, 100);
+        gui.Tap(270, 800);
+
+        Assert.Equal(1, guiClicks);
+        Assert.Equal(1, canvasClicks);
+    }
+
+    [Fact]
+    public void The_skin_asset_loads_by_name_and_each_frame_starts_with_the_default_skin()
+    {
+        GuiSkin? loaded = null;
+        GuiStyle? used = null;
+        using var gui = new GuiFixture(g =>
+        {
+            used = g.Skin.box;
+            g.Skin = loaded ?? g.Skin;
+            g.Box(new GuiRect(0, 0, 10, 10));
+        });
+        loaded = GuiSkin.Load(gui.Runtime, "InGameDebugConsole");
+        gui.Host.Step();
+
+        Assert.NotNull(loaded);
+        Assert.Same(GuiSkin.Default.box, used);
+        Assert.Same(loaded!.box, gui.Commands[0].Style);
+        Assert.True(loaded.label.richText);
+        Assert.True(loaded.box.Background.A > 0.5f);
+        Assert.Null(GuiSkin.Load(gui.Runtime, "NoSuchSkin"));
+    }
+}
