@@ -37,7 +37,7 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("   at ", output);
     }
 
-    private static (int Exit, string Output) RunDesktop(params string[] arguments)
+    internal static (int Exit, string Output) RunDesktop(params string[] arguments)
     {
         var start = new ProcessStartInfo
         {
