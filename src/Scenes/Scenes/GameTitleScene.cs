@@ -21,8 +21,7 @@ public static class GameTitleScene
         top.gameSettings = Runtime.Current.Resources.Load<GameSettings>(GameSettings.AssetName);
         top.phase3 = phase3.SceneObject.GetComponent<TitlePhase3>();
 
-        var rewardTrick = GameTitleTop.RewardTrick(scene, top);
-        // Reward panel: placed here once its builder lands; rewardTrick.onTrigger then opens it.
-        _ = rewardTrick;
+        var rewards = RewardPanelBuilder.Build(scene, top.keypad, top.gameSettings, title, top.phase3);
+        GameTitleTop.RewardTrick(scene, top).onTrigger.Add(rewards.Show);
     }
 }

@@ -8,13 +8,16 @@ namespace Tallowfen.Scenes.Scenes;
 
 /// <summary>
 /// The title's top layer: the scrolling banner, the info button, and the staff's hidden
-/// controls (five quick taps on a corner): top-left for game codes, bottom-left for the
-/// reward panel, bottom-right for the date key-in.
+/// controls (five quick taps): the top-left corner for game codes, the top-right corner above
+/// the info button for the reward panel, the right edge below it for the date key-in. All sit in
+/// the upper half, clear of the debug console that opens over the lower half.
 /// </summary>
 internal static class GameTitleTop
 {
     public const int SortOrder = 20;
     private static readonly Vector2 CornerSize = new(220, 220);
+    private static readonly Vector2 StripSize = new(240, 110);
+    private static readonly Vector2 EdgeSize = new(130, 260);
 
     public static TitleTop Build(SceneDirector scene, out SceneObject banner)
     {
@@ -36,16 +39,16 @@ internal static class GameTitleTop
         var gameCodes = Trick(scene, t, "GameCodeTrick", UiKit.TopLeft, new Vector2(110, -210));
         gameCodes.onTrigger.Add(top.PassGames);
         top.passGames = gameCodes.SceneObject;
-        Trick(scene, t, "DateTrick", UiKit.BottomRight, new Vector2(-110, 110)).onTrigger.Add(top.KeyinPhaseDate);
+        Trick(scene, t, "DateTrick", UiKit.TopRight, new Vector2(-65, -420), EdgeSize).onTrigger.Add(top.KeyinPhaseDate);
         return top;
     }
 
     /// <summary>The hidden corner that opens the reward panel; the panel wires itself to it.</summary>
     public static TrickKey RewardTrick(SceneDirector scene, TitleTop top) =>
-        Trick(scene, top.Transform, "RewardTrick", UiKit.BottomLeft, new Vector2(110, 110));
+        Trick(scene, top.Transform, "RewardTrick", UiKit.TopRight, new Vector2(-120, -55), StripSize);
 
-    private static TrickKey Trick(SceneDirector scene, Transform parent, string name, Vector2 anchor, Vector2 position) =>
-        UiKit.HotSpot(scene, name, parent, anchor, position, CornerSize).AddComponent<TrickKey>();
+    private static TrickKey Trick(SceneDirector scene, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2? size = null) =>
+        UiKit.HotSpot(scene, name, parent, anchor, position, size ?? CornerSize).AddComponent<TrickKey>();
 
     private static SceneObject Banner(SceneDirector scene, Transform parent)
     {
@@ -67,15 +70,18 @@ internal static class GameTitleTop
     private static InputField DateKeyin(SceneDirector scene, Transform parent)
     {
         var obj = scene.Create("DateKeyin", parent);
-        obj.AddComponent<UiRect>().Place(UiKit.Middle, new Vector2(0, 520), new Vector2(760, 130));
+        obj.AddComponent<UiRect>().Place(UiKit.Middle, new Vector2(0, 300), new Vector2(760, 140));
+        // The field's own face: drawn first, under the typed text, and shown and hidden with it.
+        obj.AddComponent<Image>().Picture = Pictures.Pill(760, 140, Colour.White);
         var field = obj.AddComponent<InputField>();
+        field.Padding = 48f;
         field.Placeholder = "phase2 HHMMSS";
         field.FontSize = 56f;
         field.TextColour = Palette.DeepWater;
         field.CharacterLimit = 20;
-        UiKit.Label(scene, "DateKeyinCaption", obj.Transform, "Staff: move a phase to a time today", 38f, Colour.White, UiKit.Top,
-            new Vector2(0, 50), new Vector2(900, 60), bold: true);
-        var close = UiKit.Button(scene, "DateKeyinClose", obj.Transform, "Close", Palette.Coral, UiKit.Bottom, new Vector2(0, -90), new Vector2(300, 110), fontSize: 40f);
+        UiKit.Badge(scene, "DateKeyinCaption", obj.Transform, "Staff: move a phase to a time today", Palette.DeepWater, UiKit.Top,
+            new Vector2(0, 70), new Vector2(860, 100), fontSize: 38f);
+        var close = UiKit.Button(scene, "DateKeyinClose", obj.Transform, "Close", Palette.Coral, UiKit.Bottom, new Vector2(0, -80), new Vector2(320, 120), fontSize: 42f);
         close.Clicked.Add(() => obj.SetActive(false));
         obj.SetActive(false);
         return field;

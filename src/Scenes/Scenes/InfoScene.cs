@@ -50,7 +50,7 @@ public static class InfoScene
         p.RoundedGradient(m, m, PageWidth - 2 * m, PageHeight - 2 * m, 60, Colour.White, Palette.Foam);
         p.Circle(PageWidth / 2f, 250, 170, Palette.Sky);
         Icons.Draw(icon, new Pen(p, PageWidth / 2f - 125, 125, 250, Tone.Full));
-        p.Text(heading, PageWidth / 2f, 490, 66, Palette.DeepWater);
+        p.Text(heading, PageWidth / 2f, 490, 68, Palette.DeepWater, bold: true);
         for (var i = 0; i < lines.Length; i++) p.Text(lines[i], PageWidth / 2f, 600 + i * 66, 46, Palette.Ink);
         for (var i = 0; i < PageTexts.Length; i++)
         {

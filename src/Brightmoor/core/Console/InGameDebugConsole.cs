@@ -62,7 +62,7 @@ public partial class InGameDebugConsole : Component, ILogHandler
 
     protected override void OnGui()
     {
-        if (consoleEnabled && showConsole) DrawConsole();
+        if (IsShown) DrawConsole();
     }
 
     /// <summary>The console in the loaded scenes, or a new one on an object named "InGameDebugHandler".</summary>

@@ -1,8 +1,7 @@
-using System.Numerics;
+using Brightmoor;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Scenes;
-using Tallowfen.Platform.Ui;
 using Tallowfen.Scenes.Catalog;
 
 namespace Tallowfen.Tests.App.Shell;
@@ -35,9 +34,14 @@ internal sealed class TitleHost : IDisposable
     public Runtime Runtime => Host.Runtime;
     public string HistoryPath => Path.Combine(Host.DataFolder, "user.json");
 
+    /// <summary>The log lines since launch; the capture stands in for the console, which would otherwise open over the lower half.</summary>
+    public LogCapture Log { get; private set; } = new();
+
     public TitleHost Launch()
     {
         Host.Launch("GameTitle");
+        Log = LogCapture.Install();
+        InGameDebugConsole.showConsole = false;
         Host.Step();
         return this;
     }
@@ -50,15 +54,7 @@ internal sealed class TitleHost : IDisposable
     public bool Shown(string name) => Object(name).ActiveInHierarchy;
 
     /// <summary>A finger down and up again on the middle of the named widget, as a person taps it.</summary>
-    public void Tap(string name)
-    {
-        var widget = Object(name).GetComponent<Widget>() ?? throw new InvalidOperationException(name + " is not a widget");
-        var centre = widget.ScreenBox.Centre;
-        Runtime.Touches.Press(0, new Vector2(centre.X, centre.Y));
-        Host.Step();
-        Runtime.Touches.Release(0);
-        Host.Step();
-    }
+    public void Tap(string name) => Assert.True(Host.Press(name), "Nothing to tap named " + name);
 
     public void Dispose()
     {

@@ -21,8 +21,7 @@ public class ImmediateGuiTests
 
         gui.Down(downX, downY);
         var pressed = gui.Commands[0].State;
-        gui.Runtime.Touches.Press(0, new Vector2(upX, 960 - upY));
-        gui.Host.Step();
+        gui.Move(upX, upY);
         gui.Up();
         gui.Host.Step(3);
 
@@ -107,8 +106,7 @@ public class ImmediateGuiTests
         });
 
         gui.Down(50, 80);
-        gui.Runtime.Touches.Press(0, new Vector2(50, 960 - 20));
-        gui.Host.Step();
+        gui.Move(50, 20);
         gui.Up();
 
         Assert.Equal(60, scroll.Y);
@@ -131,8 +129,8 @@ public class ImmediateGuiTests
 
         Assert.Equal(1, guiClicks);
         Assert.Equal(2, canvasClicks);
-        Assert.True(gui.Runtime.Gui.CoversScreenPoint(new Vector2(270, 960 - 100)));
-        Assert.False(gui.Runtime.Gui.CoversScreenPoint(new Vector2(270, 960 - 800)));
+        Assert.True(gui.Runtime.Gui.CoversScreenPoint(new Vector2(270, 1920 - 100)));
+        Assert.False(gui.Runtime.Gui.CoversScreenPoint(new Vector2(270, 1920 - 800)));
     }
 
     [Fact]
