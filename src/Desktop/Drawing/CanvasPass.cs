@@ -162,22 +162,22 @@ public sealed class CanvasPass : IDrawPass
         var pad = field.Padding * unit;
         var inner = new Rectangle(box.X + pad, box.Y, MathF.Max(1f, box.Width - 2f * pad), box.Height);
         var empty = field.Text.Length == 0;
-        var shown = empty ? field.Placeholder : field.Masked ? Stars(field.Text.Length) : field.Text;
+        // The placeholder gives way to the caret while the field is being edited.
+        var shown = empty ? field.IsFocused ? "" : field.Placeholder : field.Masked ? Stars(field.Text.Length) : field.Text;
         var colour = empty ? field.PlaceholderColour : field.TextColour;
         Plain(shown, new TextStyle(field.FontSize, colour, field.Bold));
         var painter = _context.Text;
         painter.Layout(shown, _runs, unit, inner.Width, wrap: false, lineSpacing: 1.2f, fontPixelsPerUnit: canvas.Scale);
         // A text longer than the field slides left so that the caret stays in view.
-        var caretX = painter.PenAfter(shown, _runs, unit, field.IsFocused && !empty ? field.Caret : shown.Length);
-        var left = empty ? inner.X : painter.FirstLineLeft(inner, field.Alignment);
-        var slide = field.IsFocused && !empty ? MathF.Max(0f, left + caretX - (inner.X + inner.Width)) : 0f;
+        var caretX = painter.PenAfter(shown, _runs, unit, Math.Min(field.Caret, shown.Length));
+        var left = painter.FirstLineLeft(inner, field.Alignment);
+        var slide = field.IsFocused ? MathF.Max(0f, left + caretX - (inner.X + inner.Width)) : 0f;
         _context.BeginClip(box);
-        if (shown.Length > 0 && !(empty && field.IsFocused)) painter.Draw(shown, _runs, inner, field.Alignment, unit, shift: new Vector2(-slide, 0));
+        if (shown.Length > 0) painter.Draw(shown, _runs, inner, field.Alignment, unit, shift: new Vector2(-slide, 0));
         if (field.IsFocused && (runtime.Clock.RealTime % (2 * CaretBlinkSeconds)) < CaretBlinkSeconds)
         {
-            var x = empty ? inner.X : left + caretX - slide;
             var height = field.FontSize * unit * 1.1f;
-            var caret = new Rectangle(MathF.Round(x), box.Y + (box.Height - height) / 2f, MathF.Max(2f, 3f * unit), height);
+            var caret = new Rectangle(MathF.Round(left + caretX - slide), box.Y + (box.Height - height) / 2f, MathF.Max(2f, 3f * unit), height);
             Raylib.DrawRectangleRec(caret, Colours.ToRaylib(field.TextColour));
         }
         _context.EndClip();
