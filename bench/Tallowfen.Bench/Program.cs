@@ -20,6 +20,14 @@ public static class Program
         yield return new UiFrameCase(fingerDown: false);
         yield return new UiFrameCase(fingerDown: true);
         yield return new WorldShowcaseCase();
+        yield return new SoundManagerFrameCase();
+        yield return new MixerRenderCase();
+        foreach (var dragging in new[] { false, true })
+        {
+            yield return new GamePlayingCase("Game1", "FirstDrop", dragging);
+            yield return new GamePlayingCase("Game2", "Drop5", dragging);
+            yield return new GamePlayingCase("Game3", "PartB", dragging);
+        }
     }
 
     public static int Main(string[] args)

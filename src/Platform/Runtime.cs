@@ -54,7 +54,6 @@ public sealed class Runtime : IDisposable
         AddSystem(Audio);
         Gui = new ImmediateGui(this);
         AddSystem(Gui.Frame);
-        Ui.CoveredAbove = Gui.CoversScreenPoint;
     }
 
     /// <summary>The runtime of this run (the latest one made in this flow). App statics reach the engine through it.</summary>

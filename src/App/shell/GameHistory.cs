@@ -24,18 +24,9 @@ public class GameHistory
     /// <summary>Fills the masks from the file; with no file (first launch) they stay 0 and nothing is logged.</summary>
     public void Load()
     {
-        if (!File.Exists(_filePath)) return;
-        string text;
-        try
-        {
-            text = File.ReadAllText(_filePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            DebugEx.Log(ELogType.Error, "Failed to load game history.");
-            return;
-        }
-        var record = JsonRecords.Read<GameHistory>(text);
+        var data = Runtime.Current.Data;
+        if (!data.Exists(_filePath)) return;
+        var record = JsonRecords.Read<GameHistory>(data.ReadText(_filePath));
         if (record == null)
         {
             DebugEx.Log(ELogType.Error, "Failed to load game history.");
@@ -50,16 +41,7 @@ public class GameHistory
     public void Save()
     {
         var text = JsonRecords.Write(this);
-        if (text == null)
-        {
-            DebugEx.Log(ELogType.Error, "Failed to save game history.");
-            return;
-        }
-        try
-        {
-            AtomicFile.WriteAllText(_filePath, text);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (text == null || !Runtime.Current.Data.WriteText(_filePath, text))
         {
             DebugEx.Log(ELogType.Error, "Failed to save game history.");
             return;

@@ -53,7 +53,8 @@ public sealed unsafe class DeviceSound : FrameSystem
 
     private void Refill()
     {
-        while (Raylib.IsAudioStreamProcessed(_stream))
+        // The stream has two buffers; a device that drains faster than it plays must not hold up the frame.
+        for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
         {
             _output.Render(_buffer);
             fixed (float* data = _buffer) Raylib.UpdateAudioStream(_stream, data, FramesPerBuffer);

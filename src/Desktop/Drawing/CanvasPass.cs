@@ -60,7 +60,9 @@ public sealed class CanvasPass : IDrawPass
             return;
         }
         if (image.PreserveAspect) box = FitInside(box, picture.Width / (float)picture.Height);
-        var scale = MathF.Max(box.Width / picture.Width, box.Height / picture.Height);
+        // Rasterise for the laid-out size, not the tweened one, so a pop does not repaint the picture at every step.
+        var laid = image.Rect.CanvasBox;
+        var scale = canvas.Scale * MathF.Max(laid.Width / picture.Width, laid.Height / picture.Height);
         var texture = _context.Sprites.Get(picture, scale);
         DrawFilled(box, image, texture.Id, new Rectangle(0, 0, texture.Width, texture.Height), texture.Width, texture.Height, colour, texture);
     }
@@ -165,13 +167,15 @@ public sealed class CanvasPass : IDrawPass
         Plain(shown, new TextStyle(field.FontSize, colour, field.Bold));
         var painter = _context.Text;
         painter.Layout(shown, _runs, unit, inner.Width, wrap: false, lineSpacing: 1.2f);
+        // A text longer than the field slides left so that the caret stays in view.
+        var caretX = painter.PenAfter(shown, _runs, unit, field.IsFocused && !empty ? field.Caret : shown.Length);
+        var left = empty ? inner.X : painter.FirstLineLeft(inner, field.Alignment);
+        var slide = field.IsFocused && !empty ? MathF.Max(0f, left + caretX - (inner.X + inner.Width)) : 0f;
         _context.BeginClip(box);
-        if (shown.Length > 0 && !(empty && field.IsFocused)) painter.Draw(shown, _runs, inner, field.Alignment, unit);
+        if (shown.Length > 0 && !(empty && field.IsFocused)) painter.Draw(shown, _runs, inner, field.Alignment, unit, shift: new Vector2(-slide, 0));
         if (field.IsFocused && (runtime.Clock.RealTime % (2 * CaretBlinkSeconds)) < CaretBlinkSeconds)
         {
-            if (empty) Plain("", new TextStyle(field.FontSize, field.TextColour, field.Bold));
-            var left = empty ? inner.X : painter.FirstLineLeft(inner, field.Alignment);
-            var x = left + (empty ? 0f : painter.PenAfter(shown, _runs, unit, field.Caret));
+            var x = empty ? inner.X : left + caretX - slide;
             var height = field.FontSize * unit * 1.1f;
             var caret = new Rectangle(MathF.Round(x), box.Y + (box.Height - height) / 2f, MathF.Max(2f, 3f * unit), height);
             Raylib.DrawRectangleRec(caret, Colours.ToRaylib(field.TextColour));

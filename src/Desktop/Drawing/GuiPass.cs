@@ -12,6 +12,7 @@ public sealed class GuiPass : IDrawPass
 
     private readonly DrawContext _context;
     private readonly List<TextRun> _runs = new(16);
+    private float _scale = 1f;
 
     public GuiPass(DrawContext context) => _context = context;
 
@@ -19,6 +20,7 @@ public sealed class GuiPass : IDrawPass
     {
         var commands = runtime.Gui.Commands;
         if (commands.Count == 0) return;
+        _scale = runtime.Gui.Scale;
         var clip = default(GuiRect);
         for (var i = 0; i < commands.Count; i++)
         {
@@ -41,7 +43,7 @@ public sealed class GuiPass : IDrawPass
         var box = ToWindow(command.Rect);
         if (command.Kind != GuiControlKind.Label) DrawBackground(box, style, command.State);
         if (command.Kind is GuiControlKind.ScrollView or GuiControlKind.ScrollThumb) return;
-        var pad = style.padding;
+        var pad = style.padding * _scale;
         var inner = new Rectangle(box.X + pad, box.Y + pad, MathF.Max(1f, box.Width - 2 * pad), MathF.Max(1f, box.Height - 2 * pad));
         var text = command.Text;
         var textStyle = new TextStyle(style.fontSize, style.TextColourIn(command.State), style.bold);
@@ -50,29 +52,29 @@ public sealed class GuiPass : IDrawPass
         var painter = _context.Text;
         if (text.Length > 0)
         {
-            painter.Layout(text, _runs, 1f, inner.Width, style.wordWrap && command.Kind != GuiControlKind.TextField, 1.2f);
+            painter.Layout(text, _runs, _scale, inner.Width, style.wordWrap && command.Kind != GuiControlKind.TextField, 1.2f);
             if (command.Kind == GuiControlKind.TextField) _context.BeginClip(Intersect(box, ToWindow(command.Clip)));
-            painter.Draw(text, _runs, inner, style.Alignment, 1f);
+            painter.Draw(text, _runs, inner, style.Alignment, _scale);
         }
         if (command.Kind == GuiControlKind.TextField && command.Caret >= 0 && runtime.Clock.RealTime % (2 * CaretBlinkSeconds) < CaretBlinkSeconds)
         {
             if (text.Length == 0)
             {
                 _runs.Clear();
-                painter.Layout(text, _runs, 1f, inner.Width, false, 1.2f);
+                painter.Layout(text, _runs, _scale, inner.Width, false, 1.2f);
             }
-            var x = painter.FirstLineLeft(inner, style.Alignment) + painter.PenAfter(text, _runs, 1f, command.Caret);
-            var height = style.fontSize * 1.15f;
+            var x = painter.FirstLineLeft(inner, style.Alignment) + painter.PenAfter(text, _runs, _scale, command.Caret);
+            var height = style.fontSize * 1.15f * _scale;
             var caret = new Rectangle(MathF.Round(x), inner.Y + (inner.Height - height) / 2f, 2f, height);
             Raylib.DrawRectangleRec(caret, Colours.ToRaylib(style.TextColour));
         }
         if (command.Kind == GuiControlKind.TextField) _context.BeginClip(ToWindow(command.Clip));
     }
 
-    private static void DrawBackground(Rectangle box, GuiStyle style, GuiControlState state)
+    private void DrawBackground(Rectangle box, GuiStyle style, GuiControlState state)
     {
         var fill = style.BackgroundIn(state);
-        var roundness = style.radius <= 0 ? 0f : Math.Clamp(style.radius * 2f / MathF.Max(1f, MathF.Min(box.Width, box.Height)), 0f, 1f);
+        var roundness = style.radius <= 0 ? 0f : Math.Clamp(style.radius * _scale * 2f / MathF.Max(1f, MathF.Min(box.Width, box.Height)), 0f, 1f);
         if (fill.A > 0f)
         {
             if (roundness > 0f) Raylib.DrawRectangleRounded(box, roundness, 8, Colours.ToRaylib(fill));
@@ -81,12 +83,13 @@ public sealed class GuiPass : IDrawPass
         var border = style.Border;
         if (border.A > 0f && style.borderWidth > 0f)
         {
-            if (roundness > 0f) Raylib.DrawRectangleRoundedLinesEx(box, roundness, 8, style.borderWidth, Colours.ToRaylib(border));
-            else Raylib.DrawRectangleLinesEx(box, style.borderWidth, Colours.ToRaylib(border));
+            var width = MathF.Max(1f, style.borderWidth * _scale);
+            if (roundness > 0f) Raylib.DrawRectangleRoundedLinesEx(box, roundness, 8, width, Colours.ToRaylib(border));
+            else Raylib.DrawRectangleLinesEx(box, width, Colours.ToRaylib(border));
         }
     }
 
-    private Rectangle ToWindow(GuiRect r) => new(_context.Page.X + r.X, _context.Page.Y + r.Y, r.Width, r.Height);
+    private Rectangle ToWindow(GuiRect r) => new(_context.Page.X + r.X * _scale, _context.Page.Y + r.Y * _scale, r.Width * _scale, r.Height * _scale);
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)
     {

@@ -13,7 +13,7 @@ public sealed class SpriteTextures : IDisposable
 {
     private const int ScaleSteps = 16;
     private const int SweepEveryFrames = 120;
-    private const int KeepUnusedFrames = 600;
+    private const int KeepUnusedFrames = 1800;
 
     private readonly Dictionary<(Sprite, int), Entry> _entries = new();
     private readonly List<(Sprite, int)> _expired = new();

@@ -107,7 +107,7 @@ public sealed class TextPainter
         var y = box.Y + row switch { 0 => 0f, 1 => (box.Height - Size.Y) / 2f, _ => box.Height - Size.Y } + shift.Y;
         foreach (var line in _lines)
         {
-            var x = box.X + column switch { 0 => 0f, 1 => (box.Width - line.Width) / 2f, _ => box.Width - line.Width } + shift.X;
+            var x = MathF.Round(box.X + column switch { 0 => 0f, 1 => (box.Width - line.Width) / 2f, _ => box.Width - line.Width } + shift.X);
             var lead = (line.Height - line.MaxSize) / 2f;
             for (var p = line.First; p < line.First + line.Count; p++)
             {
@@ -120,7 +120,7 @@ public sealed class TextPainter
                 for (var k = piece.Start; k < piece.Start + piece.Length; k++)
                 {
                     var c = text[k];
-                    font.Draw(c, new Vector2(MathF.Round(x), MathF.Round(top)), size, colour, style.Bold);
+                    font.Draw(c, new Vector2(x, MathF.Round(top)), size, colour, style.Bold);
                     x += font.Advance(c, size);
                 }
             }

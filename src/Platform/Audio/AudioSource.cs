@@ -31,7 +31,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>0 to 1.</summary>
-    public float Volume { get => _volume; set => _volume = Math.Clamp(value, 0f, 1f); }
+    public float Volume { get => _volume; set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
 
     /// <summary>Playback speed, 0 to <see cref="HighestPitch"/>; 0.5 plays an octave lower and twice as long.</summary>
     public float Pitch { get => _pitch; set => _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, HighestPitch); }
@@ -47,7 +47,7 @@ public sealed class AudioSource : Component
     /// <summary>The mixer group that carries this source; none plays straight to the output.</summary>
     public MixerGroup? OutputGroup { get; set; }
 
-    /// <summary>When on, the clip starts by itself each time the source is enabled.</summary>
+    /// <summary>When on, the clip starts by itself before the source's first frame and each time it is enabled again.</summary>
     public bool PlaysWhenEnabled { get; set; } = true;
 
     public PlaybackState State { get; private set; }
@@ -63,7 +63,13 @@ public sealed class AudioSource : Component
     protected internal override void OnEnabled()
     {
         Runtime.Audio.Add(this);
-        if (PlaysWhenEnabled && _clip != null) Play();
+        // The first time waits for the start step, so that a scene builder can set the clip first.
+        if (PlaysWhenEnabled && Phase == ComponentPhase.Started) Play();
+    }
+
+    protected internal override void OnStart()
+    {
+        if (PlaysWhenEnabled) Play();
     }
 
     protected internal override void OnDisabled()
@@ -106,9 +112,10 @@ public sealed class AudioSource : Component
         var level = _volume * gain;
         var left = level * (_pan > 0f ? 1f - _pan : 1f);
         var right = level * (_pan < 0f ? 1f + _pan : 1f);
-        var position = _positionFrames;
         var stereoClip = clip.Channels == 2;
-        for (var i = 0; i < stereo.Length; i += 2)
+        var position = _positionFrames;
+        var i = 0;
+        while (i < stereo.Length)
         {
             if (position >= frames)
             {
@@ -119,22 +126,34 @@ public sealed class AudioSource : Component
                 }
                 position %= frames;
             }
-            var i0 = (int)position;
-            var i1 = i0 + 1;
-            if (i1 >= frames) i1 = Loop ? 0 : i0;
-            var t = (float)(position - i0);
+            if (position < frames - 1)
+            {
+                // A run that never reads past the clip's last frame needs no end checks inside.
+                var run = (int)Math.Min(Math.Ceiling((frames - 1 - position) / step), (stereo.Length - i) / 2);
+                if (run < 1) run = 1;
+                var end = i + 2 * run;
+                if (stereoClip) position = MixStereoRun(stereo, i, end, data, position, step, frames - 2, left, right);
+                else position = MixMonoRun(stereo, i, end, data, position, step, frames - 2, left, right);
+                i = end;
+                continue;
+            }
+            // Between the last frame and the first again (looping) or the last held (not looping).
+            var last = frames - 1;
+            var next = Loop ? 0 : last;
+            var t = (float)(position - last);
             if (stereoClip)
             {
-                stereo[i] += Lerp(data[2 * i0], data[2 * i1], t) * left;
-                stereo[i + 1] += Lerp(data[2 * i0 + 1], data[2 * i1 + 1], t) * right;
+                stereo[i] += Lerp(data[2 * last], data[2 * next], t) * left;
+                stereo[i + 1] += Lerp(data[2 * last + 1], data[2 * next + 1], t) * right;
             }
             else
             {
-                var s = Lerp(data[i0], data[i1], t);
+                var s = Lerp(data[last], data[next], t);
                 stereo[i] += s * left;
                 stereo[i + 1] += s * right;
             }
             position += step;
+            i += 2;
         }
         _positionFrames = position;
     }
@@ -147,6 +166,32 @@ public sealed class AudioSource : Component
         if (_positionFrames < clip.FrameCount) return;
         if (Loop && clip.FrameCount > 0) _positionFrames %= clip.FrameCount;
         else Stop();
+    }
+
+    private static double MixMonoRun(Span<float> stereo, int from, int to, float[] data, double position, double step, int lastPair, float left, float right)
+    {
+        for (var i = from; i < to; i += 2)
+        {
+            var i0 = Math.Min((int)position, lastPair);
+            var s = Lerp(data[i0], data[i0 + 1], (float)(position - i0));
+            stereo[i] += s * left;
+            stereo[i + 1] += s * right;
+            position += step;
+        }
+        return position;
+    }
+
+    private static double MixStereoRun(Span<float> stereo, int from, int to, float[] data, double position, double step, int lastPair, float left, float right)
+    {
+        for (var i = from; i < to; i += 2)
+        {
+            var i0 = Math.Min((int)position, lastPair);
+            var t = (float)(position - i0);
+            stereo[i] += Lerp(data[2 * i0], data[2 * i0 + 2], t) * left;
+            stereo[i + 1] += Lerp(data[2 * i0 + 1], data[2 * i0 + 3], t) * right;
+            position += step;
+        }
+        return position;
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;

@@ -14,6 +14,7 @@ namespace Tallowfen.Platform.Gui;
 public sealed class ImmediateGui
 {
     private const int MaxScrollDepth = 8;
+    private const float ReferenceHeight = 1920f;
 
     private readonly Runtime _runtime;
     private readonly List<GuiCommand> _commands = new(64);
@@ -57,7 +58,6 @@ public sealed class ImmediateGui
         _nextId++;
         var screen = Place(rect);
         Record(GuiControlKind.Box, screen, Skin.box, text, GuiControlState.Normal);
-        _areas.Add(screen.Intersect(_clip));
     }
 
     /// <summary>A text; the label style's rich-text markup applies.</summary>
@@ -130,8 +130,8 @@ public sealed class ImmediateGui
         if (_pointerDown && IsOver(view)) _dragging = id;
         if (_dragging == id && _pointerHeld) scroll -= _pointerDelta;
         scroll = new Vector2(Clamp(scroll.X, max.X), Clamp(scroll.Y, max.Y));
+        // Boxes and scroll views leave the canvases below them touchable; only controls take the pointer.
         Record(GuiControlKind.ScrollView, screen, Skin.scrollView, "", GuiControlState.Normal);
-        _areas.Add(screen.Intersect(_clip));
         if (_scrollDepth < MaxScrollDepth)
         {
             _scrolls[_scrollDepth] = new ScrollFrame(screen, view, content, scroll, max, _clip, _offset);
@@ -169,8 +169,23 @@ public sealed class ImmediateGui
         }
     }
 
-    /// <summary>True when a screen point (pixels, bottom-left origin) fell on a GUI control in the last frame drawn.</summary>
-    public bool CoversScreenPoint(Vector2 screen) => CoveredLastFrame(new Vector2(screen.X, _runtime.Display.Height - screen.Y));
+    /// <summary>
+    /// GUI rectangles are in the pixels of a phone screen 1920 high: a layout written for the
+    /// phone keeps its proportions on a smaller window. Screen pixels = GUI pixels * Scale.
+    /// </summary>
+    public float Scale => _runtime.Display.Height > 0 ? _runtime.Display.Height / ReferenceHeight : 1f;
+
+    /// <summary>The screen's width in GUI pixels.</summary>
+    public float ScreenWidth => _runtime.Display.Width / Scale;
+
+    /// <summary>The screen's height in GUI pixels.</summary>
+    public float ScreenHeight => _runtime.Display.Height / Scale;
+
+    /// <summary>
+    /// True when a screen point (pixels, bottom-left origin) fell on a GUI control in the last frame
+    /// drawn. The GUI does not hide presses from the canvases below it: both hear them.
+    /// </summary>
+    public bool CoversScreenPoint(Vector2 screen) => CoveredLastFrame(ToGui(screen));
 
     /// <summary>Gives the keyboard back (the text field that had it stops taking keys).</summary>
     public void DropFocus() => _focused = 0;
@@ -182,14 +197,13 @@ public sealed class ImmediateGui
         _nextId = 0;
         _scrollDepth = 0;
         Skin = GuiSkin.Default;
-        _clip = new GuiRect(0, 0, _runtime.Display.Width, _runtime.Display.Height);
+        _clip = new GuiRect(0, 0, ScreenWidth, ScreenHeight);
         _offset = Vector2.Zero;
         ReadPointer();
     }
 
     private void EndFrame()
     {
-        // The next frame's pointer dispatch to the canvases runs before its GUI pass: it asks about these.
         _lastAreas.Clear();
         _lastAreas.AddRange(_areas);
         if (!_pointerUp) return;
@@ -208,9 +222,9 @@ public sealed class ImmediateGui
             return;
         }
         var touch = touches.Get(0);
-        var height = _runtime.Display.Height;
-        _pointer = new Vector2(touch.Position.X, height - touch.Position.Y);
-        _pointerDelta = new Vector2(touch.DeltaPosition.X, -touch.DeltaPosition.Y);
+        var scale = Scale;
+        _pointer = ToGui(touch.Position);
+        _pointerDelta = new Vector2(touch.DeltaPosition.X, -touch.DeltaPosition.Y) / scale;
         _pointerDown = touch.Phase == TouchPhase.Began;
         _pointerUp = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
         _pointerHeld = !_pointerUp;
@@ -245,6 +259,8 @@ public sealed class ImmediateGui
     }
 
     private GuiRect Place(GuiRect rect) => rect.Offset(_offset);
+
+    private Vector2 ToGui(Vector2 screen) => new Vector2(screen.X, _runtime.Display.Height - screen.Y) / Scale;
 
     private bool IsOver(GuiRect screen) => _clip.Contains(_pointer) && screen.Contains(_pointer);
 

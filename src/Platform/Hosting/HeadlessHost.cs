@@ -13,6 +13,7 @@ public sealed partial class HeadlessHost : IDisposable
 
     private readonly bool _ownsDataFolder;
     private double _realSeconds;
+    private int _reportedFaults;
 
     public HeadlessHost(Action<Runtime>? install = null, HeadlessOptions? options = null)
     {
@@ -77,8 +78,6 @@ public sealed partial class HeadlessHost : IDisposable
     {
         if (entry.Type == EngineLogType.Error && entry.Text.Contains("failed: ", StringComparison.Ordinal)) Errors.Add(entry.Text);
     }
-
-    private int _reportedFaults;
 
     private void ThrowCaughtFaults()
     {

@@ -58,11 +58,4 @@ public static class JsonRecords
             return null;
         }
     }
-
-    /// <summary>Fills an existing record from the text; false when the text is not such an object.</summary>
-    public static bool ReadInto<T>(string? text, out T? record) where T : class
-    {
-        record = Read<T>(text);
-        return record != null;
-    }
 }

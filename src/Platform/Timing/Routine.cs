@@ -22,10 +22,9 @@ public sealed class Routine
     internal double ResumeAt { get; set; }
     internal int ResumeFrame { get; set; }
     internal Routine? WaitingOn { get; set; }
-    internal Routine? Parent { get; set; }
 
-    /// <summary>A nested sequence its parent yielded: it is part of the parent and ends with it.</summary>
-    internal bool IsPartOfParent { get; init; }
+    /// <summary>For a nested sequence, the routine that yielded it: it is part of that one and ends with it.</summary>
+    internal Routine? Parent { get; init; }
 
     public bool IsDone { get; internal set; }
 

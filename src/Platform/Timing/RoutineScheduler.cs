@@ -11,6 +11,7 @@ public sealed class RoutineScheduler
     private readonly FrameClock _clock;
     private readonly EngineLog _log;
     private bool _cleanupNeeded;
+    private bool _atEndOfFrame;
 
     internal RoutineScheduler(FrameClock clock, EngineLog log)
     {
@@ -52,12 +53,14 @@ public sealed class RoutineScheduler
 
     internal void ResumeEndOfFrameWaits()
     {
+        _atEndOfFrame = true;
         for (var i = 0; i < _routines.Count; i++)
         {
             var r = _routines[i];
             if (r.IsDone || OwnerGone(r)) { Finish(r); continue; }
             if (r.Wait == RoutineWait.EndOfFrame && _clock.FrameCount >= r.ResumeFrame) Advance(r);
         }
+        _atEndOfFrame = false;
         Cleanup();
     }
 
@@ -98,11 +101,12 @@ public sealed class RoutineScheduler
                 break;
             case WaitEndOfFrame:
                 routine.Wait = RoutineWait.EndOfFrame;
-                routine.ResumeFrame = _clock.FrameCount;
+                // Asked for while this frame's end is being handled: the end of the next frame.
+                routine.ResumeFrame = _atEndOfFrame ? _clock.FrameCount + 1 : _clock.FrameCount;
                 break;
             case IEnumerator nested:
                 routine.Wait = RoutineWait.Routine;
-                var child = new Routine(nested, routine.Owner) { Parent = routine, IsPartOfParent = true };
+                var child = new Routine(nested, routine.Owner) { Parent = routine };
                 routine.WaitingOn = child;
                 _routines.Add(child);
                 Advance(child);
@@ -111,7 +115,6 @@ public sealed class RoutineScheduler
                 routine.Wait = RoutineWait.Routine;
                 routine.WaitingOn = other;
                 if (other.IsDone) ResumeParent(routine);
-                else if (other.Parent == null) other.Parent = routine;
                 break;
             default:
                 routine.Wait = RoutineWait.NextFrame;
@@ -124,9 +127,12 @@ public sealed class RoutineScheduler
     {
         routine.IsDone = true;
         _cleanupNeeded = true;
-        var parent = routine.Parent;
-        routine.Parent = null;
-        if (parent != null && !parent.IsDone && parent.WaitingOn == routine) ResumeParent(parent);
+        // Any number of routines may wait on this one; each resumes once, in the order they started.
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var waiter = _routines[i];
+            if (waiter.WaitingOn == routine && !waiter.IsDone) ResumeParent(waiter);
+        }
     }
 
     private void ResumeParent(Routine parent)
@@ -137,7 +143,7 @@ public sealed class RoutineScheduler
 
     private static bool OwnerGone(Routine r) =>
         (r.Owner != null && (r.Owner.IsDestroyed || r.Owner.SceneObject.IsDestroyed))
-        || (r.IsPartOfParent && r.Parent != null && r.Parent.IsDone);
+        || r.Parent is { IsDone: true };
 
     private void Cleanup()
     {

@@ -29,12 +29,6 @@ public sealed class UiEventSystem : FrameSystem
     /// <summary>The input field that has the keyboard, if any.</summary>
     public InputField? Focused { get; private set; }
 
-    /// <summary>
-    /// Screen areas that take the pointer before any canvas (the immediate-mode GUI drawn over
-    /// them); null when nothing lies over the canvases.
-    /// </summary>
-    public Func<Vector2, bool>? CoveredAbove { get; set; }
-
     /// <summary>The shown canvases in draw order, back to front.</summary>
     public IReadOnlyList<Canvas> Canvases
     {
@@ -134,8 +128,7 @@ public sealed class UiEventSystem : FrameSystem
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                var covered = CoveredAbove?.Invoke(touch.Position) == true;
-                var target = covered ? null : TargetAt(touch.Position);
+                var target = TargetAt(touch.Position);
                 if (Focused != null && (target == null || target != Focused.SceneObject)) Guard(runtime, Focused, static (f, _) => f.EndEdit());
                 _pressed[finger] = target;
                 if (target != null) Notify<IPressHandler>(runtime, target, pointer, static (h, p) => h.OnPress(p));

@@ -18,7 +18,7 @@ public static class Game1
 {
     public const string Name = "Game1";
     public static readonly Vector3 BucketPosition = new(0f, -1.15f, 4.2f);
-    public static readonly Vector3 FirstDropPosition = new(0.55f, 0.3f, 4.2f);
+    public static readonly Vector3 FirstDropPosition = new(0.6f, -0.25f, 4.2f);
 
     public static void Build(SceneDirector scene)
     {
@@ -41,7 +41,8 @@ public static class Game1
         game.sfxShine = SoundBank.Shine;
 
         game.gameGUI = Screen(scene, game);
-        GameScreenKit.Villain(scene, new Vector3(-1.55f, -1.6f, 7.5f), 165f, 0.85f, game, () => game._score);
+        GameScreenKit.HintFinger(scene, game.gameGUI.tutorialPanel.Transform, game.gameGUI.Canvas, camera, first.Transform, bucket.Transform);
+        GameScreenKit.Villain(scene, new Vector3(-1.2f, -1.6f, 8f), 170f, 0.85f, game, () => game._score);
     }
 
     private static GameGUI1 Screen(SceneDirector scene, GameController1 game)
@@ -51,7 +52,7 @@ public static class Game1
         gui.playingPanel = PlayingPanel(scene, canvas, gui, game.totalScore);
         gui.tutorialPanel = GameScreenKit.TutorialPanel(scene, canvas, "Fill the bucket",
             "Turn your phone to look around and find the water drop. Touch it and drag it into the bucket. " +
-            $"{game.totalScore} drops fill the bucket!", Icons.Get("Bucket", 220, Tone.Full), game.StartGame);
+            $"{game.totalScore} drops fill the bucket!", Icons.Get("Bucket", 220, Tone.Full), game.StartGame, cardY: 430f);
         gui.finishedPanel = GameScreenKit.FinishedPanel(scene, canvas, "The bucket is full!",
             "Every drop counts. You saved them all from the Did Azev.", Icons.Get("Bucket", 260, Tone.Full), out var confirm);
         gui.btnConfirm = confirm;
@@ -65,12 +66,12 @@ public static class Game1
     private static SceneObject PlayingPanel(SceneDirector scene, Transform canvas, GameGUI1 gui, int drops)
     {
         var panel = UiKit.Fill(scene, "PlayingPanel", canvas);
-        var bar = UiKit.Card(scene, "ScoreCard", panel.Transform, UiKit.Top, new Vector2(70, -120), new Vector2(760, 190));
+        var bar = UiKit.Card(scene, "ScoreCard", panel.Transform, UiKit.TopRight, new Vector2(-370, -120), new Vector2(700, 180));
         var full = Icons.Get("Drop", 96, Tone.Full);
         var gray = Icons.Get("Drop", 96, Tone.Washed);
         for (var i = 0; i < drops; i++)
         {
-            var image = UiKit.Picture(scene, "Drop" + (i + 1), bar.Transform, gray, new Vector2(0f, 0.5f), new Vector2(80 + i * 100, 4), new Vector2(88, 88));
+            var image = UiKit.Picture(scene, "Drop" + (i + 1), bar.Transform, gray, new Vector2(0f, 0.5f), new Vector2(75 + i * 92, 4), new Vector2(84, 84));
             var swap = image.SceneObject.AddComponent<SwapImage>();
             swap.normal = full;
             swap.gray = gray;

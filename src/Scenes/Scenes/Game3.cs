@@ -60,8 +60,7 @@ public static class Game3
         game.sfxShine = SoundBank.Shine;
 
         game.gameGUI = Screen(scene, game);
-        var villain = GameScreenKit.Villain(scene, new Vector3(2.6f, GroundHeight, -0.4f), 200f, 0.7f, game, () => game._score);
-        villain.SceneObject.AddComponent<RandomPosition>().randomRange = 0.4f;
+        GameScreenKit.Villain(scene, new Vector3(1.7f, GroundHeight + 7.35f, 0.75f), 185f, 0.62f, game, () => game._score);
     }
 
     private static GameGUI3 Screen(SceneDirector scene, GameController3 game)
@@ -125,7 +124,7 @@ public static class Game3
             stub.Colour = Palette.Darker(PipeGray, 0.25f);
         }
         var ghost = scene.Create("Ghost", broken.Transform);
-        PartLook(scene, ghost, type, 0.38f);
+        PartLook(scene, ghost, type, 0.5f);
         var leak = scene.Create("Leak", broken.Transform);
         leak.Transform.LocalEulerAngles = new Vector3(-20f, 0f, 0f);
         var spurt = leak.AddComponent<ParticleEffect>();

@@ -41,11 +41,19 @@ public static class UiShowcase
         for (var i = 0; i < 3; i++)
         {
             var t = Widget<Text>(scene, $"Size{sizes[i]}", page);
-            t.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -250 - i * 78), new Vector2(960, 80));
+            t.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -235 - i * 70), new Vector2(960, 80));
             t.Content = $"{aligns[i]} text at {sizes[i]}";
             t.FontSize = sizes[i];
             t.Alignment = aligns[i];
             t.Colour = Deep;
+        }
+
+        var shapes = Shapes();
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            var icon = Widget<Image>(scene, "Shape" + i, page);
+            icon.Rect.Place(new Vector2(0.5f, 1f), new Vector2((i - (shapes.Length - 1) / 2f) * 150, -465), new Vector2(100, 100));
+            icon.Picture = shapes[i];
         }
 
         var panel = Widget<Image>(scene, "Panel", page);
@@ -119,6 +127,30 @@ public static class UiShowcase
         text.Bold = true;
         text.ShadowColour = Colour.Black.WithAlpha(0.25f);
         return button;
+    }
+
+    // One of each painting step, to look at their edges.
+    private static Sprite[] Shapes() =>
+    [
+        new("showcase-triangle", 100, 100, p => p.Triangle(new(50, 6), new(94, 90), new(6, 90), Sun)),
+        new("showcase-star", 100, 100, p => p.Polygon(Colour.Hex("#F2C230"), Star(50, 52, 46, 20))),
+        new("showcase-ellipse", 100, 100, p => p.Ellipse(50, 50, 46, 28, Leaf).Line(new(14, 50), new(86, 50), 6, Colour.White)),
+        new("showcase-glow", 100, 100, p => p.RadialGradient(50, 50, 48, Colour.White, Water.WithAlpha(0f)).Circle(50, 50, 18, Water)),
+        new("showcase-card", 100, 100, p => p.SoftShadow(10, 16, 80, 76, 18, 8, Colour.Black.WithAlpha(0.35f)).RoundedRectangle(10, 8, 80, 76, 18, Colour.White)
+            .HorizontalGradient(22, 34, 56, 20, Water, Leaf)),
+        new("showcase-label", 100, 100, p => p.Circle(50, 50, 46, Deep).Text("OK", 50, 50, 40, Colour.White, bold: true)),
+    ];
+
+    private static Vector2[] Star(float cx, float cy, float outer, float inner)
+    {
+        var points = new Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var a = -MathF.PI / 2f + i * MathF.PI / 5f;
+            var r = i % 2 == 0 ? outer : inner;
+            points[i] = new Vector2(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
+        }
+        return points;
     }
 
     private static Sprite Panel(int w, int h) => new("showcase-panel", w, h, p => p

@@ -20,8 +20,8 @@ public partial class InGameDebugConsole
     {
         var gui = Runtime.Gui;
         if (_guiSkin != null) gui.Skin = _guiSkin;
-        float w = Runtime.Display.Width;
-        float h = Runtime.Display.Height;
+        var w = gui.ScreenWidth;
+        var h = gui.ScreenHeight;
         var m = w > h ? LandscapeMargin : PortraitMargin;
         var t = h - BOX_HEIGHT - BottomGap;
 

@@ -40,11 +40,7 @@ public partial class InGameDebugConsole : Component, ILogHandler
         set => _userInput = value ?? "";
     }
 
-    internal Vector2 Scroll
-    {
-        get => _scroll;
-        set => _scroll = value;
-    }
+    internal Vector2 Scroll => _scroll;
 
     /// <summary>True when the GUI pass should draw the console this frame.</summary>
     internal static bool IsShown => consoleEnabled && showConsole;
@@ -62,7 +58,7 @@ public partial class InGameDebugConsole : Component, ILogHandler
 
     protected override void OnGui()
     {
-        if (consoleEnabled && showConsole) DrawConsole();
+        if (IsShown) DrawConsole();
     }
 
     /// <summary>The console in the loaded scenes, or a new one on an object named "InGameDebugHandler".</summary>

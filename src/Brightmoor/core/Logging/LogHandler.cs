@@ -13,32 +13,25 @@ public class LogHandler : ILogHandler
     private static readonly string[] LevelNames = { nameof(ELogType.Error), nameof(ELogType.Warning), nameof(ELogType.Trace), nameof(ELogType.Log) };
 
     private readonly StringBuilder _strBuilder;
-    private readonly EngineLog? _uLogger;
     private readonly string[] LOG_COLORS;
 
-    /// <summary>Writes to the log of the runtime that runs when each line arrives.</summary>
     public LogHandler()
-        : this(null)
-    {
-    }
-
-    /// <summary>Writes to this engine log whatever runtime runs.</summary>
-    internal LogHandler(EngineLog? engineLog)
     {
         LOG_COLORS = new[] { "#FF0066FF", "#FFFF66FF", "#66FFFFFF", "#FFFFCCFF" };
         _strBuilder = new StringBuilder(256);
-        _uLogger = engineLog;
     }
+
+    // Taken per line, not at construction: the process-wide logger outlives any one run.
+    private static EngineLog? _uLogger => Runtime.Current?.Log;
 
     public void Log(ELogType type, string log)
     {
         var index = (int)type;
         if (index < 0 || index >= LOG_COLORS.Length) index = (int)ELogType.Log;
-        var runtime = Runtime.Current;
-        var now = runtime is null ? default : runtime.LocalClock.Now;
+        var now = Runtime.Current?.LocalClock.Now ?? default;
         _strBuilder.Clear();
         _strBuilder.AppendFormat(CultureInfo.InvariantCulture, FORMAT, LOG_COLORS[index], now.ToString("HH:mm:ss", CultureInfo.InvariantCulture), log);
         // Every level goes in as a plain entry; the level travels in the tag.
-        (_uLogger ?? runtime?.Log)?.Write(EngineLogType.Info, LevelNames[index], _strBuilder.ToString());
+        _uLogger?.Write(EngineLogType.Info, LevelNames[index], _strBuilder.ToString());
     }
 }

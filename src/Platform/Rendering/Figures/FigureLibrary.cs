@@ -21,7 +21,7 @@ public static class FigureLibrary
         {
             var leg = side < 0 ? FigureBone.LeftLeg : FigureBone.RightLeg;
             var arm = side < 0 ? FigureBone.LeftArm : FigureBone.RightArm;
-            f.Add(leg, ShapeKind.Cylinder, new(0.2f * side, 0.46f, 0f), new(0.24f, 0.72f, 0.24f), palette.Body);
+            f.Add(leg, ShapeKind.Cylinder, new(0.2f * side, 0.46f, 0f), new(0.29f, 0.72f, 0.29f), palette.Body);
             f.Add(leg, ShapeKind.Box, new(0.21f * side, 0.08f, 0.06f), new(0.3f, 0.16f, 0.44f), palette.Feet);
             f.Add(arm, ShapeKind.Capsule, new(0.5f * side, 1.3f, 0f), new(0.26f, 0.24f, 0.26f), palette.Body, new(0f, 0f, 10f * side));
             f.Add(arm, ShapeKind.Sphere, new(0.57f * side, 1.0f, 0.02f), new(0.27f, 0.27f, 0.27f), palette.Skin);
@@ -70,8 +70,8 @@ public static class FigureLibrary
         f.Add(FigureBone.Head, ShapeKind.Sphere, new(0f, 2.33f, 0.25f), new(0.11f, 0.11f, 0.06f), p.Gem);
         // A white fur collar and a red cape down the back.
         f.Add(FigureBone.Chest, ShapeKind.Cylinder, new(0f, 1.6f, 0f), new(0.82f, 0.13f, 0.66f), Colour.Hex("#F4EEE2"));
-        f.Add(FigureBone.Cape, ShapeKind.Box, new(0f, 1.0f, -0.36f), new(1.0f, 1.2f, 0.05f), p.Cape, new(-8f, 0f, 0f));
-        f.Add(FigureBone.Cape, ShapeKind.Box, new(0f, 0.41f, -0.45f), new(1.04f, 0.06f, 0.07f), p.Metal, new(-8f, 0f, 0f));
+        f.Add(FigureBone.Cape, ShapeKind.Box, new(0f, 1.0f, -0.4f), new(1.0f, 1.2f, 0.05f), p.Cape, new(8f, 0f, 0f));
+        f.Add(FigureBone.Cape, ShapeKind.Box, new(0f, 0.41f, -0.48f), new(1.04f, 0.06f, 0.07f), p.Metal, new(8f, 0f, 0f));
         // A withered sceptre in the right hand.
         f.Add(FigureBone.RightArm, ShapeKind.Cylinder, new(0.6f, 1.12f, 0.14f), new(0.06f, 0.9f, 0.06f), Colour.Hex("#7A5230"), new(20f, 0f, 0f));
         f.Add(FigureBone.RightArm, ShapeKind.Sphere, new(0.6f, 1.56f, 0.3f), new(0.16f, 0.16f, 0.16f), p.Metal);

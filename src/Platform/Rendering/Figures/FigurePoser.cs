@@ -4,8 +4,9 @@ namespace Tallowfen.Platform.Rendering.Figures;
 
 /// <summary>
 /// Poses a figure for a move at a point of its pass (0 to 1; idle and run loop, the others play
-/// once). Angles are in degrees in the figure's own frame: a bone turned negatively about X
-/// swings forward, and the whole body turned positively about Z tips over to its left.
+/// once). Angles are in degrees in the figure's own frame: about X, a negative turn tips an
+/// upright bone back and swings a hanging one forward (a positive one flies the cape out
+/// behind); the whole body turned positively about Z tips over to its left.
 /// </summary>
 public static class FigurePoser
 {
@@ -31,7 +32,7 @@ public static class FigurePoser
         pose[FigureBone.Head] = Turn(-2f * breath, 6f * MathF.Sin(t * MathF.Tau * 0.5f), 0f);
         pose[FigureBone.LeftArm] = Turn(0f, 0f, -6f - 4f * breath);
         pose[FigureBone.RightArm] = Turn(0f, 0f, 6f + 4f * breath);
-        pose[FigureBone.Cape] = Turn(-4f - 3f * breath, 0f, 0f);
+        pose[FigureBone.Cape] = Turn(4f + 3f * breath, 0f, 0f);
     }
 
     private static void Hit(FigurePose pose, float t)
@@ -47,7 +48,7 @@ public static class FigurePoser
         pose[FigureBone.RightArm] = Turn(-40f * k, 0f, 110f * k + 6f);
         pose[FigureBone.LeftLeg] = Turn(-25f * k, 0f, -8f * k);
         pose[FigureBone.RightLeg] = Turn(10f * k, 0f, 8f * k);
-        pose[FigureBone.Cape] = Turn(-30f * k, 0f, 0f);
+        pose[FigureBone.Cape] = Turn(10f * k, 0f, 0f);
     }
 
     private static void Jump(FigurePose pose, float t)
@@ -78,7 +79,7 @@ public static class FigurePoser
         pose[FigureBone.RightArm] = Turn(0f, 0f, reach + 6f);
         pose[FigureBone.LeftLeg] = Turn(-45f * crouch - 35f * lift, 0f, -6f * lift);
         pose[FigureBone.RightLeg] = Turn(-45f * crouch + 25f * lift, 0f, 6f * lift);
-        pose[FigureBone.Cape] = Turn(20f * lift - 10f, 0f, 0f);
+        pose[FigureBone.Cape] = Turn(35f * lift + 5f, 0f, 0f);
     }
 
     private static void Dead(FigurePose pose, float t)
@@ -94,7 +95,7 @@ public static class FigurePoser
         pose[FigureBone.RightArm] = Turn(-30f * fall, 0f, 60f * fall + 6f);
         pose[FigureBone.LeftLeg] = Turn(-55f * fall, 0f, -10f * fall);
         pose[FigureBone.RightLeg] = Turn(-25f * fall, 0f, 15f * fall);
-        pose[FigureBone.Cape] = Turn(-50f * fall, 0f, 0f);
+        pose[FigureBone.Cape] = Turn(25f * fall, 0f, 0f);
     }
 
     private static void Run(FigurePose pose, float t)
@@ -107,7 +108,7 @@ public static class FigurePoser
         pose[FigureBone.RightLeg] = Turn(42f * swing, 0f, 0f);
         pose[FigureBone.LeftArm] = Turn(38f * swing, 0f, -12f);
         pose[FigureBone.RightArm] = Turn(-38f * swing, 0f, 12f);
-        pose[FigureBone.Cape] = Turn(-38f - 6f * MathF.Sin(t * MathF.Tau * 2f), 0f, 0f);
+        pose[FigureBone.Cape] = Turn(45f + 8f * MathF.Sin(t * MathF.Tau * 2f), 0f, 0f);
     }
 
     private static Quaternion Turn(float x, float y, float z) => Scenes.Transform.FromEuler(x, y, z);

@@ -46,6 +46,8 @@ internal sealed class EditionTitleFixture : IDisposable
 
     public bool KeypadOpen => Keypad.SceneObject.ActiveSelf;
 
+    public bool KeypadShaking => Keypad.shakeTween!.IsPlaying;
+
     public IEnumerable<string> ImageStates => Images.Select(i => i.GetComponent<Image>()!.Picture == Normal ? "normal" : "gray");
 
     public IEnumerable<bool> PiecesShown => Puzzle.pieces.Select(p => p.ActiveSelf);

@@ -32,10 +32,13 @@ public sealed class MainTitlePlaythroughTests : IDisposable
         Assert.True(Find("PhaseRunning").ActiveSelf);
         Assert.False(Find("PuzzlePiece2").ActiveSelf);
 
-        Press("StaffCodes");
+        // Staff tap the title's controls and the keypad's keys as a person would.
+        Tap("StaffCodes");
+        _host.Step();
         var code = _host.Runtime.Resources.Load<EditionSettings>(EditionSettings.ASSET_NAME)!.GamePasswords[2];
-        foreach (var digit in code) Find("KeypadKey" + digit).GetComponent<NumberClick>()!.Click();
-        Press("KeypadConfirm");
+        foreach (var digit in code) Tap("KeypadKey" + digit);
+        Tap("KeypadConfirm");
+        _host.Step();
 
         var stored = File.ReadAllText(Path.Combine(_host.DataFolder, Preferences.FileName));
         Assert.Contains("\"GAME3\":1", stored);
@@ -48,11 +51,5 @@ public sealed class MainTitlePlaythroughTests : IDisposable
     private Tallowfen.Platform.Scenes.SceneObject Find(string name) =>
         _host.Runtime.Scenes.FindObject(name) ?? throw new InvalidOperationException("no object " + name);
 
-    private void Press(string name)
-    {
-        var button = Find(name).GetComponent<Button>()!;
-        Assert.True(button.Interactable && button.IsActiveAndEnabled, name + " cannot be pressed");
-        button.Press();
-        _host.Step();
-    }
+    private void Tap(string name) => Assert.True(_host.Press(name), "nothing to tap at " + name);
 }

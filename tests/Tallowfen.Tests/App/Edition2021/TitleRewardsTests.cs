@@ -57,7 +57,7 @@ public sealed class TitleRewardsTests : IDisposable
     [InlineData(1, "2002")]
     [InlineData(2, "2001")]
     [InlineData(3, "0000")]
-    public void A_wrong_reward_code_leaves_the_keypad_open_and_changes_nothing(int reward, string code)
+    public void A_wrong_reward_code_shakes_the_open_keypad_and_changes_nothing(int reward, string code)
     {
         _title = new EditionTitleFixture(Store("GAME1 GAME2 GAME3 GAME4 GAME5"));
         Action open = reward switch { 1 => _title.Rewards.GetReward1, 2 => _title.Rewards.GetReward2, _ => _title.Rewards.GetReward3 };
@@ -65,6 +65,7 @@ public sealed class TitleRewardsTests : IDisposable
         _title.Enter(open, code);
 
         Assert.True(_title.KeypadOpen);
+        Assert.True(_title.KeypadShaking);
         Assert.Equal(State.Normal, _title.ButtonState(reward));
         Assert.False(PlayerProgression.IsRewardGot(reward));
         Assert.False(_title.Host.Runtime.Preferences.HasKey("RWD" + reward));
@@ -85,13 +86,14 @@ public sealed class TitleRewardsTests : IDisposable
     }
 
     [Fact]
-    public void A_wrong_game_code_closes_the_keypad_and_still_refreshes()
+    public void A_wrong_game_code_closes_the_keypad_without_a_shake_and_still_refreshes()
     {
         _title = new EditionTitleFixture();
 
         _title.Enter(_title.Passing.PassGame, "9999");
 
         Assert.False(_title.KeypadOpen);
+        Assert.False(_title.KeypadShaking);
         Assert.Equal(1, _title.Checks);
         Assert.DoesNotContain(Enumerable.Range(1, 5), PlayerProgression.IsGamePassed);
     }

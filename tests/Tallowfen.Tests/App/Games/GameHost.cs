@@ -13,13 +13,12 @@ namespace Tallowfen.Tests.App.Games;
 /// <summary>The whole app in a headless run, opened on one game scene, with the sounds the games start written down by name.</summary>
 internal sealed class GameHost : IDisposable
 {
-    public GameHost(string scene, Action<Runtime>? beforeLaunch = null)
+    public GameHost(string scene, int seed = 12345)
     {
         AppState.Reset();
         GameSound.Played.Clear();
         GameSound.Played.Subscribe(Remember);
-        Host = new HeadlessHost(SceneCatalog.Install);
-        beforeLaunch?.Invoke(Host.Runtime);
+        Host = new HeadlessHost(SceneCatalog.Install, new HeadlessOptions { Seed = seed });
         Host.Launch(scene);
     }
 
@@ -61,6 +60,15 @@ internal sealed class GameHost : IDisposable
         Host.TurnPhone(yaw - phone.YawDegrees, pitch - phone.PitchDegrees);
         Host.Step(); // the camera follows in the game's next step
     }
+
+    /// <summary>Finger 0 down (or moved) over a world point; one frame.</summary>
+    public void Hold(Vector3 world)
+    {
+        var p = ScreenOf(world);
+        Host.Touch(p.X, p.Y);
+    }
+
+    public bool Registered(object recognizer) => TouchManager.GetRecognizers().Contains(recognizer);
 
     public void Dispose()
     {

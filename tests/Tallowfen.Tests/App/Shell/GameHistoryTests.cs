@@ -9,9 +9,13 @@ public sealed class GameHistoryTests : IDisposable
     private const string Loaded = "<color=#FFFFCCFF>Load game history.</color>";
     private const string LoadFailed = "<color=#FF0066FF>Failed to load game history.</color>";
 
-    private readonly StartUpHost _run = new();
+    private readonly StartUpHost _run;
 
-    public GameHistoryTests() => AppState.Reset();
+    public GameHistoryTests()
+    {
+        AppState.Reset();
+        _run = new StartUpHost();
+    }
 
     public void Dispose() => _run.Dispose();
 

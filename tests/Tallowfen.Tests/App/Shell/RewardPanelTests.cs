@@ -102,7 +102,7 @@ public sealed class RewardPanelTests : IDisposable
     [InlineData(1, "4002")]
     [InlineData(2, "0000")]
     [InlineData(3, "4001")]
-    public void A_wrong_reward_code_records_nothing_and_keeps_the_keypad_open(int reward, string code)
+    public void A_wrong_reward_code_records_nothing_and_shakes_the_open_keypad(int reward, string code)
     {
         Open("{\"PassGames\":62,\"GetRewards\":0}");
         var before = File.ReadAllText(HistoryPath);
@@ -112,6 +112,7 @@ public sealed class RewardPanelTests : IDisposable
         Assert.Equal(before, File.ReadAllText(HistoryPath));
         Assert.Equal(0, GameManager.GameHistory.GetRewards);
         Assert.True(_panel.keypad!.SceneObject.ActiveSelf);
+        Assert.True(_panel.keypad.shakeTween!.IsPlaying);
     }
 
     [Fact]

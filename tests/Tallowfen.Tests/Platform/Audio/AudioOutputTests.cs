@@ -104,6 +104,25 @@ public sealed class AudioOutputTests : IDisposable
     }
 
     [Fact]
+    public void A_stereo_clip_keeps_its_channels_apart_through_resampling_and_looping()
+    {
+        // Left rises by 0.01 a frame, right falls by as much; ten frames in all.
+        var samples = Enumerable.Range(0, 10).SelectMany(i => new[] { i * 0.01f, -i * 0.01f }).ToArray();
+        var source = Source(new AudioClip("Stereo", samples, 2, Rate), null);
+        source.Loop = true;
+        source.Pitch = 1.5f;
+        source.Play();
+
+        var stereo = Render(8);
+
+        // Output frame 3 sits at clip frame 4.5; frame 7 at 10.5, which is 0.5 after the wrap.
+        Assert.Equal(0.045f, stereo[6], 5);
+        Assert.Equal(-0.045f, stereo[7], 5);
+        Assert.Equal(0.005f, stereo[14], 5);
+        Assert.Equal(-0.005f, stereo[15], 5);
+    }
+
+    [Fact]
     public void Pause_holds_the_place_resume_goes_on_and_a_new_clip_rewinds()
     {
         var source = Source(Ramp(1000), null);
@@ -134,6 +153,26 @@ public sealed class AudioOutputTests : IDisposable
         _host.Step();
         Assert.False(source.IsPlaying);
         Assert.All(Output.FrameSamples.ToArray(), s => Assert.Equal(0f, s));
+    }
+
+    [Fact]
+    public void A_source_left_to_play_by_itself_starts_on_its_first_frame_and_again_when_re_enabled()
+    {
+        var source = _speaker.AddComponent<AudioSource>();
+        source.Clip = Constant(0.1f, 1f);
+        var manual = Source(Constant(0.1f, 1f), null);
+        manual.PlaysWhenEnabled = false;
+        Assert.False(source.IsPlaying);
+
+        _host.Step();
+        Assert.True(source.IsPlaying);
+        Assert.False(manual.IsPlaying);
+
+        _speaker.SetActive(false);
+        _speaker.SetActive(true);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0f, source.PositionSeconds);
+        Assert.False(manual.IsPlaying);
     }
 
     [Fact]

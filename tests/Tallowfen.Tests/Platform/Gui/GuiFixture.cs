@@ -6,10 +6,10 @@ using Tallowfen.Platform.Scenes;
 
 namespace Tallowfen.Tests.Platform.Gui;
 
-/// <summary>A headless run with one component that draws whatever the test gives it in OnGui; points are GUI pixels from the top-left.</summary>
+/// <summary>A headless run with one component that draws whatever the test gives it in OnGui; points are GUI pixels from the top-left (on this phone-sized screen, screen pixels too).</summary>
 internal sealed class GuiFixture : IDisposable
 {
-    public GuiFixture(Action<ImmediateGui> draw, int width = 540, int height = 960)
+    public GuiFixture(Action<ImmediateGui> draw, int width = 1080, int height = 1920)
     {
         Host = new HeadlessHost(options: new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
         Host.Runtime.Scenes.Register("Empty", static _ => { });
@@ -27,6 +27,9 @@ internal sealed class GuiFixture : IDisposable
         Runtime.Touches.Press(0, new Vector2(x, Runtime.Display.Height - y));
         Host.Step();
     }
+
+    /// <summary>The held finger moves to the point.</summary>
+    public void Move(float x, float y) => Down(x, y);
 
     public void Up()
     {

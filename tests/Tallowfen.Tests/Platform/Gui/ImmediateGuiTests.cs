@@ -21,8 +21,7 @@ public class ImmediateGuiTests
 
         gui.Down(downX, downY);
         var pressed = gui.Commands[0].State;
-        gui.Runtime.Touches.Press(0, new Vector2(upX, 960 - upY));
-        gui.Host.Step();
+        gui.Move(upX, upY);
         gui.Up();
         gui.Host.Step(3);
 
@@ -107,15 +106,14 @@ public class ImmediateGuiTests
         });
 
         gui.Down(50, 80);
-        gui.Runtime.Touches.Press(0, new Vector2(50, 960 - 20));
-        gui.Host.Step();
+        gui.Move(50, 20);
         gui.Up();
 
         Assert.Equal(60, scroll.Y);
     }
 
     [Fact]
-    public void A_press_on_the_gui_does_not_reach_the_canvas_below_it()
+    public void A_press_on_the_gui_also_reaches_the_canvas_below_it_as_the_two_are_independent()
     {
         var guiClicks = 0;
         using var gui = new GuiFixture(g => { if (g.Button(new GuiRect(0, 0, 540, 480), "over")) guiClicks++; });
@@ -130,7 +128,9 @@ public class ImmediateGuiTests
         gui.Tap(270, 800);
 
         Assert.Equal(1, guiClicks);
-        Assert.Equal(1, canvasClicks);
+        Assert.Equal(2, canvasClicks);
+        Assert.True(gui.Runtime.Gui.CoversScreenPoint(new Vector2(270, 1920 - 100)));
+        Assert.False(gui.Runtime.Gui.CoversScreenPoint(new Vector2(270, 1920 - 800)));
     }
 
     [Fact]

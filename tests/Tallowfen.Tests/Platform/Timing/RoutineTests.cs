@@ -68,6 +68,30 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void Two_routines_waiting_on_one_both_resume_when_it_ends()
+    {
+        var other = TheOwner.StartRoutine(Steps("o", 2));
+        TheOwner.StartRoutine(WaitFor(other));
+        TheOwner.StartRoutine(WaitFor(other));
+
+        _host.Step(3);
+
+        Assert.Equal(new[] { "o1", "waiting", "waiting", "o2", "done", "done" }, _trace);
+    }
+
+    [Fact]
+    public void An_end_of_frame_wait_begun_at_the_end_of_a_frame_waits_for_the_next_frame()
+    {
+        TheOwner.StartRoutine(EndOfFrameThenNested());
+        _host.Step();
+        Assert.Equal(new[] { "start", "nested" }, _trace);
+
+        _host.Step();
+
+        Assert.Equal(new[] { "start", "nested", "nested-after", "outer-after" }, _trace);
+    }
+
+    [Fact]
     public void A_stopped_routine_and_what_it_nested_are_not_advanced_again()
     {
         var outer = TheOwner.StartRoutine(Outer());
@@ -154,6 +178,21 @@ public sealed class RoutineTests : IDisposable
         _trace.Add("outer");
         yield return Steps("i", 5);
         _trace.Add("outer-after");
+    }
+
+    private IEnumerator EndOfFrameThenNested()
+    {
+        _trace.Add("start");
+        yield return new WaitEndOfFrame();
+        yield return Nested();
+        _trace.Add("outer-after");
+    }
+
+    private IEnumerator Nested()
+    {
+        _trace.Add("nested");
+        yield return new WaitEndOfFrame();
+        _trace.Add("nested-after");
     }
 
     private IEnumerator Failing()

@@ -14,11 +14,16 @@ public class InGameDebugConsoleDrawingTests
     [InlineData(1080, 1920, 25)]
     [InlineData(540, 960, 25)]
     [InlineData(1920, 1080, 150)]
-    public void The_open_console_draws_its_box_field_and_button_where_the_screen_puts_them(int w, int h, float m)
+    public void The_open_console_draws_its_box_field_and_button_where_the_screen_puts_them(int screenWidth, int screenHeight, float m)
     {
-        using var host = Launch(w, h, out var console);
+        using var host = Launch(screenWidth, screenHeight, out var console);
         console.Log(ELogType.Warning, "Keypad: Password is invalid.");
         host.Step();
+
+        // The layout is in the GUI's phone-sized pixels: 1920 high, as wide as the screen's shape gives.
+        var w = host.Runtime.Gui.ScreenWidth;
+        var h = host.Runtime.Gui.ScreenHeight;
+        Assert.Equal(1920f, h, 3);
 
         var t = h - 350f - 116.655f;
         var commands = host.Runtime.Gui.Commands;
