@@ -59,8 +59,8 @@ public static class RewardPanelBuilder
         var buttons = new RewardButton[3];
         for (var i = 0; i < 3; i++)
         {
-            buttons[i] = RewardButton(scene, ObjectName + "Reward" + (i + 1), card, i + 1, RewardNames[i], RewardIcons[i], UiKit.Top,
-                new Vector2((i - 1) * 320, -895 - 150), new Vector2(300, 300));
+            buttons[i] = RewardButton(scene, ObjectName + "Reward" + (i + 1), card, i + 1, UiKit.Top, new Vector2((i - 1) * 320, -895 - 150),
+                new Vector2(300, 300));
         }
         UiKit.Label(scene, ObjectName + "Reward3Hint", card, "Reward 3 opens once the five hunt games are passed.", 32f, Palette.SoftInk, UiKit.Bottom,
             new Vector2(0, 80), new Vector2(860, 50));
@@ -87,9 +87,10 @@ public static class RewardPanelBuilder
     /// A reward button: a white cap with the reward's picture on it. The picture says what the
     /// reward is; once handed out it turns into a green "handed out" stamp.
     /// </summary>
-    public static RewardButton RewardButton(SceneDirector scene, string name, Transform parent, int number, string title, string icon,
-        Vector2 anchor, Vector2 position, Vector2 size)
+    public static RewardButton RewardButton(SceneDirector scene, string name, Transform parent, int number, Vector2 anchor, Vector2 position,
+        Vector2 size)
     {
+        var (title, icon) = (RewardNames[number - 1], RewardIcons[number - 1]);
         var obj = scene.Create(name, parent);
         obj.AddComponent<UiRect>().Place(anchor, position, size);
         obj.AddComponent<Image>().Picture = Pictures.Key((int)size.X, (int)size.Y);
