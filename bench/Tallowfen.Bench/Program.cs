@@ -22,6 +22,8 @@ public static class Program
         yield return new WorldShowcaseCase();
         yield return new SoundManagerFrameCase();
         yield return new MixerRenderCase();
+        yield return new TweenFrameCase(running: false);
+        yield return new TweenFrameCase(running: true);
         foreach (var dragging in new[] { false, true })
         {
             yield return new GamePlayingCase("Game1", "FirstDrop", dragging);

@@ -16,9 +16,9 @@ public static class ArgumentParser
         var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the build's first scene." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress in this folder (default: the XDG data home)." };
         var now = new Option<string?>("--now") { Description = $"Start the local clock at this moment ({NowFormat}); it runs on from there." };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the shared random generator, for repeatable runs." };
+        var seed = new Option<string?>("--seed") { Description = "Seed of the shared random generator, for repeatable runs." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG file after --frames frames, then exit." };
-        var frames = new Option<int?>("--frames") { Description = "Frames to run before the screenshot (default 60)." };
+        var frames = new Option<string?>("--frames") { Description = "Frames to run before the screenshot (default 60)." };
         var replay = new Option<string?>("--replay") { Description = "Play a script of input commands, one a line." };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Make every frame last exactly 1/60 s." };
         var window = new Option<string?>("--window") { Description = "Open the window at this size, as WIDTHxHEIGHT (default 540x960); the page keeps its shape inside." };
@@ -51,8 +51,26 @@ public static class ArgumentParser
             }
             start = parsed;
         }
-        var frameCount = result.GetValue(frames);
-        if (frameCount is <= 0) return Fail(error, "--frames takes a number of frames above 0.", out exitCode);
+        int? frameCount = null;
+        var framesText = result.GetValue(frames);
+        if (framesText != null)
+        {
+            if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+            {
+                return Fail(error, $"--frames takes a whole number of frames above 0, not '{framesText}'.", out exitCode);
+            }
+            frameCount = n;
+        }
+        int? seedValue = null;
+        var seedText = result.GetValue(seed);
+        if (seedText != null)
+        {
+            if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+            {
+                return Fail(error, $"--seed takes a whole number, not '{seedText}'.", out exitCode);
+            }
+            seedValue = n;
+        }
         var shot = result.GetValue(screenshot);
         if (shot != null && string.IsNullOrWhiteSpace(shot)) return Fail(error, "--screenshot takes a file name.", out exitCode);
         var replayFile = result.GetValue(replay);
@@ -77,7 +95,7 @@ public static class ArgumentParser
             Scene = sceneName,
             DataDir = result.GetValue(dataDir),
             Now = start,
-            Seed = result.GetValue(seed),
+            Seed = seedValue,
             ScreenshotFile = shot,
             Frames = frameCount,
             ReplayFile = replayFile,

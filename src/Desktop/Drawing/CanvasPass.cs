@@ -56,7 +56,7 @@ public sealed class CanvasPass : IDrawPass
         var colour = Colours.ToRaylib(tint);
         if (image.Picture is not { } picture)
         {
-            DrawFilled(box, image, Rlgl.GetTextureIdDefault(), new Rectangle(0, 0, 1, 1), 1, 1, colour);
+            DrawFilled(box, image, Rlgl.GetTextureIdDefault(), new Rectangle(0, 0, 1, 1), colour);
             return;
         }
         if (image.PreserveAspect) box = FitInside(box, picture.Width / (float)picture.Height);
@@ -64,10 +64,10 @@ public sealed class CanvasPass : IDrawPass
         var laid = image.Rect.CanvasBox;
         var scale = canvas.Scale * MathF.Max(laid.Width / picture.Width, laid.Height / picture.Height);
         var texture = _context.Sprites.Get(picture, scale);
-        DrawFilled(box, image, texture.Id, new Rectangle(0, 0, texture.Width, texture.Height), texture.Width, texture.Height, colour, texture);
+        DrawFilled(box, image, texture.Id, new Rectangle(0, 0, texture.Width, texture.Height), colour, texture);
     }
 
-    private void DrawFilled(Rectangle box, Image image, uint textureId, Rectangle source, float texWidth, float texHeight, Color colour, Texture2D? texture = null)
+    private static void DrawFilled(Rectangle box, Image image, uint textureId, Rectangle source, Color colour, Texture2D? texture = null)
     {
         var fill = image.Fill == ImageFill.None ? 1f : image.FillAmount;
         if (fill <= 0f) return;
@@ -142,7 +142,7 @@ public sealed class CanvasPass : IDrawPass
         if (text.RichText) RichText.Parse(text.Content, style, _runs);
         else Plain(text.Content, style);
         var painter = _context.Text;
-        painter.Layout(text.Content, _runs, unit, box.Width, text.Wrap, text.LineSpacing);
+        painter.Layout(text.Content, _runs, unit, box.Width, text.Wrap, text.LineSpacing, canvas.Scale);
         if (text.ShadowColour.A > 0f)
         {
             var shift = new Vector2(text.ShadowOffset.X, -text.ShadowOffset.Y) * unit;
@@ -162,22 +162,22 @@ public sealed class CanvasPass : IDrawPass
         var pad = field.Padding * unit;
         var inner = new Rectangle(box.X + pad, box.Y, MathF.Max(1f, box.Width - 2f * pad), box.Height);
         var empty = field.Text.Length == 0;
-        var shown = empty ? field.Placeholder : field.Masked ? Stars(field.Text.Length) : field.Text;
+        // The placeholder gives way to the caret while the field is being edited.
+        var shown = empty ? field.IsFocused ? "" : field.Placeholder : field.Masked ? Stars(field.Text.Length) : field.Text;
         var colour = empty ? field.PlaceholderColour : field.TextColour;
         Plain(shown, new TextStyle(field.FontSize, colour, field.Bold));
         var painter = _context.Text;
-        painter.Layout(shown, _runs, unit, inner.Width, wrap: false, lineSpacing: 1.2f);
+        painter.Layout(shown, _runs, unit, inner.Width, wrap: false, lineSpacing: 1.2f, fontPixelsPerUnit: canvas.Scale);
         // A text longer than the field slides left so that the caret stays in view.
-        var caretX = painter.PenAfter(shown, _runs, unit, field.IsFocused && !empty ? field.Caret : shown.Length);
-        var left = empty ? inner.X : painter.FirstLineLeft(inner, field.Alignment);
-        var slide = field.IsFocused && !empty ? MathF.Max(0f, left + caretX - (inner.X + inner.Width)) : 0f;
+        var caretX = painter.PenAfter(shown, _runs, unit, Math.Min(field.Caret, shown.Length));
+        var left = painter.FirstLineLeft(inner, field.Alignment);
+        var slide = field.IsFocused ? MathF.Max(0f, left + caretX - (inner.X + inner.Width)) : 0f;
         _context.BeginClip(box);
-        if (shown.Length > 0 && !(empty && field.IsFocused)) painter.Draw(shown, _runs, inner, field.Alignment, unit, shift: new Vector2(-slide, 0));
+        if (shown.Length > 0) painter.Draw(shown, _runs, inner, field.Alignment, unit, shift: new Vector2(-slide, 0));
         if (field.IsFocused && (runtime.Clock.RealTime % (2 * CaretBlinkSeconds)) < CaretBlinkSeconds)
         {
-            var x = empty ? inner.X : left + caretX - slide;
             var height = field.FontSize * unit * 1.1f;
-            var caret = new Rectangle(MathF.Round(x), box.Y + (box.Height - height) / 2f, MathF.Max(2f, 3f * unit), height);
+            var caret = new Rectangle(MathF.Round(left + caretX - slide), box.Y + (box.Height - height) / 2f, MathF.Max(2f, 3f * unit), height);
             Raylib.DrawRectangleRec(caret, Colours.ToRaylib(field.TextColour));
         }
         _context.EndClip();

@@ -14,6 +14,7 @@ public sealed class SpriteTextures : IDisposable
     private const int ScaleSteps = 16;
     private const int SweepEveryFrames = 120;
     private const int KeepUnusedFrames = 1800;
+    private const int MaxSidePixels = 4096;
 
     private readonly Dictionary<(Sprite, int), Entry> _entries = new();
     private readonly List<(Sprite, int)> _expired = new();
@@ -26,6 +27,7 @@ public sealed class SpriteTextures : IDisposable
 
     public Texture2D Get(Sprite sprite, float scale = 1f)
     {
+        scale = MathF.Min(scale, MaxSidePixels / (float)Math.Max(sprite.Width, sprite.Height));
         var step = Math.Clamp((int)MathF.Ceiling(scale * ScaleSteps - 0.01f), 1, ScaleSteps * 4);
         var key = (sprite, step);
         if (_entries.TryGetValue(key, out var entry))

@@ -7,7 +7,7 @@ namespace Tallowfen.Desktop.Drawing;
 
 /// <summary>
 /// The 3-D view: every visible renderer through each enabled camera, in ascending depth, with
-/// the camera's sky and ground behind. The view is drawn into a page-sized target and laid on
+/// the camera's sky and ground behind; each camera after the first draws over the earlier ones. The view is drawn into a page-sized target and laid on
 /// the page, so that it matches the cameras' screen conversions pixel for pixel.
 /// </summary>
 public sealed class WorldPass : IDrawPass
@@ -63,7 +63,18 @@ public sealed class WorldPass : IDrawPass
     private void DrawCamera(Camera camera, bool first)
     {
         var sky = Sky.For(camera);
-        if (first) Raylib.ClearBackground(WorldFrame.Colour(sky?.Horizon ?? camera.Background));
+        if (first)
+        {
+            Raylib.ClearBackground(WorldFrame.Colour(sky?.Horizon ?? camera.Background));
+        }
+        else
+        {
+            // A later camera draws over the earlier views; with colour writes off, clearing only forgets their depth.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
         var view = WorldFrame.ViewOf(camera);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);

@@ -24,6 +24,7 @@ public sealed class TextPainter
     private float _lineTrimmedWidth;
     private float _lineMaxSize;
     private float _spacing = 1.2f;
+    private float _fontShare = 1f;
     private int _lineFirst;
 
     public TextPainter(FontLibrary fonts) => _fonts = fonts;
@@ -34,9 +35,12 @@ public sealed class TextPainter
     /// <summary>
     /// Lays out the runs; sizes are multiplied by <paramref name="pixelsPerUnit"/>. With
     /// <paramref name="wrap"/>, lines break to stay within <paramref name="maxWidth"/> pixels.
+    /// Glyphs come from the fonts for <paramref name="fontPixelsPerUnit"/> when given, so a text
+    /// that a tween is scaling is drawn scaled rather than from a new font at every step.
     /// </summary>
-    public Vector2 Layout(string text, List<TextRun> runs, float pixelsPerUnit, float maxWidth, bool wrap, float lineSpacing)
+    public Vector2 Layout(string text, List<TextRun> runs, float pixelsPerUnit, float maxWidth, bool wrap, float lineSpacing, float? fontPixelsPerUnit = null)
     {
+        _fontShare = fontPixelsPerUnit is { } f && pixelsPerUnit > 0 ? f / pixelsPerUnit : 1f;
         _pieces.Clear();
         _word.Clear();
         _lines.Clear();
@@ -50,7 +54,7 @@ public sealed class TextPainter
             var run = runs[r];
             var size = run.Style.Size * pixelsPerUnit;
             lastSize = size;
-            var font = _fonts.Get(size, run.Style.Bold);
+            var font = Font(size, run.Style.Bold);
             var end = run.Start + run.Length;
             for (var k = run.Start; k < end; k++)
             {
@@ -114,7 +118,7 @@ public sealed class TextPainter
                 var piece = _pieces[p];
                 var style = runs[piece.Run].Style;
                 var size = style.Size * pixelsPerUnit;
-                var font = _fonts.Get(size, style.Bold);
+                var font = Font(size, style.Bold);
                 var colour = Colours.ToRaylib(overrideColour ?? style.Colour, alpha);
                 var top = y + lead + (line.MaxSize - size) * BaselineShare;
                 for (var k = piece.Start; k < piece.Start + piece.Length; k++)
@@ -135,7 +139,7 @@ public sealed class TextPainter
         foreach (var run in runs)
         {
             var size = run.Style.Size * pixelsPerUnit;
-            var font = _fonts.Get(size, run.Style.Bold);
+            var font = Font(size, run.Style.Bold);
             for (var k = run.Start; k < run.Start + run.Length && count > 0; k++, count--) x += font.Advance(text[k], size);
         }
         return x;
@@ -147,6 +151,8 @@ public sealed class TextPainter
         var width = _lines.Count > 0 ? _lines[0].Width : 0f;
         return Split(alignment).Column switch { 0 => box.X, 1 => box.X + (box.Width - width) / 2f, _ => box.X + box.Width - width };
     }
+
+    private LoadedFont Font(float size, bool bold) => _fonts.Get(size * _fontShare, bold);
 
     private void CommitWord(float width)
     {

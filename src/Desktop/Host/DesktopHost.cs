@@ -57,7 +57,8 @@ public sealed class DesktopHost : IDisposable
         _firstScene = arguments.Scene ?? build.FirstScene;
         if (!_runtime.Scenes.Exists(_firstScene))
         {
-            throw new DesktopStartException($"No scene named '{_firstScene}'. Scenes: {string.Join(", ", _runtime.Scenes.Names)}.");
+            var exitCode = arguments.Scene != null ? DesktopStartException.BadArgumentsExitCode : 1;
+            throw new DesktopStartException($"No scene named '{_firstScene}'. Scenes: {string.Join(", ", _runtime.Scenes.Names)}.", exitCode);
         }
         if (arguments.ReplayFile != null)
         {

@@ -134,7 +134,7 @@ public sealed class ImmediateGui
         Record(GuiControlKind.ScrollView, screen, Skin.scrollView, "", GuiControlState.Normal);
         if (_scrollDepth < MaxScrollDepth)
         {
-            _scrolls[_scrollDepth] = new ScrollFrame(screen, view, content, scroll, max, _clip, _offset);
+            _scrolls[_scrollDepth] = new ScrollFrame(view, content, scroll, max, _clip, _offset);
         }
         _scrollDepth++;
         _clip = view.Intersect(_clip);
@@ -281,7 +281,7 @@ public sealed class ImmediateGui
 
     private static float Clamp(float value, float max) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, max);
 
-    private readonly record struct ScrollFrame(GuiRect Position, GuiRect View, GuiRect Content, Vector2 Scroll, Vector2 Max, GuiRect OuterClip, Vector2 OuterOffset);
+    private readonly record struct ScrollFrame(GuiRect View, GuiRect Content, Vector2 Scroll, Vector2 Max, GuiRect OuterClip, Vector2 OuterOffset);
 
     private sealed class GuiFrame(ImmediateGui gui) : FrameSystem
     {

@@ -15,6 +15,7 @@ public sealed class TweenAnimation : Component
 {
     private Vector3 _rest;
     private float _elapsed;
+    private bool _playedOnEnable;
 
     public enum Effect
     {
@@ -54,7 +55,15 @@ public sealed class TweenAnimation : Component
 
     protected internal override void OnEnabled()
     {
-        if (PlayOnEnable) Restart();
+        if (!PlayOnEnable) return;
+        _playedOnEnable = true;
+        Restart();
+    }
+
+    protected internal override void OnStart()
+    {
+        // A builder sets the switch after adding the component, when its first enabling has passed.
+        if (PlayOnEnable && !_playedOnEnable) Restart();
     }
 
     protected internal override void OnUpdate()

@@ -11,6 +11,8 @@ namespace Tallowfen.Platform.Ui;
 /// </summary>
 public sealed class Button : Component, IClickHandler, IPressHandler, IReleaseHandler
 {
+    private bool _held;
+
     public bool Interactable { get; set; } = true;
     public EventList Clicked { get; } = new();
 
@@ -23,17 +25,23 @@ public sealed class Button : Component, IClickHandler, IPressHandler, IReleaseHa
     /// <summary>The tint the backend multiplies into the button's image now.</summary>
     public Colour CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
 
-    protected internal override void OnDisabled() => IsPressed = false;
+    protected internal override void OnDisabled() => IsPressed = _held = false;
 
-    public void OnPress(PointerEvent pointer) => IsPressed = Interactable;
+    public void OnPress(PointerEvent pointer)
+    {
+        _held = true;
+        IsPressed = Interactable;
+    }
 
-    public void OnRelease(PointerEvent pointer) => IsPressed = false;
+    public void OnRelease(PointerEvent pointer) => IsPressed = _held = false;
 
     public void OnClick(PointerEvent pointer)
     {
         if (!Interactable || !IsActiveAndEnabled) return;
         Clicked.Invoke();
     }
+
+    internal void ShowPressed(bool over) => IsPressed = over && Interactable && _held;
 
     /// <summary>Fires the click as if pressed (replays and tests press buttons by name).</summary>
     public void Press() => OnClick(new PointerEvent(0, default));

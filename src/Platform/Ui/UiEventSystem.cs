@@ -133,6 +133,10 @@ public sealed class UiEventSystem : FrameSystem
                 _pressed[finger] = target;
                 if (target != null) Notify<IPressHandler>(runtime, target, pointer, static (h, p) => h.OnPress(p));
                 break;
+            case TouchPhase.Moved:
+                // A finger that slides off its button shows it released, as the click is off.
+                if (_pressed[finger] is { } held && held.GetComponent<Button>() is { } button) button.ShowPressed(TargetAt(touch.Position) == held);
+                break;
             case TouchPhase.Ended:
             case TouchPhase.Canceled:
                 var pressed = _pressed[finger];

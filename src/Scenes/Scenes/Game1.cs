@@ -18,7 +18,7 @@ public static class Game1
 {
     public const string Name = "Game1";
     public static readonly Vector3 BucketPosition = new(0f, -1.15f, 4.2f);
-    public static readonly Vector3 FirstDropPosition = new(0.6f, -0.25f, 4.2f);
+    public static readonly Vector3 FirstDropPosition = new(0.6f, -0.45f, 4.2f);
 
     public static void Build(SceneDirector scene)
     {
@@ -52,7 +52,7 @@ public static class Game1
         gui.playingPanel = PlayingPanel(scene, canvas, gui, game.totalScore);
         gui.tutorialPanel = GameScreenKit.TutorialPanel(scene, canvas, "Fill the bucket",
             "Turn your phone to look around and find the water drop. Touch it and drag it into the bucket. " +
-            $"{game.totalScore} drops fill the bucket!", Icons.Get("Bucket", 220, Tone.Full), game.StartGame, cardY: 430f);
+            $"{game.totalScore} drops fill the bucket!", Icons.Get("Bucket", 220, Tone.Full), game.StartGame, cardY: 400f);
         gui.finishedPanel = GameScreenKit.FinishedPanel(scene, canvas, "The bucket is full!",
             "Every drop counts. You saved them all from the Did Azev.", Icons.Get("Bucket", 260, Tone.Full), out var confirm);
         gui.btnConfirm = confirm;

@@ -62,7 +62,7 @@ public static class Game2
         gui.tutorialPanel = GameScreenKit.TutorialPanel(scene, canvas, "Save the dead tree",
             $"The Did Azev dried this tree out. Drag the water drops onto the tree, one by one. {game.totalScore} drops bring its leaves back!",
             Icons.Get("DeadTree", 220, Tone.Full), game.StartGame, cardY: -430f);
-        gui.finishedPanel = GameScreenKit.FinishedPanel(scene, canvas, "The tree is green again!",
+        gui.finishedPanel = GameScreenKit.FinishedPanel(scene, canvas, "The tree is green!",
             "Water given at the right place brings life back.", Icons.Get("Tree", 260, Tone.Full), out var confirm);
         gui.btnConfirm = confirm;
         confirm.Clicked.Add(gui.OnBtnConfirmClick);

@@ -43,11 +43,11 @@ internal static class GameScreenKit
         var panel = UiKit.Fill(scene, "TutorialPanel", canvas);
         // A light veil: the scene stays readable behind the card, so the player sees what the words mean.
         UiKit.Cover(scene, "TutorialDim", panel.Transform, Pictures.Flat(Palette.Dim.WithAlpha(0.35f)), takesPointer: true);
-        var card = UiKit.Card(scene, "TutorialCard", panel.Transform, UiKit.Middle, new Vector2(0, cardY), new Vector2(900, 1000));
-        UiKit.Picture(scene, "TutorialIcon", card.Transform, icon, UiKit.Top, new Vector2(0, -170), new Vector2(220, 220));
-        UiKit.Title(scene, "TutorialTitle", card.Transform, title, UiKit.Top, new Vector2(0, -350), UiKit.HeadingSize + 12f, Palette.Water, 800f);
-        UiKit.Body(scene, "TutorialText", card.Transform, body, UiKit.Middle, new Vector2(0, -10), new Vector2(740, 340));
-        var button = UiKit.Button(scene, StartButtonName, card.Transform, StartLabel, Palette.Leaf, UiKit.Bottom, new Vector2(0, 150), new Vector2(520, 170));
+        var card = UiKit.Card(scene, "TutorialCard", panel.Transform, UiKit.Middle, new Vector2(0, cardY), new Vector2(900, 840));
+        UiKit.Picture(scene, "TutorialIcon", card.Transform, icon, UiKit.Top, new Vector2(0, -130), new Vector2(170, 170));
+        UiKit.Title(scene, "TutorialTitle", card.Transform, title, UiKit.Top, new Vector2(0, -285), UiKit.HeadingSize + 8f, Palette.Water, 800f);
+        UiKit.Body(scene, "TutorialText", card.Transform, body, UiKit.Middle, new Vector2(0, -40), new Vector2(740, 290));
+        var button = UiKit.Button(scene, StartButtonName, card.Transform, StartLabel, Palette.Leaf, UiKit.Bottom, new Vector2(0, 125), new Vector2(500, 160));
         button.Clicked.Add(start);
         panel.SetActive(false); // the screen shows it before its first frame
         return panel;

@@ -44,12 +44,12 @@ internal static class GameTitlePages
         var t = page.Transform;
         Heading(scene, t, "Treasure Hunt", "Round 1 is open", Palette.Leaf);
 
-        var card = UiKit.Card(scene, "Phase2Card", t, UiKit.Middle, new Vector2(0, 60), new Vector2(980, 860)).Transform;
+        var card = UiKit.Card(scene, "Phase2Card", t, UiKit.Middle, new Vector2(0, 20), new Vector2(980, 920)).Transform;
         UiKit.Label(scene, "Phase2How", card, "How to play", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -100), new Vector2(880, 90), bold: true);
         Step(scene, card, 0, "Camera", Palette.Water, "Find a water poster and scan it.");
         Step(scene, card, 1, "Drop", Palette.LightWater, "Play its mini-game and save the water.");
         Step(scene, card, 2, "Gift", Palette.Coral, "Show your progress at the staff desk for rewards.");
-        GameRow(scene, card, new Vector2(0, 110), Tone.Full);
+        GameRow(scene, card, new Vector2(0, 120), Tone.Full);
 
         var scan = ScanButton(scene, t, "Phase2Scanning");
         page.SceneObject.AddComponent<TitlePhase2>().btnScanning = scan;
@@ -132,7 +132,7 @@ internal static class GameTitlePages
 
     private static void Step(SceneDirector scene, Transform card, int row, string icon, Colour disc, string text)
     {
-        var y = -230 - row * 150;
+        var y = -240 - row * 165;
         UiKit.Picture(scene, "StepDisc" + row, card, Pictures.Pill(130, 130, disc), UiKit.Top, new Vector2(-340, y));
         UiKit.Picture(scene, "StepIcon" + row, card, Icons.Get(icon, 80, Tone.Full), UiKit.Top, new Vector2(-340, y + 2));
         UiKit.Body(scene, "StepText" + row, card, text, UiKit.Top, new Vector2(80, y), new Vector2(680, 130), 40f, Palette.Ink, TextAlignment.Left);

@@ -12,7 +12,7 @@ public sealed class ShowcaseGui : Component
         "<color=#FF0066FF>An error line in red.</color>",
         "<color=#FFFF66FF>A warning in yellow.</color>",
         "<color=#66FFFFFF>A trace in cyan</color> with <b>bold</b> inside.",
-        "<color=#FFFFCCFF>A plain log line, <size=30>larger</size> <size=20>small</size> <size=36>big</size> <b>bold</b>.</color>",
+        "<color=#FFFFCCFF>A plain log line, <size=46>larger</size> <size=28>small</size> <size=56>big</size> <b>bold</b>.</color>",
         "A broken <tag> and <color=nope>bad colour</color> show as text.",
     ];
 
@@ -26,15 +26,15 @@ public sealed class ShowcaseGui : Component
     {
         var gui = Runtime.Gui;
         if (_skin != null) gui.Skin = _skin;
-        var w = Runtime.Display.Width;
-        var h = Runtime.Display.Height;
-        var lineHeight = 34f;
-        var top = h - 210f;
-        gui.Box(new GuiRect(16, top, w - 32, 150));
-        _scroll = gui.BeginScrollView(new GuiRect(16, top + 4, w - 32, 146), _scroll, new GuiRect(16, top, w * 1.2f, Lines.Length * lineHeight));
-        for (var i = 0; i < Lines.Length; i++) gui.Label(new GuiRect(16, top + lineHeight * i, w * 1.2f, lineHeight), Lines[i]);
+        var w = gui.ScreenWidth;
+        var h = gui.ScreenHeight;
+        var lineHeight = 68f;
+        var top = h - 420f;
+        gui.Box(new GuiRect(32, top, w - 64, 300));
+        _scroll = gui.BeginScrollView(new GuiRect(32, top + 8, w - 64, 292), _scroll, new GuiRect(32, top, w * 1.2f, Lines.Length * lineHeight));
+        for (var i = 0; i < Lines.Length; i++) gui.Label(new GuiRect(32, top + lineHeight * i, w * 1.2f, lineHeight), Lines[i]);
         gui.EndScrollView();
-        _typed = gui.TextField(new GuiRect(16, top + 160, w - 32 - 10 - 120, 40), _typed);
-        if (gui.Button(new GuiRect(w - 16 - 120, top + 158, 120, 44), "ENTER")) _typed = "";
+        _typed = gui.TextField(new GuiRect(32, top + 320, w - 64 - 20 - 240, 80), _typed);
+        if (gui.Button(new GuiRect(w - 32 - 240, top + 316, 240, 88), "ENTER")) _typed = "";
     }
 }

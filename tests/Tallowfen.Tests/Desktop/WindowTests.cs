@@ -28,6 +28,9 @@ public sealed class WindowTests : IDisposable
     [InlineData("--now", "tomorrow")]
     [InlineData("--frames", "0")]
     [InlineData("--no-such-option")]
+    [InlineData("--seed", "abc")]
+    [InlineData("--frames", "many")]
+    [InlineData("--scene", "Nope")]
     public void A_bad_argument_ends_with_code_2_and_a_message(params string[] arguments)
     {
         var (exit, output) = RunDesktop(arguments);
@@ -35,6 +38,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(2, exit);
         Assert.Contains("tallowfen:", output);
         Assert.DoesNotContain("   at ", output);
+        Assert.DoesNotContain("System.", output);
     }
 
     internal static (int Exit, string Output) RunDesktop(params string[] arguments)

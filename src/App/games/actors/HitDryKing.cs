@@ -23,12 +23,13 @@ public class HitDryKing : Component
     public float hitRate = 0.5f;
     internal float _timer;
     internal bool _hit;
+    private bool _colliderSettled;
 
-    protected override void OnStart()
-    {
-        // Fields are filled after the component is made, so the collider is switched off here, before any frame.
-        theCollider.Enabled = false;
-    }
+    // Fields are filled after the component is made, so the collider is switched off at the first
+    // moment they are there: when a hidden king is first shown, or before the first frame.
+    protected override void OnEnabled() => SettleCollider();
+
+    protected override void OnStart() => SettleCollider();
 
     protected override void OnUpdate()
     {
@@ -68,5 +69,12 @@ public class HitDryKing : Component
         theCollider.Enabled = false;
         GameTouch.Replay(fxExplosion);
         theAnimator.SetTrigger(TRIGGER_DEAD);
+    }
+
+    private void SettleCollider()
+    {
+        if (_colliderSettled || theCollider == null) return;
+        _colliderSettled = true;
+        theCollider.Enabled = false;
     }
 }

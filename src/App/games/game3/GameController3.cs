@@ -80,9 +80,10 @@ public class GameController3 : GameController
 
     private void OnTouchBegin(TouchRecognizer recognizer)
     {
-        _pickedObj = GameTouch.HitTest(gameCamera, recognizer.position, GameTouch.PICK_MASK, out var hit)
-            ? hit.Collider.SceneObject.FindInParents<MovablePipePart>()
-            : null;
+        if (GameTouch.HitTest(gameCamera, recognizer.position, GameTouch.PICK_MASK, out var hit))
+        {
+            _pickedObj = hit.Collider.SceneObject.FindInParents<MovablePipePart>();
+        }
     }
 
     private void OnTouchMoved(TouchRecognizer recognizer)

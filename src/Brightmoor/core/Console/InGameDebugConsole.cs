@@ -40,11 +40,7 @@ public partial class InGameDebugConsole : Component, ILogHandler
         set => _userInput = value ?? "";
     }
 
-    internal Vector2 Scroll
-    {
-        get => _scroll;
-        set => _scroll = value;
-    }
+    internal Vector2 Scroll => _scroll;
 
     /// <summary>True when the GUI pass should draw the console this frame.</summary>
     internal static bool IsShown => consoleEnabled && showConsole;

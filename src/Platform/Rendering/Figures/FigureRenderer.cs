@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform.Motion;
 using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.Ui;
 
 namespace Tallowfen.Platform.Rendering.Figures;
 
@@ -11,6 +12,11 @@ namespace Tallowfen.Platform.Rendering.Figures;
 /// </summary>
 public sealed class FigureRenderer : Renderer
 {
+    /// <summary>A soft dark patch for under the feet, so a figure stands on the ground instead of floating over it.</summary>
+    public static readonly Sprite ShadowPicture = new("FigureShadow", 64, 64, p =>
+        p.RadialGradient(32, 32, 32, new Colour(0.12f, 0.1f, 0.05f, 0.6f), new Colour(0.12f, 0.1f, 0.05f, 0f)));
+
+    private static readonly Matrix4x4 ShadowPlace = Matrix4x4.CreateScale(1.3f, 1f, 1.1f) * Matrix4x4.CreateTranslation(0f, 0.02f, 0f);
     private readonly FigurePose _pose = new();
     private Animator? _found;
 
@@ -28,6 +34,9 @@ public sealed class FigureRenderer : Renderer
         ["dead"] = FigureMotion.Dead,
         ["run"] = FigureMotion.Run,
     };
+
+    /// <summary>Draws <see cref="ShadowPicture"/> flat at the figure's feet; it stays on the ground while the figure jumps.</summary>
+    public bool CastsShadow { get; set; } = true;
 
     /// <summary>The pose last worked out, by <see cref="UpdatePose"/> or for drawing.</summary>
     public FigurePose Pose => _pose;
@@ -77,6 +86,7 @@ public sealed class FigureRenderer : Renderer
                         * Matrix4x4.CreateTranslation(part.Centre);
             list.Add(new WorldDrawItem(part.Shape, local * bones[(int)part.Bone], part.Colour, null, part.Lit, false));
         }
+        if (CastsShadow) list.Add(new WorldDrawItem(ShapeKind.Plane, ShadowPlace * Transform.LocalToWorld, Colour.White, ShadowPicture, Lit: false, DoubleSided: false));
     }
 
     private Animator? Follow()

@@ -45,6 +45,21 @@ public sealed class ActorTests : IDisposable
     }
 
     [Fact]
+    public void Hidden_king_is_not_strikable_when_shown_until_the_game_switches_his_collider_on()
+    {
+        var king = HitKing();
+        king.SceneObject.SetActive(false);
+        _host.Step();
+        king.theCollider.Enabled = true; // made strikable while still hidden counts for nothing
+        king.SceneObject.SetActive(true);
+        Assert.False(king.theCollider.Enabled);
+
+        king.theCollider.Enabled = true; // found: the game makes him strikable
+        _host.Step(2);
+        Assert.True(king.theCollider.Enabled);
+    }
+
+    [Fact]
     public void Fifth_accepted_strike_blows_the_king_up_instead_of_sparking()
     {
         var king = HitKing();

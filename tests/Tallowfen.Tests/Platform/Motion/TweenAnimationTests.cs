@@ -92,4 +92,22 @@ public class TweenAnimationTests : IDisposable
         Assert.Equal(Vector3.One, _tween.Transform.LocalScale);
         Assert.Equal(1, _completed);
     }
+
+    [Fact]
+    public void A_pop_switched_to_play_on_enable_after_it_was_added_still_plays_on_its_first_showing_and_only_once()
+    {
+        var panel = _host.Runtime.Scenes.Create("popped").AddComponent<TweenAnimation>();
+        panel.Kind = TweenAnimation.Effect.Pop;
+        panel.PlayOnEnable = true;
+        var completed = 0;
+        panel.Completed.Add(() => completed++);
+
+        _host.Step();
+        Assert.True(panel.IsPlaying);
+        Assert.True(panel.Transform.LocalScale.X < 0.5f);
+        _host.StepSeconds(0.6);
+
+        Assert.Equal(Vector3.One, panel.Transform.LocalScale);
+        Assert.Equal(1, completed);
+    }
 }

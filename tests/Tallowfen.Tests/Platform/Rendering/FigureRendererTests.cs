@@ -60,7 +60,8 @@ public sealed class FigureRendererTests : IDisposable
         var camera = Camera.Main(_host.Runtime)!;
         var list = new WorldDrawList();
         _figure.Collect(list, camera);
-        Assert.Equal(_figure.Figure!.Parts.Count, list.Count);
+        // Every part, and the shadow under the feet.
+        Assert.Equal(_figure.Figure!.Parts.Count + 1, list.Count);
         var standing = Highest(list);
 
         _animator.SetTrigger("jump");

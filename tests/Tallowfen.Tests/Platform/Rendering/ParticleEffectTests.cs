@@ -82,13 +82,15 @@ public sealed class ParticleEffectTests : IDisposable
         _fx.Play();
         _host.StepSeconds(1);
         _fx.Transform.Position = new Vector3(1, 2, 3);
+        // The effect's own steps only, so nothing else the frame does is counted.
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 20; i++)
         {
             _fx.Clear();
             _fx.Play();
-            _host.Step(3);
+            for (var f = 0; f < 20; f++) _fx.OnUpdate();
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(_fx.LiveCount > 0);
     }
 }

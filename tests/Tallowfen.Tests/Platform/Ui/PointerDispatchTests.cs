@@ -117,7 +117,7 @@ public class PointerDispatchTests
     }
 
     [Fact]
-    public void A_button_shows_pressed_only_while_held_and_every_click_handler_on_it_hears_the_click()
+    public void A_button_shows_pressed_only_while_held_over_it_and_every_click_handler_on_it_hears_the_click()
     {
         using var ui = new UiFixture();
         var button = ui.Button("A", ui.Canvas("page").Transform);
@@ -126,6 +126,10 @@ public class PointerDispatchTests
         ui.Down(540, 960);
         Assert.True(button.IsPressed);
         Assert.Equal(button.PressedTint, button.CurrentTint);
+        ui.Down(540, 1500);
+        Assert.False(button.IsPressed);
+        ui.Down(600, 950);
+        Assert.True(button.IsPressed);
         ui.Up();
 
         Assert.False(button.IsPressed);

@@ -66,7 +66,9 @@ public sealed class UTaskTests : IDisposable
         Assert.Equal(UTask.EState.Paused, task.state);
 
         task.UnPause();
-        _host.Step();
+        _host.Runtime.BeginFrame(_host.FrameSeconds, 3);
+        Assert.Equal(new[] { "a" }, _trace); // a paused driver wakes only at the end of a frame
+        _host.Runtime.EndFrame();
         Assert.Equal(new[] { "a", "b" }, _trace);
     }
 
