@@ -25,7 +25,7 @@ public class TouchManager : Component
         get
         {
             if (_instance != null) return _instance;
-            var found = Runtime.Current.Scenes.Find<TouchManager>(includeInactive: true);
+            var found = Runtime.Current.Scenes.Find<TouchManager>();
             if (found != null)
             {
                 _instance = found;
