@@ -14,5 +14,6 @@ internal static class AppState
         Yielders.ResetState();
         Nov2021.PlayerProgression.Reset();
         SoundManager.ResetState();
+        TouchManager.ResetState();
     }
 }

@@ -24,10 +24,8 @@ public class TouchManager : Component
     {
         get
         {
-            // A manager of a run that has ended is no manager at all.
-            if (_instance != null && (_instance.IsDestroyed || _instance.Runtime.IsDisposed)) _instance = null;
             if (_instance != null) return _instance;
-            var found = Runtime.Current.Scenes.Find<TouchManager>(includeInactive: true);
+            var found = Runtime.Current.Scenes.Find<TouchManager>();
             if (found != null)
             {
                 _instance = found;
@@ -59,6 +57,9 @@ public class TouchManager : Component
         _recognizers = new List<GestureRecognizer>(0);
     }
 
+    /// <summary>Stands for a fresh launch in the test host.</summary>
+    internal static void ResetState() => _instance = null;
+
     public static void AddRecognizer(GestureRecognizer recognizer)
     {
         var list = instance._recognizers;
@@ -82,7 +83,6 @@ public class TouchManager : Component
                 var report = touches.Get(i);
                 // Negative ids are as foreign as ids above four; neither has a record.
                 if (report.FingerId > MAX_TOUCHES_PROCESS - 1 || report.FingerId < 0) continue;
-                if (report.FingerId >= _cacheTouches.Count) continue;
                 _liveTouches.Add(_cacheTouches[report.FingerId].UpdateFromTouch(report));
             }
         }

@@ -42,9 +42,6 @@ public sealed class AudioOutput : FrameSystem
     /// <summary>The stereo samples the last frame rendered (empty while a device pulls the stream).</summary>
     public ReadOnlySpan<float> FrameSamples => _frameSamples.AsSpan(0, _frameSampleCount);
 
-    /// <summary>Enabled sources, playing or not.</summary>
-    public int SourceCount => _sources.Count;
-
     public override void OnEndOfFrame(Runtime runtime)
     {
         if (!FollowsFrames)

@@ -8,6 +8,7 @@ public sealed class Keyboard
 {
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _pressed = new();
+    private readonly HashSet<Key> _heldByHost = new();
     private readonly System.Text.StringBuilder _typed = new(16);
 
     /// <summary>Characters typed this frame, in order.</summary>
@@ -29,12 +30,6 @@ public sealed class Keyboard
         _held.Add(key);
     }
 
-    public void Hold(Key key, bool held)
-    {
-        if (held) _held.Add(key);
-        else _held.Remove(key);
-    }
-
     /// <summary>Ends the frame: typed text and presses are spent.</summary>
     public void EndFrame()
     {
@@ -46,8 +41,6 @@ public sealed class Keyboard
         }
         _pressed.Clear();
     }
-
-    private readonly HashSet<Key> _heldByHost = new();
 
     /// <summary>A host that reads real key states marks the held ones so presses do not release them.</summary>
     public void SetHeldByHost(Key key, bool held)

@@ -16,6 +16,7 @@ public sealed class Touches
     private readonly Finger[] _fingers = new Finger[MaxFingers];
     private readonly List<TouchReport> _reports = new(MaxFingers);
     private double _time;
+    private bool _overridden;
 
     public Touches()
     {
@@ -33,8 +34,6 @@ public sealed class Touches
         foreach (var r in reports) _reports.Add(r);
         _overridden = true;
     }
-
-    private bool _overridden;
 
     /// <summary>The finger is down at this screen point (pixels, bottom-left origin).</summary>
     public void Press(int fingerId, Vector2 position)

@@ -50,8 +50,6 @@ public static class Physics
         into.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
     }
 
-    public static int LayerBit(int layer) => 1 << layer;
-
     private static List<Collider> Gather()
     {
         var list = _scratch ??= new List<Collider>(64);

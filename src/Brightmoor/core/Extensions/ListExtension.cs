@@ -124,7 +124,14 @@ public static class ListExtension
         {
             if (!other.Contains(element)) kept.Add(element);
         }
-        list.Clear();
+        try
+        {
+            list.Clear();
+        }
+        catch (Exception)
+        {
+            return; // a list that refuses to shrink keeps what it has
+        }
         foreach (var element in kept)
         {
             if (element is null) continue;

@@ -127,7 +127,7 @@ public static class Easing
 
     public static float InOutElastic(float t)
     {
-        // These two thresholds are compared widened to double, as the curve was first written.
+        // The two inner thresholds are compared in double precision, which moves their edges by a hair.
         if ((double)t < 0.45) return 8f * t * t * t * t * MathF.Sin(9f * PI * t);
         if ((double)t < 0.55) return 0.5f + 0.75f * MathF.Sin(4f * PI * t);
         var u = t - 1f;

@@ -70,11 +70,7 @@ public sealed class ReplayScript
                 if (!Count(args, 2, word, ref reason) || !Number(args[0], out var yaw, ref reason) || !Number(args[1], out var pitch, ref reason)) return null;
                 return new ReplayCommand(number, ReplayVerb.Turn, Amount: yaw, Pitch: pitch);
             case "type":
-                if (rest.Length == 0)
-                {
-                    reason = "type needs the text to type.";
-                    return null;
-                }
+                if (!Given(rest, "type needs the text to type.", ref reason)) return null;
                 return new ReplayCommand(number, ReplayVerb.Type, Text: rest);
             case "key":
                 if (!Count(args, 1, word, ref reason)) return null;
@@ -85,11 +81,7 @@ public sealed class ReplayScript
                 }
                 return new ReplayCommand(number, ReplayVerb.Key, Key: key);
             case "shot":
-                if (rest.Length == 0)
-                {
-                    reason = "shot needs a file name.";
-                    return null;
-                }
+                if (!Given(rest, "shot needs a file name.", ref reason)) return null;
                 return new ReplayCommand(number, ReplayVerb.Shot, Text: rest);
             case "quit":
                 if (!Count(args, 0, word, ref reason)) return null;
@@ -104,6 +96,13 @@ public sealed class ReplayScript
     {
         if (args.Length == expected) return true;
         reason = expected == 0 ? $"{word} takes nothing after it." : $"{word} takes {expected} value{(expected == 1 ? "" : "s")}, not {args.Length}.";
+        return false;
+    }
+
+    private static bool Given(string rest, string missing, ref string? reason)
+    {
+        if (rest.Length > 0) return true;
+        reason = missing;
         return false;
     }
 

@@ -16,6 +16,7 @@ public sealed class TapRecognizerTests : IDisposable
         { "one finger, two taps within the window", 1, 2, "B0 | E0 | B0 | E0", "4" },
         { "one finger held past the window", 1, 1, "B0 | " + string.Join(" | ", Enumerable.Repeat("S0", 70)) + " | E0", "" },
         { "a third tap after the second starts nothing new", 1, 2, "B0 | E0 | B0 | E0 | E0", "4" },
+        { "a lone finger lifted before its partner came is dropped", 2, 1, "B0 | E0 | B1 | E1", "" },
     };
 
     [Theory]

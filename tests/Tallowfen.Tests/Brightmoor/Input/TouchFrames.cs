@@ -10,6 +10,7 @@ internal sealed class TouchFrames : IDisposable
 {
     public TouchFrames()
     {
+        AppState.Reset();
         Host = new HeadlessHost();
         Manager = TouchManager.instance;
         Host.Step(); // the manager makes its records before its first frame

@@ -160,5 +160,21 @@ public sealed class TouchManagerTests : IDisposable
         Assert.Equal(TouchPhase.Began, made.Records[0].phase); // the first still steps, over its own list
     }
 
+    [Fact]
+    public void A_switched_off_manager_is_passed_over_when_one_is_looked_for()
+    {
+        _frames.Manager.SceneObject.SetActive(false);
+        var placed = _frames.Host.Runtime.Scenes.Create("Placed").AddComponent<TouchManager>();
+        TouchManager.ResetState();
+        Assert.Same(placed, TouchManager.instance);
+
+        placed.SceneObject.SetActive(false);
+        TouchManager.ResetState();
+        var made = TouchManager.instance;
+        Assert.NotSame(_frames.Manager, made);
+        Assert.NotSame(placed, made);
+        Assert.Equal("TouchManager", made.SceneObject.Name);
+    }
+
     private UTouch RecordOf(int id) => _frames.Manager.Records[id];
 }

@@ -19,6 +19,7 @@ public sealed class ReplayTests : IDisposable
 
     public ReplayTests()
     {
+        AppState.Reset();
         _host.Runtime.Scenes.Register("Board", BuildBoard);
         _host.Launch("Board");
         var recognizer = new TouchRecognizer();
@@ -43,6 +44,10 @@ public sealed class ReplayTests : IDisposable
 
             press Go
             drag-object Ball Goal
+            down 10 10
+            move 30 10
+            up
+            tap-object Ball
             frames 3
             wait 0.5
             turn 10 -5
@@ -56,7 +61,8 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(ReplayOutcome.Quit, player.Outcome);
         Assert.Equal(1, _clicks);
         Assert.Equal(
-            new[] { "begin 100,760", "end 100,760", "begin 270,480", "end 270,480", $"begin {ball.X:F0},{ball.Y:F0}", $"end {goal.X:F0},{goal.Y:F0}" },
+            new[] { "begin 100,760", "end 100,760", "begin 270,480", "end 270,480", $"begin {ball.X:F0},{ball.Y:F0}", $"end {goal.X:F0},{goal.Y:F0}",
+                "begin 10,950", "end 30,950", $"begin {ball.X:F0},{ball.Y:F0}", $"end {ball.X:F0},{ball.Y:F0}" },
             _seen);
         Assert.Equal((190f, -5f), (_host.Runtime.Gyroscope.YawDegrees, _host.Runtime.Gyroscope.PitchDegrees));
         Assert.Equal(new[] { "12", "Enter" }, typist.Seen);

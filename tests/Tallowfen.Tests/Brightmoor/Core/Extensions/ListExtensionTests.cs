@@ -106,6 +106,11 @@ public sealed class ListExtensionTests : IDisposable
         list.MergeList(null);
         list.UnmergeList(null);
         Assert.Equal(3, list.Count);
+
+        var fixedSize = new ReadOnlyCollection<object?>(list);
+        fixedSize.UnmergeList(new List<object?> { a });
+        fixedSize.MergeList(new List<object?> { "d" });
+        Assert.Equal(new[] { a, c, b }, fixedSize);
     }
 
     [Fact]

@@ -207,6 +207,31 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Null(_host.Runtime.Scenes.FindObject("SoundManager"));
     }
 
+    [Fact]
+    public void Without_its_mixer_the_manager_still_plays_straight_to_the_output_and_says_so_once()
+    {
+        var empty = Directory.CreateTempSubdirectory("tallowfen-no-assets-");
+        try
+        {
+            using var bare = new HeadlessHost(rt => rt.Scenes.Register("Empty", _ => { }), new HeadlessOptions { AssetsFolder = empty.FullName });
+            bare.Launch("Empty");
+            var manager = SoundManager.instance;
+            bare.Step();
+
+            var sound = manager.PlaySound(_oneSecond, false);
+            manager.SetVolume(SoundManager.EVolumeTypes.Effects, 0f);
+            bare.Step();
+
+            Assert.Null(sound.source.OutputGroup);
+            Assert.All(bare.Runtime.Audio.FrameSamples.ToArray(), s => Assert.Equal(0.5f, s, 4));
+            Assert.Single(bare.Runtime.Log.Recent, e => e.Text.Contains("SoundManager: Failed to load the mixer", StringComparison.Ordinal));
+        }
+        finally
+        {
+            empty.Delete(recursive: true);
+        }
+    }
+
     private SoundManager Ready()
     {
         var manager = SoundManager.instance;
