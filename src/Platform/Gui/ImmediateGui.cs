@@ -6,7 +6,7 @@ namespace Tallowfen.Platform.Gui;
 /// <summary>
 /// The immediate-mode GUI, called from components' OnGui: each call places one control for this
 /// frame, reads this frame's pointer (the first touch) and keyboard, and records a draw command
-/// that the backend draws after the canvases. Rectangles are screen pixels from the top-left.
+/// that the backend draws after the canvases. Rectangles are GUI pixels (see Scale) from the top-left.
 /// Controls are told apart by the order of the calls, so a frame that makes the same calls as
 /// the last one finds its pressed button and focused field again. The buffers are reused: a
 /// frame that draws the same controls allocates nothing.

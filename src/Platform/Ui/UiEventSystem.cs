@@ -113,6 +113,8 @@ public sealed class UiEventSystem : FrameSystem
         var previous = Focused;
         Focused = field;
         previous?.EndEdit();
+        // One keyboard: a field given it from code takes it from a GUI text field too.
+        field.Runtime.Gui.DropFocus();
     }
 
     internal void FocusLost(InputField field)

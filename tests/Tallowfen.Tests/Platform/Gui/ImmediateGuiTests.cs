@@ -70,6 +70,29 @@ public class ImmediateGuiTests
         Assert.Equal("-abd", text);
     }
 
+    [Fact]
+    public void The_keyboard_goes_to_one_field_whether_the_gui_or_a_canvas_field_took_it_last()
+    {
+        var text = "";
+        using var gui = new GuiFixture(g => text = g.TextField(new GuiRect(20, 20, 300, 50), text));
+        var canvas = gui.Runtime.Scenes.Create("page").AddComponent<Canvas>();
+        var obj = gui.Runtime.Scenes.Create("field", canvas.Transform);
+        obj.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(540, 960), new Vector2(800, 120));
+        var field = obj.AddComponent<InputField>();
+        var keyboard = gui.Runtime.Keyboard;
+
+        gui.Tap(50, 40);
+        field.Focus();
+        keyboard.Type("a");
+        gui.Host.Step();
+        gui.Tap(50, 40);
+        keyboard.Type("b");
+        gui.Host.Step();
+
+        Assert.Equal(("a", "b"), (field.Text, text));
+        Assert.False(field.IsFocused);
+    }
+
     [Theory]
     [InlineData(float.PositiveInfinity, 250)]
     [InlineData(-40, 0)]
