@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tallowfen.Desktop.Fonts;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Gui;
 using Tallowfen.Platform.Ui;
@@ -13,7 +14,6 @@ namespace Tallowfen.Desktop.Drawing;
 /// </summary>
 public sealed class CanvasPass : IDrawPass
 {
-    private const float CaretBlinkSeconds = 0.53f;
     private const int RadialSegments = 64;
 
     private readonly DrawContext _context;
@@ -140,7 +140,7 @@ public sealed class CanvasPass : IDrawPass
         var box = _context.ToWindow(canvas.CanvasToScreen(visible));
         var style = new TextStyle(text.FontSize, text.Colour, text.Bold);
         if (text.RichText) RichText.Parse(text.Content, style, _runs);
-        else Plain(text.Content, style);
+        else TextPainter.OneRun(_runs, text.Content, style);
         var painter = _context.Text;
         painter.Layout(text.Content, _runs, unit, box.Width, text.Wrap, text.LineSpacing, canvas.Scale);
         if (text.ShadowColour.A > 0f)
@@ -165,7 +165,7 @@ public sealed class CanvasPass : IDrawPass
         // The placeholder gives way to the caret while the field is being edited.
         var shown = empty ? field.IsFocused ? "" : field.Placeholder : field.Masked ? Stars(field.Text.Length) : field.Text;
         var colour = empty ? field.PlaceholderColour : field.TextColour;
-        Plain(shown, new TextStyle(field.FontSize, colour, field.Bold));
+        TextPainter.OneRun(_runs, shown, new TextStyle(field.FontSize, colour, field.Bold));
         var painter = _context.Text;
         painter.Layout(shown, _runs, unit, inner.Width, wrap: false, lineSpacing: 1.2f, fontPixelsPerUnit: canvas.Scale);
         // A text longer than the field slides left so that the caret stays in view.
@@ -174,19 +174,13 @@ public sealed class CanvasPass : IDrawPass
         var slide = field.IsFocused ? MathF.Max(0f, left + caretX - (inner.X + inner.Width)) : 0f;
         _context.BeginClip(box);
         if (shown.Length > 0) painter.Draw(shown, _runs, inner, field.Alignment, unit, shift: new Vector2(-slide, 0));
-        if (field.IsFocused && (runtime.Clock.RealTime % (2 * CaretBlinkSeconds)) < CaretBlinkSeconds)
+        if (field.IsFocused && TextPainter.CaretShown(runtime.Clock.RealTime))
         {
             var height = field.FontSize * unit * 1.1f;
             var caret = new Rectangle(MathF.Round(left + caretX - slide), box.Y + (box.Height - height) / 2f, MathF.Max(2f, 3f * unit), height);
             Raylib.DrawRectangleRec(caret, Colours.ToRaylib(field.TextColour));
         }
         _context.EndClip();
-    }
-
-    private void Plain(string content, TextStyle style)
-    {
-        _runs.Clear();
-        if (content.Length > 0) _runs.Add(new TextRun(0, content.Length, style));
     }
 
     private string Stars(int count)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tallowfen.Desktop.Fonts;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Gui;
 
@@ -8,7 +9,6 @@ namespace Tallowfen.Desktop.Drawing;
 /// <summary>Draws the immediate-mode GUI's commands of this frame, over the canvases, each clipped as recorded.</summary>
 public sealed class GuiPass : IDrawPass
 {
-    private const float CaretBlinkSeconds = 0.53f;
 
     private readonly DrawContext _context;
     private readonly List<TextRun> _runs = new(16);
@@ -48,7 +48,7 @@ public sealed class GuiPass : IDrawPass
         var text = command.Text;
         var textStyle = new TextStyle(style.fontSize, style.TextColourIn(command.State), style.bold);
         if (style.richText && command.Kind != GuiControlKind.TextField) RichText.Parse(text, textStyle, _runs);
-        else Plain(text, textStyle);
+        else TextPainter.OneRun(_runs, text, textStyle);
         var painter = _context.Text;
         if (text.Length > 0)
         {
@@ -56,7 +56,7 @@ public sealed class GuiPass : IDrawPass
             if (command.Kind == GuiControlKind.TextField) _context.BeginClip(Intersect(box, ToWindow(command.Clip)));
             painter.Draw(text, _runs, inner, style.Alignment, _scale);
         }
-        if (command.Kind == GuiControlKind.TextField && command.Caret >= 0 && runtime.Clock.RealTime % (2 * CaretBlinkSeconds) < CaretBlinkSeconds)
+        if (command.Kind == GuiControlKind.TextField && command.Caret >= 0 && TextPainter.CaretShown(runtime.Clock.RealTime))
         {
             if (text.Length == 0)
             {
@@ -98,11 +98,5 @@ public sealed class GuiPass : IDrawPass
         var x1 = MathF.Min(a.X + a.Width, b.X + b.Width);
         var y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
         return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
-    }
-
-    private void Plain(string content, TextStyle style)
-    {
-        _runs.Clear();
-        if (content.Length > 0) _runs.Add(new TextRun(0, content.Length, style));
     }
 }

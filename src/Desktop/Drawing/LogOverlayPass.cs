@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tallowfen.Desktop.Fonts;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Gui;
 using Tallowfen.Platform.Logging;
@@ -90,9 +91,7 @@ public sealed class LogOverlayPass : IDrawPass
 
     private void DrawLine(string text, float top, float size, bool bold, Colour colour, float unit)
     {
-        if (text.Length == 0) return;
-        _runs.Clear();
-        _runs.Add(new TextRun(0, text.Length, new TextStyle(size, colour, bold)));
+        TextPainter.OneRun(_runs, text, new TextStyle(size, colour, bold));
         var page = _context.Page;
         var painter = _context.Text;
         painter.Layout(text, _runs, unit, float.PositiveInfinity, wrap: false, lineSpacing: 1f);

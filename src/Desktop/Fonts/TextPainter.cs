@@ -14,6 +14,7 @@ namespace Tallowfen.Desktop.Fonts;
 public sealed class TextPainter
 {
     private const float BaselineShare = 0.8f;
+    private const double CaretBlinkSeconds = 0.53;
 
     private readonly FontLibrary _fonts;
     private readonly List<Piece> _pieces = new(64);
@@ -151,6 +152,16 @@ public sealed class TextPainter
         var width = _lines.Count > 0 ? _lines[0].Width : 0f;
         return Split(alignment).Column switch { 0 => box.X, 1 => box.X + (box.Width - width) / 2f, _ => box.X + box.Width - width };
     }
+
+    /// <summary>Fills <paramref name="into"/> with the whole text in one style (text without markup).</summary>
+    public static void OneRun(List<TextRun> into, string text, TextStyle style)
+    {
+        into.Clear();
+        if (text.Length > 0) into.Add(new TextRun(0, text.Length, style));
+    }
+
+    /// <summary>Whether a field's caret shows at this time; it blinks about twice a second.</summary>
+    public static bool CaretShown(double realTime) => realTime % (2 * CaretBlinkSeconds) < CaretBlinkSeconds;
 
     private LoadedFont Font(float size, bool bold) => _fonts.Get(size * _fontShare, bold);
 
