@@ -39,6 +39,35 @@ public sealed class PageDrawingTests : IDisposable
         Assert.True(b > 150 && b > r + 60, $"expected the blue button, got {r},{g},{b}");
     }
 
+    [Fact]
+    public void Repeated_glyphs_of_a_gui_line_stand_at_one_pitch()
+    {
+        var shot = Path.Combine(_folder, "glyphs.png");
+        var (exit, output) = WindowTests.RunDesktop("--scene", "UiShowcase", "--screenshot", shot, "--frames", "20", "--data-dir", Path.Combine(_folder, "data"));
+        Assert.True(exit == 0, $"The app ended with {exit}:\n{output}");
+        var picture = PngPicture.Read(shot);
+
+        // The showcase's magenta line ends in ten zeros; its glyphs are the runs of inked columns.
+        var inked = new bool[picture.Width];
+        for (var y = 0; y < picture.Height; y++)
+        {
+            for (var x = 0; x < picture.Width; x++)
+            {
+                var (r, g, b) = Pixel(picture, x, y);
+                if (r > 170 && b > 170 && g < 140) inked[x] = true;
+            }
+        }
+        var starts = new List<int>();
+        for (var x = 0; x < picture.Width; x++)
+        {
+            if (inked[x] && (x == 0 || !inked[x - 1])) starts.Add(x);
+        }
+        Assert.True(starts.Count > 20, $"The magenta line was not found ({starts.Count} glyphs).");
+        var zeros = starts.Skip(starts.Count - 10).ToList();
+        var pitches = zeros.Zip(zeros.Skip(1), (a, b) => b - a).Distinct().ToList();
+        Assert.True(pitches.Count == 1, $"The zeros stand at pitches {string.Join(", ", zeros.Zip(zeros.Skip(1), (a, b) => b - a))}.");
+    }
+
     private static bool IsBar(PngPicture picture, int x, int y)
     {
         var (r, g, b) = Pixel(picture, x, y);
