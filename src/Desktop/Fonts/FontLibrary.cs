@@ -26,8 +26,6 @@ public sealed class FontLibrary : IDisposable
         (_regularFile, _boldFile) = FontFinder.Find();
     }
 
-    public bool HasSystemFont => _regularFile != null;
-
     /// <summary>The font for text of this many pixels; sizes are rounded, large ones to steps of four.</summary>
     public LoadedFont Get(float pixelSize, bool bold)
     {
