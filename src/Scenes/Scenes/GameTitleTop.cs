@@ -71,8 +71,12 @@ internal static class GameTitleTop
     {
         var obj = scene.Create("DateKeyin", parent);
         obj.AddComponent<UiRect>().Place(UiKit.Middle, new Vector2(0, 300), new Vector2(760, 140));
+        // A page of its own just under the top layer, so the dim and the card lie beneath the field yet come and go with it.
+        var backdrop = UiKit.Canvas(scene, "DateKeyinBackdrop", SortOrder - 1, obj.Transform).Transform;
+        UiKit.Dim(scene, "DateKeyinDim", backdrop);
+        UiKit.Card(scene, "DateKeyinCard", backdrop, UiKit.Middle, new Vector2(0, 300), new Vector2(960, 540));
         // The field's own face: drawn first, under the typed text, and shown and hidden with it.
-        obj.AddComponent<Image>().Picture = Pictures.Pill(760, 140, Colour.White);
+        obj.AddComponent<Image>().Picture = Pictures.Pill(760, 140, Palette.Sky);
         var field = obj.AddComponent<InputField>();
         field.Padding = 48f;
         field.Placeholder = "phase2 HHMMSS";
