@@ -10,7 +10,7 @@ namespace Tallowfen.Scenes.Scenes;
 /// The title's top layer: the scrolling banner, the info button, and the staff's hidden
 /// controls (five quick taps): the top-left corner for game codes, the top-right corner above
 /// the info button for the reward panel, the right edge below it for the date key-in. All sit in
-/// the upper half, clear of the debug console that opens over the lower half.
+/// the upper half, clear of the debug console's band along the bottom.
 /// </summary>
 internal static class GameTitleTop
 {
@@ -43,7 +43,7 @@ internal static class GameTitleTop
         return top;
     }
 
-    /// <summary>The hidden corner that opens the reward panel; the panel wires itself to it.</summary>
+    /// <summary>The hidden strip in the top-right corner whose taps open the reward panel.</summary>
     public static TrickKey RewardTrick(SceneDirector scene, TitleTop top) =>
         Trick(scene, top.Transform, "RewardTrick", UiKit.TopRight, new Vector2(-120, -55), StripSize);
 
