@@ -52,7 +52,7 @@ public class HitDryKing : Component
         life -= 1;
         finger.SceneObject.SetActive(false);
         if (life <= 0) Dead();
-        else GameTouch.Replay(fxHit);
+        else GameEffects.Replay(fxHit);
     }
 
     public void Runaway()
@@ -67,7 +67,7 @@ public class HitDryKing : Component
     public void Dead()
     {
         theCollider.Enabled = false;
-        GameTouch.Replay(fxExplosion);
+        GameEffects.Replay(fxExplosion);
         theAnimator.SetTrigger(TRIGGER_DEAD);
     }
 

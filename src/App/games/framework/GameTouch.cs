@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brightmoor;
 using Tallowfen.Platform.Physics;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Scenes;
@@ -32,10 +33,29 @@ public static class GameTouch
         held.Position = camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, depth));
     }
 
-    /// <summary>An effect always starts afresh.</summary>
-    public static void Replay(ParticleEffect effect)
+    /// <summary>Drags the held object under the finger; true when the finger is then over a drop target.</summary>
+    public static bool DragOverTarget(Camera camera, Transform held, Vector2 screen)
     {
-        effect.Clear();
-        effect.Play();
+        DragUnderFinger(camera, held, screen);
+        return HitTest(camera, screen, DROP_MASK, out _);
+    }
+
+    /// <summary>A new recognizer with the game's handlers, registered with the touch manager. Each callback list keeps its own order, so the order of the lists does not matter.</summary>
+    public static TouchRecognizer Listen(Action<TouchRecognizer>? onBegin = null, Action<TouchRecognizer>? onMove = null, Action<TouchRecognizer>? onEnd = null)
+    {
+        var recognizer = new TouchRecognizer();
+        if (onBegin != null) recognizer.onBegin.Subscribe(onBegin);
+        if (onMove != null) recognizer.onMove.Subscribe(onMove);
+        if (onEnd != null) recognizer.onEnd.Subscribe(onEnd);
+        TouchManager.AddRecognizer(recognizer);
+        return recognizer;
+    }
+
+    /// <summary>Takes a game's recognizer off the touch manager, if it still holds one.</summary>
+    public static void Release(ref TouchRecognizer? recognizer)
+    {
+        if (recognizer == null) return;
+        TouchManager.RemoveRecognizer(recognizer);
+        recognizer = null;
     }
 }

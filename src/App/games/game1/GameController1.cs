@@ -33,9 +33,7 @@ public class GameController1 : GameController
     protected override void OnDestroyed()
     {
         GyroHelper.enabled = false;
-        if (_touchRecognizer == null) return;
-        TouchManager.RemoveRecognizer(_touchRecognizer);
-        _touchRecognizer = null;
+        GameTouch.Release(ref _touchRecognizer);
     }
 
     /// <summary>A unit vector within <paramref name="spotAngle"/> degrees of +Z, drawn evenly in angle (so nearer the axis more often).</summary>
@@ -54,17 +52,12 @@ public class GameController1 : GameController
                 GyroHelper.enabled = true;
                 gameGUI.tutorialPanel.SetActive(false);
                 gameGUI.playingPanel.SetActive(true);
-                _touchRecognizer = new TouchRecognizer();
-                _touchRecognizer.onBegin.Subscribe(OnTouchBegin);
-                _touchRecognizer.onEnd.Subscribe(OnTouchEnd);
-                _touchRecognizer.onMove.Subscribe(OnTouchMoved);
-                TouchManager.AddRecognizer(_touchRecognizer);
+                _touchRecognizer = GameTouch.Listen(onBegin: OnTouchBegin, onEnd: OnTouchEnd, onMove: OnTouchMoved);
                 break;
             case EGameState.Finished:
                 PlayerProgression.Game3_Passed = true;
                 PlayerProgression.Save();
-                if (_touchRecognizer != null) TouchManager.RemoveRecognizer(_touchRecognizer);
-                _touchRecognizer = null;
+                GameTouch.Release(ref _touchRecognizer);
                 bucketWater.SetActive(true);
                 questPointer.Close();
                 GameSound.Play(sfxShine);
@@ -97,16 +90,8 @@ public class GameController1 : GameController
     private void GetOne()
     {
         _score += 1;
-        if (_score == totalScore)
-        {
-            GameTouch.Replay(fxShine);
-            GameSound.Play(sfxShine);
-        }
-        else
-        {
-            GameTouch.Replay(fxWaterDrop);
-            GameSound.Play(sfxWaterDrop);
-        }
+        if (_score == totalScore) GameEffects.Play(fxShine, sfxShine);
+        else GameEffects.Play(fxWaterDrop, sfxWaterDrop);
         gameGUI.UpdateScore(_score);
     }
 
@@ -118,8 +103,7 @@ public class GameController1 : GameController
     private void OnTouchMoved(TouchRecognizer recognizer)
     {
         if (_pickedObj == null || _pickedObj.SceneObject.IsDestroyed) return;
-        GameTouch.DragUnderFinger(gameCamera, _pickedObj, recognizer.position);
-        if (!GameTouch.HitTest(gameCamera, recognizer.position, GameTouch.DROP_MASK, out _)) return;
+        if (!GameTouch.DragOverTarget(gameCamera, _pickedObj, recognizer.position)) return;
         GetOne();
         _pickedObj.SceneObject.Destroy();
         _pickedObj = null;

@@ -26,9 +26,7 @@ public class GameController2 : GameController
 
     protected override void OnDestroyed()
     {
-        if (_touchRecognizer == null) return;
-        TouchManager.RemoveRecognizer(_touchRecognizer);
-        _touchRecognizer = null;
+        GameTouch.Release(ref _touchRecognizer);
     }
 
     protected override void OnStateEnter(EGameState state)
@@ -36,18 +34,13 @@ public class GameController2 : GameController
         switch (state)
         {
             case EGameState.Playing:
-                _touchRecognizer = new TouchRecognizer();
-                _touchRecognizer.onBegin.Subscribe(OnTouchBegin);
-                _touchRecognizer.onEnd.Subscribe(OnTouchEnd);
-                _touchRecognizer.onMove.Subscribe(OnTouchMoved);
-                TouchManager.AddRecognizer(_touchRecognizer);
+                _touchRecognizer = GameTouch.Listen(onBegin: OnTouchBegin, onEnd: OnTouchEnd, onMove: OnTouchMoved);
                 gameGUI.tutorialPanel.SetActive(false);
                 break;
             case EGameState.Finished:
                 PlayerProgression.Game1_Passed = true;
                 PlayerProgression.Save();
-                if (_touchRecognizer != null) TouchManager.RemoveRecognizer(_touchRecognizer);
-                _touchRecognizer = null;
+                GameTouch.Release(ref _touchRecognizer);
                 gameGUI.ShowFinished();
                 break;
         }
@@ -58,16 +51,8 @@ public class GameController2 : GameController
         treeLeaves.SetActive(true);
         treeLeaves.Transform.LocalScale = Vector3.One * ((_score + 6) * 0.1f);
         _score += 1;
-        if (_score == totalScore)
-        {
-            GameTouch.Replay(fxShine);
-            GameSound.Play(sfxShine);
-        }
-        else
-        {
-            GameTouch.Replay(fxDrop);
-            GameSound.Play(sfxDrop);
-        }
+        if (_score == totalScore) GameEffects.Play(fxShine, sfxShine);
+        else GameEffects.Play(fxDrop, sfxDrop);
     }
 
     private void OnTouchBegin(TouchRecognizer recognizer)
@@ -78,8 +63,7 @@ public class GameController2 : GameController
     private void OnTouchMoved(TouchRecognizer recognizer)
     {
         if (_pickedObj == null || _pickedObj.SceneObject.IsDestroyed) return;
-        GameTouch.DragUnderFinger(gameCamera, _pickedObj, recognizer.position);
-        if (!GameTouch.HitTest(gameCamera, recognizer.position, GameTouch.DROP_MASK, out _)) return;
+        if (!GameTouch.DragOverTarget(gameCamera, _pickedObj, recognizer.position)) return;
         GetOne();
         _pickedObj.SceneObject.Destroy();
         _pickedObj = null;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brightmoor;
 using Tallowfen.Platform.Audio;
 using Tallowfen.Platform.Physics;
@@ -43,9 +44,7 @@ public class GameController3 : GameController
 
     protected override void OnDestroyed()
     {
-        if (_touchRecognizer == null) return;
-        TouchManager.RemoveRecognizer(_touchRecognizer);
-        _touchRecognizer = null;
+        GameTouch.Release(ref _touchRecognizer);
     }
 
     protected override void OnStateEnter(EGameState state)
@@ -53,18 +52,13 @@ public class GameController3 : GameController
         switch (state)
         {
             case EGameState.Playing:
-                _touchRecognizer = new TouchRecognizer();
-                _touchRecognizer.onBegin.Subscribe(OnTouchBegin);
-                _touchRecognizer.onMove.Subscribe(OnTouchMoved);
-                _touchRecognizer.onEnd.Subscribe(OnTouchEnd);
-                TouchManager.AddRecognizer(_touchRecognizer);
+                _touchRecognizer = GameTouch.Listen(onBegin: OnTouchBegin, onMove: OnTouchMoved, onEnd: OnTouchEnd);
                 gameGUI.tutorialPanel.SetActive(false);
                 break;
             case EGameState.Finished:
                 GameManager.GameHistory.PassGames |= (int)EGamesFilter.Maintain_Pipe;
                 GameManager.GameHistory.Save();
-                if (_touchRecognizer != null) TouchManager.RemoveRecognizer(_touchRecognizer);
-                _touchRecognizer = null;
+                GameTouch.Release(ref _touchRecognizer);
                 gameGUI.ShowFinished();
                 break;
         }
@@ -73,9 +67,7 @@ public class GameController3 : GameController
     private void GetOne()
     {
         _score += 1;
-        if (_score != totalScore) return;
-        GameTouch.Replay(fxShine);
-        GameSound.Play(sfxShine);
+        if (_score == totalScore) GameEffects.Play(fxShine, sfxShine);
     }
 
     private void OnTouchBegin(TouchRecognizer recognizer)
@@ -93,8 +85,7 @@ public class GameController3 : GameController
         var match = FindFittingSpot(recognizer);
         if (match == null) return;
         GetOne();
-        var splash = Runtime.Scenes.Copy(pfbFxDrop, match.Transform.Position, System.Numerics.Quaternion.Identity);
-        splash.Play();
+        GameEffects.Replay(Runtime.Scenes.Copy(pfbFxDrop, match.Transform.Position, Quaternion.Identity));
         GameSound.Play(sfxPop);
         match.HideBrokenEffects();
         _pickedObj.SceneObject.Destroy();

@@ -1,17 +1,4 @@
-using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.Scenes;
-
 /// <summary>The pipe game's screen: the tutorial and the finished message.</summary>
-public class GameGUI3 : GameGUI
+public class GameGUI3 : TutorialGameGUI
 {
-    public SceneObject tutorialPanel = null!;
-    public SceneObject finishedPanel = null!;
-
-    protected override void OnStart() => tutorialPanel.SetActive(true);
-
-    internal void ShowFinished()
-    {
-        finishedPanel.SetActive(true);
-        finishedPanel.GetComponent<TweenAnimation>()?.Play();
-    }
 }

@@ -93,13 +93,7 @@ public sealed class GameCodeTests
         Assert.True(title.Shown("MissionCompleted"));
     }
 
-    private static void Enter(TitleHost title, string code)
-    {
-        title.Find<TitleTop>().PassGames();
-        title.Host.Step();
-        foreach (var digit in code) Key(title, digit).Click();
-        title.Tap("KeypadConfirm");
-    }
+    private static void Enter(TitleHost title, string code) => KeypadEntry.Enter(title.Host, title.Find<TitleTop>().PassGames, code);
 
     private static NumberClick Key(TitleHost title, char digit) => title.Object("KeypadKey" + digit).GetComponent<NumberClick>()!;
 }
