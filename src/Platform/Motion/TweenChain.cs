@@ -28,24 +28,6 @@ public sealed class TweenChain : TweenBase
         return this;
     }
 
-    public TweenChain WithDelay(float seconds)
-    {
-        SetDelay(seconds);
-        return this;
-    }
-
-    public TweenChain WithLoops(int loops, TweenLoop style = TweenLoop.Restart)
-    {
-        SetLoops(loops, style);
-        return this;
-    }
-
-    public TweenChain WhenDone(Action callback)
-    {
-        Completed.Subscribe(callback);
-        return this;
-    }
-
     protected override bool TargetsAlive()
     {
         foreach (var link in _links)
