@@ -13,8 +13,6 @@ public sealed class TweenChain : TweenBase
 
     public TweenChain(Runtime runtime) => TweenRunner.Of(runtime).Add(this);
 
-    public IReadOnlyList<TweenBase> Links => _links;
-
     public override float PassSeconds => _passSeconds;
 
     /// <summary>Adds a tween that starts when the ones before it have ended.</summary>

@@ -78,7 +78,6 @@ public static class Game2
         GameScreenKit.Shape(scene, tree, "Patch", ShapeKind.Cylinder, Colour.Hex("#B98A55"), new Vector3(4.5f, 0.02f, 4.5f), new Vector3(0f, 0.01f, 0f));
         for (var i = 0; i < 6; i++)
         {
-            // Cracks in the dry earth.
             GameScreenKit.Shape(scene, tree, "Crack" + i, ShapeKind.Box, Colour.Hex("#7A5530"), new Vector3(0.05f, 0.01f, 1.4f), new Vector3(MathF.Sin(i) * 1.2f, 0.025f, MathF.Cos(i * 1.7f) * 1.1f), new Vector3(0f, i * 61f, 0f)).Lit = false;
         }
         GameScreenKit.Shape(scene, tree, "Trunk", ShapeKind.Cylinder, Palette.DarkBark, new Vector3(0.45f, 3.5f, 0.45f), new Vector3(0f, 1.75f, 0f));
