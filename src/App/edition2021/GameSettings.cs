@@ -8,7 +8,6 @@ public sealed class GameSettings
 {
     public const string ASSET_NAME = "Nov2021GameSettings";
     public const int GAME_PASSWORD_COUNT = 5;
-    public const int REWARD_PASSWORD_COUNT = 3;
 
     public string BeginningDate = "";
     public string EndingDate = "";

@@ -98,11 +98,7 @@ public sealed class MainFlow : Component
 
     private static bool ParseDate(string? text, string field, out DateTime value)
     {
-        if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out value))
-        {
-            value = DateTime.SpecifyKind(value, DateTimeKind.Unspecified);
-            return true;
-        }
+        if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out value)) return true;
         DebugEx.Log(ELogType.Error, $"Failed to read the {field} of the settings as a date, input= {text}.");
         return false;
     }

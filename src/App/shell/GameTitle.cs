@@ -8,7 +8,7 @@ using Tallowfen.Platform.Ui;
 /// </summary>
 public class GameTitle : Component
 {
-    public const int RECHECK_FRAMES = 1800;
+    private const int RECHECK_FRAMES = 1800;
     private const int REWARD2_BIT = 2;
 
     public SceneObject? scrollingText;

@@ -27,8 +27,8 @@ public sealed class GetRewardPanel : Component
     public void Show()
     {
         var history = GameManager.GameHistory;
-        DebugEx.Log(ELogType.Trace, "Get Rewards= " + Binary(history.GetRewards) + ".");
-        DebugEx.Log(ELogType.Trace, "Pass Games= " + Binary(history.PassGames) + ".");
+        DebugEx.Log(ELogType.Trace, "Get Rewards= " + GameTitle.Bits(history.GetRewards) + ".");
+        DebugEx.Log(ELogType.Trace, "Pass Games= " + GameTitle.Bits(history.PassGames) + ".");
         SceneObject.SetActive(true);
         ShowRewardsProgress();
         ShowGamesPorgress();
@@ -106,6 +106,4 @@ public sealed class GetRewardPanel : Component
     }
 
     private static bool Has(int mask, int bit) => bit != 0 && (mask & bit) == bit;
-
-    private static string Binary(int mask) => Convert.ToString(mask, 2).PadLeft(8, '0');
 }

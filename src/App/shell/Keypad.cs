@@ -99,6 +99,7 @@ public class Keypad : Component
             }
             catch (Exception)
             {
+                // One fallback round only; the warning above already tells staff the entry failed.
             }
         }
     }

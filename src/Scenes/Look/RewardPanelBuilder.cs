@@ -51,19 +51,19 @@ public static class RewardPanelBuilder
             images.Add(GameTile(scene, ObjectName + "Game" + i, card, Icons.HuntGames[i], GameLabels[i], UiKit.Top,
                 new Vector2((i - 2) * 190, -380 - TileSize.Y / 2f)));
         }
-        var bag = UiKit.Badge(scene, ObjectName + "SpecialBag", card, "Bonus bag: Game 1 passed", Palette.Accent, UiKit.Top, new Vector2(0, -690),
+        var bag = UiKit.Badge(scene, ObjectName + "SpecialBag", card, "Bonus bag: Game 1 passed", Palette.Accent, UiKit.Top, new Vector2(0, -680),
             new Vector2(700, 110), Icons.Get("Bucket", 90, Tone.Full), 40f).SceneObject;
 
-        UiKit.Label(scene, ObjectName + "RewardsHeading", card, "Rewards", 44f, Palette.DeepWater, UiKit.Top, new Vector2(0, -810), new Vector2(860, 60),
+        UiKit.Label(scene, ObjectName + "RewardsHeading", card, "Rewards", 44f, Palette.DeepWater, UiKit.Top, new Vector2(0, -775), new Vector2(860, 60),
             bold: true);
         var buttons = new RewardButton[3];
         for (var i = 0; i < 3; i++)
         {
-            buttons[i] = RewardButton(scene, ObjectName + "Reward" + (i + 1), card, i + 1, RewardNames[i], RewardIcons[i], UiKit.Top,
-                new Vector2((i - 1) * 320, -895 - 150), new Vector2(300, 300));
+            buttons[i] = RewardButton(scene, ObjectName + "Reward" + (i + 1), card, i + 1, UiKit.Top, new Vector2((i - 1) * 320, -855 - 150),
+                new Vector2(300, 300));
         }
         UiKit.Label(scene, ObjectName + "Reward3Hint", card, "Reward 3 opens once the five hunt games are passed.", 32f, Palette.SoftInk, UiKit.Bottom,
-            new Vector2(0, 80), new Vector2(860, 50));
+            new Vector2(0, 130), new Vector2(860, 50));
 
         var panel = canvas.SceneObject.AddComponent<GetRewardPanel>();
         panel.gameTitle = gameTitle;
@@ -87,9 +87,10 @@ public static class RewardPanelBuilder
     /// A reward button: a white cap with the reward's picture on it. The picture says what the
     /// reward is; once handed out it turns into a green "handed out" stamp.
     /// </summary>
-    public static RewardButton RewardButton(SceneDirector scene, string name, Transform parent, int number, string title, string icon,
-        Vector2 anchor, Vector2 position, Vector2 size)
+    public static RewardButton RewardButton(SceneDirector scene, string name, Transform parent, int number, Vector2 anchor, Vector2 position,
+        Vector2 size)
     {
+        var (title, icon) = (RewardNames[number - 1], RewardIcons[number - 1]);
         var obj = scene.Create(name, parent);
         obj.AddComponent<UiRect>().Place(anchor, position, size);
         obj.AddComponent<Image>().Picture = Pictures.Key((int)size.X, (int)size.Y);

@@ -101,7 +101,7 @@ internal static class GameTitlePages
         UiKit.Label(scene, "Phase4Heading", card, "Every drop counted", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -100), new Vector2(880, 90), bold: true);
         UiKit.Body(scene, "Phase4Text", card, "Thank you for helping to save water. Keep turning off the tap at home!", UiKit.Top,
             new Vector2(0, -230), new Vector2(840, 140));
-        GameRow(scene, card, new Vector2(0, 100), Tone.Full);
+        GameRow(scene, card, new Vector2(0, 130), Tone.Full);
         return page;
     }
 

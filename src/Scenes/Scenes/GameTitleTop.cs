@@ -10,7 +10,7 @@ namespace Tallowfen.Scenes.Scenes;
 /// The title's top layer: the scrolling banner, the info button, and the staff's hidden
 /// controls (five quick taps): the top-left corner for game codes, the top-right corner above
 /// the info button for the reward panel, the right edge below it for the date key-in. All sit in
-/// the upper half, clear of the debug console that opens over the lower half.
+/// the upper half, clear of the debug console's band along the bottom.
 /// </summary>
 internal static class GameTitleTop
 {
@@ -43,7 +43,7 @@ internal static class GameTitleTop
         return top;
     }
 
-    /// <summary>The hidden corner that opens the reward panel; the panel wires itself to it.</summary>
+    /// <summary>The hidden strip in the top-right corner whose taps open the reward panel.</summary>
     public static TrickKey RewardTrick(SceneDirector scene, TitleTop top) =>
         Trick(scene, top.Transform, "RewardTrick", UiKit.TopRight, new Vector2(-120, -55), StripSize);
 
@@ -71,8 +71,12 @@ internal static class GameTitleTop
     {
         var obj = scene.Create("DateKeyin", parent);
         obj.AddComponent<UiRect>().Place(UiKit.Middle, new Vector2(0, 300), new Vector2(760, 140));
+        // A page of its own just under the top layer, so the dim and the card lie beneath the field yet come and go with it.
+        var backdrop = UiKit.Canvas(scene, "DateKeyinBackdrop", SortOrder - 1, obj.Transform).Transform;
+        UiKit.Dim(scene, "DateKeyinDim", backdrop);
+        UiKit.Card(scene, "DateKeyinCard", backdrop, UiKit.Middle, new Vector2(0, 300), new Vector2(960, 540));
         // The field's own face: drawn first, under the typed text, and shown and hidden with it.
-        obj.AddComponent<Image>().Picture = Pictures.Pill(760, 140, Colour.White);
+        obj.AddComponent<Image>().Picture = Pictures.Pill(760, 140, Palette.Sky);
         var field = obj.AddComponent<InputField>();
         field.Padding = 48f;
         field.Placeholder = "phase2 HHMMSS";

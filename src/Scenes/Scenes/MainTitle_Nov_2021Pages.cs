@@ -15,16 +15,13 @@ internal static class MainTitle_Nov_2021Pages
     public const int PageSortOrder = 10;
     public const string ScanningScene = "Scanning_Nov_2021";
 
-    private static readonly string[] RewardNames = { "Drop badge", "Eco bottle", "Grand prize" };
-    private static readonly string[] RewardIcons = { "Drop", "Gift", "Medal" };
-
     public static Canvas Before(SceneDirector scene, EditionSettings? settings)
     {
         var page = Page(scene, "PhaseBefore", Colour.Hex("#6FCBF7"), Colour.Hex("#1B6FC0"), Palette.LightWater);
         var t = page.Transform;
         Heading(scene, t, "Save Every Drop", "Water Hunt  ·  November 2021", Palette.Accent);
 
-        UiKit.Picture(scene, "CalendarGlow", t, Glow(700), UiKit.Middle, new Vector2(0, 240));
+        UiKit.Picture(scene, "CalendarGlow", t, Pictures.Glow(700, Colour.White.WithAlpha(0.3f)), UiKit.Middle, new Vector2(0, 240));
         UiKit.Picture(scene, "Calendar", t, Calendar(Date(settings?.BeginningDate)), UiKit.Middle, new Vector2(0, 240));
         float[] drops = { -360, 520, 90, 370, 470, 64, -320, 110, 58, 340, 140, 76 };
         for (var i = 0; i < drops.Length; i += 3)
@@ -82,8 +79,8 @@ internal static class MainTitle_Nov_2021Pages
         var buttons = new List<RewardButton>();
         for (var i = 0; i < 3; i++)
         {
-            buttons.Add(RewardPanelBuilder.RewardButton(scene, "Reward" + (i + 1), rewardsCard, i + 1, RewardNames[i], RewardIcons[i], UiKit.Bottom,
-                new Vector2((i - 1) * 310, 40 + 135), new Vector2(290, 270)));
+            buttons.Add(RewardPanelBuilder.RewardButton(scene, "Reward" + (i + 1), rewardsCard, i + 1, UiKit.Bottom, new Vector2((i - 1) * 310, 40 + 135),
+                new Vector2(290, 270)));
         }
 
         rewards = page.SceneObject.AddComponent<TitleRewards>();
@@ -159,14 +156,6 @@ internal static class MainTitle_Nov_2021Pages
             p.Text(month, 230, 108, 58, Colour.White, bold: true);
             p.Text(day?.Day.ToString(CultureInfo.InvariantCulture) ?? "?", 230, 290, 190, Palette.DeepWater, bold: true);
             p.Text(day?.ToString("dddd  ·  HH:mm", CultureInfo.InvariantCulture) ?? "", 230, 410, 40, Palette.SoftInk);
-        });
-
-    /// <summary>A soft white halo that fades out to its rim.</summary>
-    private static Sprite Glow(int side) =>
-        SpriteCache.Get("nov2021-glow", side, side, p =>
-        {
-            const int Rings = 14;
-            for (var i = 0; i < Rings; i++) p.Circle(side / 2f, side / 2f, side / 2f * (1f - i / (float)Rings), Colour.White.WithAlpha(0.025f));
         });
 
     private static Sprite Lock() =>

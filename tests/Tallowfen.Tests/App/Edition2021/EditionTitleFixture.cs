@@ -5,6 +5,7 @@ using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Storage;
 using Tallowfen.Platform.Ui;
 using Tallowfen.Scenes.Look;
+using Tallowfen.Tests.App.Shell;
 using EditionSettings = Nov2021.GameSettings;
 
 namespace Tallowfen.Tests.App.Edition2021;
@@ -60,15 +61,7 @@ internal sealed class EditionTitleFixture : IDisposable
         return b.button!.Interactable ? RewardButton.EButtonState.Normal : RewardButton.EButtonState.NotFinished;
     }
 
-    /// <summary>Opens the keypad through <paramref name="open"/>, types the code on its keys and confirms.</summary>
-    public void Enter(Action open, string code)
-    {
-        open();
-        Host.Step();
-        foreach (var digit in code) Host.Runtime.Scenes.FindObject("KeypadKey" + digit)!.GetComponent<NumberClick>()!.Click();
-        Host.Runtime.Scenes.FindObject("KeypadConfirm")!.GetComponent<Button>()!.Press();
-        Host.Step();
-    }
+    public void Enter(Action open, string code) => KeypadEntry.Enter(Host, open, code);
 
     public void Dispose() => Host.Dispose();
 

@@ -49,6 +49,20 @@ public sealed class GameCodeTests
     }
 
     [Fact]
+    public void A_code_shared_by_two_games_passes_both()
+    {
+        using var title = new TitleHost(InPhase3).Launch();
+        title.Find<TitleTop>().gameSettings!.pwdPassGame5 = TitleHost.GameCodes[1];
+        var log = LogCapture.Install();
+
+        Enter(title, TitleHost.GameCodes[1]);
+
+        Assert.Equal("{\"PassGames\":18,\"GetRewards\":0}", File.ReadAllText(title.HistoryPath));
+        Assert.Equal(new[] { "Trick key pass Game2.", "Trick key pass Game5." }, log.Of(ELogType.Trace));
+        Assert.Equal(new[] { true, false, false, true, false }, Enumerable.Range(0, 5).Select(i => title.Shown("LogoPart" + i)));
+    }
+
+    [Fact]
     public void A_wrong_code_shakes_the_keypad_stores_nothing_and_lets_staff_try_again()
     {
         using var title = new TitleHost(InPhase3).Launch();
@@ -79,13 +93,7 @@ public sealed class GameCodeTests
         Assert.True(title.Shown("MissionCompleted"));
     }
 
-    private static void Enter(TitleHost title, string code)
-    {
-        title.Find<TitleTop>().PassGames();
-        title.Host.Step();
-        foreach (var digit in code) Key(title, digit).Click();
-        title.Tap("KeypadConfirm");
-    }
+    private static void Enter(TitleHost title, string code) => KeypadEntry.Enter(title.Host, title.Find<TitleTop>().PassGames, code);
 
     private static NumberClick Key(TitleHost title, char digit) => title.Object("KeypadKey" + digit).GetComponent<NumberClick>()!;
 }

@@ -45,6 +45,18 @@ public sealed class GameTitleTests
     }
 
     [Fact]
+    public void Opening_the_title_logs_the_dates_the_masks_in_base_two_and_the_page()
+    {
+        using var title = new TitleHost(MidPhase(2), "{\"PassGames\":10,\"GetRewards\":5}").Launch();
+
+        Assert.Equal(new[]
+        {
+            "Date Phase2= " + TitleHost.Phase2, "Date Phase3= " + TitleHost.Phase3, "Date Phase4= " + TitleHost.Phase4, "Active Phase= Phase3",
+        }, title.Log.Of(ELogType.Log));
+        Assert.Equal(new[] { "Get Rewards= 00000101.", "Pass Games= 00001010." }, title.Log.Of(ELogType.Trace));
+    }
+
+    [Fact]
     public void Dates_out_of_order_give_the_highest_phase_passed()
     {
         GameManager.DatePhase2 = new DateTime(2030, 1, 1);

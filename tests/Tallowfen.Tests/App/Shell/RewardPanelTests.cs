@@ -173,14 +173,7 @@ public sealed class RewardPanelTests : IDisposable
         _panel = RewardPanelBuilder.Build(scene, keypad, _codes, title, phase3);
     }
 
-    private void Enter(Action open, string code)
-    {
-        open();
-        _host!.Step();
-        foreach (var digit in code) _host.Runtime.Scenes.FindObject("KeypadKey" + digit)!.GetComponent<NumberClick>()!.Click();
-        _host.Runtime.Scenes.FindObject("KeypadConfirm")!.GetComponent<Button>()!.Press();
-        _host.Step();
-    }
+    private void Enter(Action open, string code) => KeypadEntry.Enter(_host!, open, code);
 
     private static State StateOf(RewardButton reward)
     {

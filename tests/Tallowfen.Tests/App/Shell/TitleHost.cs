@@ -1,4 +1,3 @@
-using Brightmoor;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Scenes;
@@ -34,14 +33,13 @@ internal sealed class TitleHost : IDisposable
     public Runtime Runtime => Host.Runtime;
     public string HistoryPath => Path.Combine(Host.DataFolder, "user.json");
 
-    /// <summary>The log lines since launch; the capture stands in for the console, which would otherwise open over the lower half.</summary>
+    /// <summary>The log lines since launch; the capture takes the console's place as the log's sink.</summary>
     public LogCapture Log { get; private set; } = new();
 
     public TitleHost Launch()
     {
         Host.Launch("GameTitle");
         Log = LogCapture.Install();
-        InGameDebugConsole.showConsole = false;
         Host.Step();
         return this;
     }

@@ -55,7 +55,7 @@ public sealed class TitleTopTests
     }
 
     [Fact]
-    public void The_key_in_field_is_hidden_until_staff_tap_its_corner_five_times()
+    public void The_key_in_field_is_hidden_until_staff_tap_its_corner_five_times_and_its_close_button_hides_it_with_its_dim()
     {
         using var title = new TitleHost(Now).Launch();
         Assert.False(title.Shown("DateKeyin"));
@@ -63,8 +63,13 @@ public sealed class TitleTopTests
         for (var i = 0; i < 4; i++) title.Tap("DateTrick");
         Assert.False(title.Shown("DateKeyin"));
         title.Tap("DateTrick");
+        Assert.True(title.Shown("DateKeyinDim"));
+        title.Tap("DateKeyinClose");
+        Assert.False(title.Shown("DateKeyinDim"));
 
+        for (var i = 0; i < 5; i++) title.Tap("DateTrick");
         Assert.True(title.Shown("DateKeyin"));
+        title.Tap("DateKeyin");
         title.Runtime.Keyboard.Type("phase3 083000");
         title.Runtime.Keyboard.Press(Key.Enter);
         title.Host.Step();
