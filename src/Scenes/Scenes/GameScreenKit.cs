@@ -13,13 +13,13 @@ namespace Tallowfen.Scenes.Scenes;
 /// <summary>
 /// The parts the mini-game scenes share: the camera under a sky, the tutorial card with its
 /// start button, the finished card with its confirm button, the back button, water drops,
-/// splashes and the sulking villain.
+/// prop shapes, splashes and the sulking villain.
 /// </summary>
 internal static class GameScreenKit
 {
-    public const string StartLabel = "Start";
-    public const string ConfirmLabel = "OK";
-    public const string ReturnLabel = "Back";
+    private const string StartLabel = "Start";
+    private const string ConfirmLabel = "OK";
+    private const string ReturnLabel = "Back";
 
     /// <summary>Names the scripts and tests press buttons by.</summary>
     public const string StartButtonName = "BtnStart";
