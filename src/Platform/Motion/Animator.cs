@@ -28,13 +28,8 @@ public sealed class Animator : Component
     /// <summary>How fast states play; 1 is their own length.</summary>
     public float Speed { get; set; } = 1f;
 
-    public IReadOnlyList<AnimatorState> States => _states;
-    public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
-
     /// <summary>The state now playing; empty before any state is added.</summary>
     public string CurrentStateName => _current?.Name ?? "";
-
-    public AnimatorState? CurrentState => _current;
 
     /// <summary>Seconds spent in the current state.</summary>
     public float StateSeconds { get; private set; }
@@ -83,12 +78,8 @@ public sealed class Animator : Component
     public void AddExitTransition(string from, string to) =>
         AddTransition(new AnimatorTransition(from, to, ExitAfterLength: true));
 
-    public bool HasState(string name) => FindState(name) != null;
-
-    /// <summary>Sets a trigger; it stays set until a transition takes it or it is reset.</summary>
+    /// <summary>Sets a trigger; it stays set until a transition takes it.</summary>
     public void SetTrigger(string name) => _triggers.Add(name);
-
-    public void ResetTrigger(string name) => _triggers.Remove(name);
 
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
 

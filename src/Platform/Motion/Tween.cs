@@ -57,28 +57,10 @@ public sealed class Tween : TweenBase
     public static Tween TurnBy(Transform target, Vector3 byDegrees, float seconds, TweenSpace space = TweenSpace.Local) =>
         new(target, TweenKind.Turn, byDegrees, relative: true, seconds, space, TweenAxes.All);
 
-    public Tween WithDelay(float seconds)
-    {
-        SetDelay(seconds);
-        return this;
-    }
-
     /// <summary>Shapes each pass: the curve maps progress 0..1 to eased progress. Linear when unset.</summary>
     public Tween WithEase(Func<float, float> ease)
     {
         _ease = ease;
-        return this;
-    }
-
-    public Tween WithLoops(int loops, TweenLoop style = TweenLoop.Restart)
-    {
-        SetLoops(loops, style);
-        return this;
-    }
-
-    public Tween WhenDone(Action callback)
-    {
-        Completed.Subscribe(callback);
         return this;
     }
 

@@ -103,12 +103,6 @@ public sealed class TweenAnimation : Component
         Apply(0f);
     }
 
-    /// <summary>Jumps to the end state and fires <see cref="Completed"/>.</summary>
-    public void Complete()
-    {
-        if (IsPlaying) Finish();
-    }
-
     /// <summary>Stops where it is, without the end state and without firing.</summary>
     public void Stop() => IsPlaying = false;
 

@@ -36,9 +36,9 @@ public abstract class TweenBase
     /// <summary>Delay plus every pass; infinite when the tween loops forever.</summary>
     public float TotalSeconds => Loops == Forever ? float.PositiveInfinity : DelaySeconds + PassSeconds * Loops;
 
-    protected void SetDelay(float seconds) => DelaySeconds = MathF.Max(0f, seconds);
+    internal void SetDelay(float seconds) => DelaySeconds = MathF.Max(0f, seconds);
 
-    protected void SetLoops(int loops, TweenLoop style)
+    internal void SetLoops(int loops, TweenLoop style)
     {
         Loops = loops < 0 ? Forever : Math.Max(1, loops);
         LoopStyle = style;

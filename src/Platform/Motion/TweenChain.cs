@@ -13,8 +13,6 @@ public sealed class TweenChain : TweenBase
 
     public TweenChain(Runtime runtime) => TweenRunner.Of(runtime).Add(this);
 
-    public IReadOnlyList<TweenBase> Links => _links;
-
     public override float PassSeconds => _passSeconds;
 
     /// <summary>Adds a tween that starts when the ones before it have ended.</summary>
@@ -25,24 +23,6 @@ public sealed class TweenChain : TweenBase
         _links.Add(link);
         _applied.Add(-1f);
         _passSeconds += LinkSeconds(link);
-        return this;
-    }
-
-    public TweenChain WithDelay(float seconds)
-    {
-        SetDelay(seconds);
-        return this;
-    }
-
-    public TweenChain WithLoops(int loops, TweenLoop style = TweenLoop.Restart)
-    {
-        SetLoops(loops, style);
-        return this;
-    }
-
-    public TweenChain WhenDone(Action callback)
-    {
-        Completed.Subscribe(callback);
         return this;
     }
 

@@ -3,7 +3,6 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Physics;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Scenes;
-using Tallowfen.Platform.Ui;
 using Tallowfen.Scenes.Look;
 using Tallowfen.Scenes.Sounds;
 
@@ -48,17 +47,13 @@ public static class Game1
     private static GameGUI1 Screen(SceneDirector scene, GameController1 game)
     {
         var gui = GameScreenKit.Screen<GameGUI1>(scene, "GameGUI1");
-        var canvas = gui.Transform;
-        gui.playingPanel = PlayingPanel(scene, canvas, gui, game.totalScore);
-        gui.tutorialPanel = GameScreenKit.TutorialPanel(scene, canvas, "Fill the bucket",
-            "Turn your phone to look around and find the water drop. Touch it and drag it into the bucket. " +
-            $"{game.totalScore} drops fill the bucket!", Icons.Get("Bucket", 220, Tone.Full), game.StartGame, cardY: 400f);
-        gui.finishedPanel = GameScreenKit.FinishedPanel(scene, canvas, "The bucket is full!",
-            "Every drop counts. You saved them all from the Did Azev.", Icons.Get("Bucket", 260, Tone.Full), out var confirm);
-        gui.btnConfirm = confirm;
-        confirm.Clicked.Add(gui.OnBtnConfirmClick);
-        gui.btnReturn = GameScreenKit.ReturnButton(scene, canvas);
-        gui.btnReturn.Clicked.Add(gui.OnBtnReturnClick);
+        gui.playingPanel = PlayingPanel(scene, gui.Transform, gui, game.totalScore);
+        GameScreenKit.Panels(scene, gui,
+            new GameCard("Fill the bucket",
+                "Turn your phone to look around and find the water drop. Touch it and drag it into the bucket. " +
+                $"{game.totalScore} drops fill the bucket!", Icons.Get("Bucket", 220, Tone.Full)),
+            tutorialCardY: 400f, game.StartGame,
+            new GameCard("The bucket is full!", "Every drop counts. You saved them all from the Did Azev.", Icons.Get("Bucket", 260, Tone.Full)));
         return gui;
     }
 
@@ -95,13 +90,13 @@ public static class Game1
         bucket.Layer = GameTouch.DROP_LAYER;
         var mouth = bucket.AddComponent<BoxCollider>();
         mouth.Size = new Vector3(1.2f, 1.1f, 1.2f);
-        Part(scene, bucket, "BucketBody", ShapeKind.Cylinder, Colour.Hex("#8FA9BF"), new Vector3(0.9f, 0.8f, 0.9f), Vector3.Zero);
-        Part(scene, bucket, "BucketBand", ShapeKind.Cylinder, Colour.Hex("#5E7A92"), new Vector3(0.93f, 0.08f, 0.93f), new Vector3(0f, -0.2f, 0f));
-        Part(scene, bucket, "BucketRim", ShapeKind.Cylinder, Colour.Hex("#C9D6E2"), new Vector3(1.0f, 0.07f, 1.0f), new Vector3(0f, 0.4f, 0f));
-        Part(scene, bucket, "BucketInside", ShapeKind.Cylinder, Colour.Hex("#34495C"), new Vector3(0.84f, 0.02f, 0.84f), new Vector3(0f, 0.44f, 0f)).Lit = false;
-        Part(scene, bucket, "HandleLeft", ShapeKind.Box, Colour.Hex("#5E7A92"), new Vector3(0.04f, 0.5f, 0.04f), new Vector3(-0.47f, 0.62f, 0f));
-        Part(scene, bucket, "HandleRight", ShapeKind.Box, Colour.Hex("#5E7A92"), new Vector3(0.04f, 0.5f, 0.04f), new Vector3(0.47f, 0.62f, 0f));
-        Part(scene, bucket, "HandleTop", ShapeKind.Box, Colour.Hex("#5E7A92"), new Vector3(0.98f, 0.04f, 0.04f), new Vector3(0f, 0.86f, 0f));
+        GameScreenKit.Shape(scene, bucket, "BucketBody", ShapeKind.Cylinder, Colour.Hex("#8FA9BF"), new Vector3(0.9f, 0.8f, 0.9f), Vector3.Zero);
+        GameScreenKit.Shape(scene, bucket, "BucketBand", ShapeKind.Cylinder, Colour.Hex("#5E7A92"), new Vector3(0.93f, 0.08f, 0.93f), new Vector3(0f, -0.2f, 0f));
+        GameScreenKit.Shape(scene, bucket, "BucketRim", ShapeKind.Cylinder, Colour.Hex("#C9D6E2"), new Vector3(1.0f, 0.07f, 1.0f), new Vector3(0f, 0.4f, 0f));
+        GameScreenKit.Shape(scene, bucket, "BucketInside", ShapeKind.Cylinder, Colour.Hex("#34495C"), new Vector3(0.84f, 0.02f, 0.84f), new Vector3(0f, 0.44f, 0f)).Lit = false;
+        GameScreenKit.Shape(scene, bucket, "HandleLeft", ShapeKind.Box, Colour.Hex("#5E7A92"), new Vector3(0.04f, 0.5f, 0.04f), new Vector3(-0.47f, 0.62f, 0f));
+        GameScreenKit.Shape(scene, bucket, "HandleRight", ShapeKind.Box, Colour.Hex("#5E7A92"), new Vector3(0.04f, 0.5f, 0.04f), new Vector3(0.47f, 0.62f, 0f));
+        GameScreenKit.Shape(scene, bucket, "HandleTop", ShapeKind.Box, Colour.Hex("#5E7A92"), new Vector3(0.98f, 0.04f, 0.04f), new Vector3(0f, 0.86f, 0f));
         water = scene.Create("BucketWater", bucket.Transform);
         water.AddComponent<ShapeRenderer>().Set(ShapeKind.Cylinder, Colour.Hex("#3FA9F5"), new Vector3(0.86f, 0.03f, 0.86f), new Vector3(0f, 0.43f, 0f));
         water.SetActive(false);
@@ -151,26 +146,19 @@ public static class Game1
             switch (i % 3)
             {
                 case 0:
-                    Part(scene, spot, "Trunk", ShapeKind.Cylinder, Palette.Bark, new Vector3(0.3f, 1.6f, 0.3f), new Vector3(0f, 0.8f, 0f));
-                    Part(scene, spot, "Crown", ShapeKind.Sphere, Palette.Leaf, new Vector3(1.6f, 1.4f, 1.6f), new Vector3(0f, 2.1f, 0f));
+                    GameScreenKit.Shape(scene, spot, "Trunk", ShapeKind.Cylinder, Palette.Bark, new Vector3(0.3f, 1.6f, 0.3f), new Vector3(0f, 0.8f, 0f));
+                    GameScreenKit.Shape(scene, spot, "Crown", ShapeKind.Sphere, Palette.Leaf, new Vector3(1.6f, 1.4f, 1.6f), new Vector3(0f, 2.1f, 0f));
                     break;
                 case 1:
-                    Part(scene, spot, "Rock", ShapeKind.Sphere, Palette.Stone, new Vector3(1.2f, 0.7f, 1f), new Vector3(0f, 0.2f, 0f));
-                    Part(scene, spot, "Pebble", ShapeKind.Sphere, Palette.DarkStone, new Vector3(0.5f, 0.3f, 0.5f), new Vector3(0.7f, 0.1f, 0.2f));
+                    GameScreenKit.Shape(scene, spot, "Rock", ShapeKind.Sphere, Palette.Stone, new Vector3(1.2f, 0.7f, 1f), new Vector3(0f, 0.2f, 0f));
+                    GameScreenKit.Shape(scene, spot, "Pebble", ShapeKind.Sphere, Palette.DarkStone, new Vector3(0.5f, 0.3f, 0.5f), new Vector3(0.7f, 0.1f, 0.2f));
                     break;
                 default:
-                    Part(scene, spot, "Pot", ShapeKind.Cylinder, Palette.Coral, new Vector3(0.6f, 0.5f, 0.6f), new Vector3(0f, 0.25f, 0f));
-                    Part(scene, spot, "Flower", ShapeKind.Sphere, Palette.Sun, new Vector3(0.35f), new Vector3(0f, 0.85f, 0f));
-                    Part(scene, spot, "Stem", ShapeKind.Cylinder, Palette.DarkLeaf, new Vector3(0.06f, 0.4f, 0.06f), new Vector3(0f, 0.6f, 0f));
+                    GameScreenKit.Shape(scene, spot, "Pot", ShapeKind.Cylinder, Palette.Coral, new Vector3(0.6f, 0.5f, 0.6f), new Vector3(0f, 0.25f, 0f));
+                    GameScreenKit.Shape(scene, spot, "Flower", ShapeKind.Sphere, Palette.Sun, new Vector3(0.35f), new Vector3(0f, 0.85f, 0f));
+                    GameScreenKit.Shape(scene, spot, "Stem", ShapeKind.Cylinder, Palette.DarkLeaf, new Vector3(0.06f, 0.4f, 0.06f), new Vector3(0f, 0.6f, 0f));
                     break;
             }
         }
-    }
-
-    private static ShapeRenderer Part(SceneDirector scene, SceneObject parent, string name, ShapeKind shape, Colour colour, Vector3 size, Vector3 at)
-    {
-        var obj = scene.Create(name, parent.Transform);
-        obj.Transform.LocalPosition = at;
-        return obj.AddComponent<ShapeRenderer>().Set(shape, colour, size);
     }
 }

@@ -3,7 +3,6 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Physics;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Scenes;
-using Tallowfen.Platform.Ui;
 using Tallowfen.Scenes.Look;
 using Tallowfen.Scenes.Sounds;
 
@@ -58,16 +57,12 @@ public static class Game2
     private static GameGUI2 Screen(SceneDirector scene, GameController2 game, Camera camera, Transform hintFrom, Transform hintTo)
     {
         var gui = GameScreenKit.Screen<GameGUI2>(scene, "GameGUI2");
-        var canvas = gui.Transform;
-        gui.tutorialPanel = GameScreenKit.TutorialPanel(scene, canvas, "Save the dead tree",
-            $"The Did Azev dried this tree out. Drag the water drops onto the tree, one by one. {game.totalScore} drops bring its leaves back!",
-            Icons.Get("DeadTree", 220, Tone.Full), game.StartGame, cardY: -430f);
-        gui.finishedPanel = GameScreenKit.FinishedPanel(scene, canvas, "The tree is green!",
-            "Water given at the right place brings life back.", Icons.Get("Tree", 260, Tone.Full), out var confirm);
-        gui.btnConfirm = confirm;
-        confirm.Clicked.Add(gui.OnBtnConfirmClick);
-        gui.btnReturn = GameScreenKit.ReturnButton(scene, canvas);
-        gui.btnReturn.Clicked.Add(gui.OnBtnReturnClick);
+        GameScreenKit.Panels(scene, gui,
+            new GameCard("Save the dead tree",
+                $"The Did Azev dried this tree out. Drag the water drops onto the tree, one by one. {game.totalScore} drops bring its leaves back!",
+                Icons.Get("DeadTree", 220, Tone.Full)),
+            tutorialCardY: -430f, game.StartGame,
+            new GameCard("The tree is green!", "Water given at the right place brings life back.", Icons.Get("Tree", 260, Tone.Full)));
         GameScreenKit.HintFinger(scene, gui.tutorialPanel.Transform, gui.Canvas, camera, hintFrom, hintTo);
         return gui;
     }
@@ -80,14 +75,13 @@ public static class Game2
         var box = tree.AddComponent<BoxCollider>();
         box.Size = new Vector3(2.2f, 4.4f, 2.2f);
         box.Center = new Vector3(0f, 2.2f, 0f);
-        Part(scene, tree, "Patch", ShapeKind.Cylinder, Colour.Hex("#B98A55"), new Vector3(4.5f, 0.02f, 4.5f), new Vector3(0f, 0.01f, 0f), Vector3.Zero);
+        GameScreenKit.Shape(scene, tree, "Patch", ShapeKind.Cylinder, Colour.Hex("#B98A55"), new Vector3(4.5f, 0.02f, 4.5f), new Vector3(0f, 0.01f, 0f));
         for (var i = 0; i < 6; i++)
         {
-            // Cracks in the dry earth.
-            Part(scene, tree, "Crack" + i, ShapeKind.Box, Colour.Hex("#7A5530"), new Vector3(0.05f, 0.01f, 1.4f), new Vector3(MathF.Sin(i) * 1.2f, 0.025f, MathF.Cos(i * 1.7f) * 1.1f), new Vector3(0f, i * 61f, 0f)).Lit = false;
+            GameScreenKit.Shape(scene, tree, "Crack" + i, ShapeKind.Box, Colour.Hex("#7A5530"), new Vector3(0.05f, 0.01f, 1.4f), new Vector3(MathF.Sin(i) * 1.2f, 0.025f, MathF.Cos(i * 1.7f) * 1.1f), new Vector3(0f, i * 61f, 0f)).Lit = false;
         }
-        Part(scene, tree, "Trunk", ShapeKind.Cylinder, Palette.DarkBark, new Vector3(0.45f, 3.5f, 0.45f), new Vector3(0f, 1.75f, 0f), Vector3.Zero);
-        Part(scene, tree, "Root", ShapeKind.Cone, Palette.DarkBark, new Vector3(0.9f, 0.5f, 0.9f), new Vector3(0f, 0.2f, 0f), Vector3.Zero);
+        GameScreenKit.Shape(scene, tree, "Trunk", ShapeKind.Cylinder, Palette.DarkBark, new Vector3(0.45f, 3.5f, 0.45f), new Vector3(0f, 1.75f, 0f));
+        GameScreenKit.Shape(scene, tree, "Root", ShapeKind.Cone, Palette.DarkBark, new Vector3(0.9f, 0.5f, 0.9f), new Vector3(0f, 0.2f, 0f));
         Branch(scene, tree, new Vector3(-0.45f, 2.5f, 0f), 1.3f, new Vector3(0f, 0f, 45f));
         Branch(scene, tree, new Vector3(0.45f, 2.7f, 0f), 1.4f, new Vector3(0f, 0f, -50f));
         Branch(scene, tree, new Vector3(-0.2f, 3.2f, 0.1f), 1.0f, new Vector3(15f, 0f, 20f));
@@ -99,7 +93,7 @@ public static class Game2
         for (var i = 0; i < blobs.Length; i += 4)
         {
             var colour = i % 8 == 0 ? Palette.Leaf : Palette.DarkLeaf;
-            Part(scene, leaves, "Leaves" + i / 4, ShapeKind.Sphere, colour, new Vector3(blobs[i + 3]), new Vector3(blobs[i], blobs[i + 1], blobs[i + 2]), Vector3.Zero);
+            GameScreenKit.Shape(scene, leaves, "Leaves" + i / 4, ShapeKind.Sphere, colour, new Vector3(blobs[i + 3]), new Vector3(blobs[i], blobs[i + 1], blobs[i + 2]));
         }
         leaves.SetActive(false);
         return tree;
@@ -121,13 +115,5 @@ public static class Game2
         sky.Nadir = Colour.Hex("#C79C62");
         sky.Scatter(HorizonFeatureKind.Hill, 8, 90f, 40f, 8f, Colour.Hex("#C9A36C"), seed: 21);
         sky.Scatter(HorizonFeatureKind.Tree, 10, 55f, 2.5f, 5f, Colour.Hex("#8A7A55"), seed: 22);
-    }
-
-    private static ShapeRenderer Part(SceneDirector scene, SceneObject parent, string name, ShapeKind shape, Colour colour, Vector3 size, Vector3 at, Vector3 euler)
-    {
-        var obj = scene.Create(name, parent.Transform);
-        obj.Transform.LocalPosition = at;
-        obj.Transform.LocalEulerAngles = euler;
-        return obj.AddComponent<ShapeRenderer>().Set(shape, colour, size);
     }
 }

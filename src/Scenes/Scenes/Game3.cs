@@ -66,16 +66,12 @@ public static class Game3
     private static GameGUI3 Screen(SceneDirector scene, GameController3 game)
     {
         var gui = GameScreenKit.Screen<GameGUI3>(scene, "GameGUI3");
-        var canvas = gui.Transform;
-        gui.tutorialPanel = GameScreenKit.TutorialPanel(scene, canvas, "Mend the pipe",
-            "The pipe is leaking! Drag each part from the bottom onto a broken spot of the same shape and colour. " +
-            $"Mend {game.totalScore} spots to stop the waste.", Icons.Get("Pipe", 220, Tone.Full), game.StartGame, cardY: -380f);
-        gui.finishedPanel = GameScreenKit.FinishedPanel(scene, canvas, "No more leaks!",
-            "A mended pipe saves water every single day.", Icons.Get("Pipe", 260, Tone.Full), out var confirm);
-        gui.btnConfirm = confirm;
-        confirm.Clicked.Add(gui.OnBtnConfirmClick);
-        gui.btnReturn = GameScreenKit.ReturnButton(scene, canvas);
-        gui.btnReturn.Clicked.Add(gui.OnBtnReturnClick);
+        GameScreenKit.Panels(scene, gui,
+            new GameCard("Mend the pipe",
+                "The pipe is leaking! Drag each part from the bottom onto a broken spot of the same shape and colour. " +
+                $"Mend {game.totalScore} spots to stop the waste.", Icons.Get("Pipe", 220, Tone.Full)),
+            tutorialCardY: -380f, game.StartGame,
+            new GameCard("No more leaks!", "A mended pipe saves water every single day.", Icons.Get("Pipe", 260, Tone.Full)));
         return gui;
     }
 
@@ -84,10 +80,10 @@ public static class Game3
     {
         var pipe = scene.Create("Pipe");
         // The pipe is fixed to a garden wall, which keeps the busy picture calm behind it.
-        Shape(scene, pipe, "Wall", ShapeKind.Box, Colour.Hex("#F1E6D6"), new Vector3(5.6f, 7.2f, 0.2f), new Vector3(0f, GroundHeight + 3.6f, 0.75f));
-        Shape(scene, pipe, "WallCap", ShapeKind.Box, Colour.Hex("#C9B79F"), new Vector3(5.8f, 0.2f, 0.3f), new Vector3(0f, GroundHeight + 7.25f, 0.75f));
-        var tank = Shape(scene, pipe, "Tank", ShapeKind.Cylinder, Colour.Hex("#56CCF2"), new Vector3(1.1f, 1.2f, 1.1f), new Vector3(-2.05f, 3.3f, 0.4f));
-        Shape(scene, tank.SceneObject, "TankLid", ShapeKind.Cylinder, Colour.Hex("#2D9CDB"), new Vector3(1.2f, 0.12f, 1.2f), new Vector3(0f, 0.62f, 0f));
+        GameScreenKit.Shape(scene, pipe, "Wall", ShapeKind.Box, Colour.Hex("#F1E6D6"), new Vector3(5.6f, 7.2f, 0.2f), new Vector3(0f, GroundHeight + 3.6f, 0.75f));
+        GameScreenKit.Shape(scene, pipe, "WallCap", ShapeKind.Box, Colour.Hex("#C9B79F"), new Vector3(5.8f, 0.2f, 0.3f), new Vector3(0f, GroundHeight + 7.25f, 0.75f));
+        var tank = GameScreenKit.Shape(scene, pipe, "Tank", ShapeKind.Cylinder, Colour.Hex("#56CCF2"), new Vector3(1.1f, 1.2f, 1.1f), new Vector3(-2.05f, 3.3f, 0.4f));
+        GameScreenKit.Shape(scene, tank.SceneObject, "TankLid", ShapeKind.Cylinder, Colour.Hex("#2D9CDB"), new Vector3(1.2f, 0.12f, 1.2f), new Vector3(0f, 0.62f, 0f));
         // Runs between the spots, left to right then back: (from x, to x, y).
         float[] runs = { -1.75f, -1.25f, 2.6f, -0.15f, 0.45f, 2.6f, 1.55f, 2.05f, 2.6f, 1.55f, 2.05f, 1.0f, -0.25f, 0.45f, 1.0f, -2.05f, -1.35f, 1.0f, -2.05f, -0.85f, -0.6f, 0.25f, 1.2f, -0.6f };
         for (var i = 0; i < runs.Length; i += 3) Run(scene, pipe, runs[i], runs[i + 1], runs[i + 2]);
@@ -95,12 +91,12 @@ public static class Game3
         Riser(scene, pipe, -2.05f, -0.6f, 1.0f);
         foreach (var corner in new[] { new Vector3(2.05f, 2.6f, 0f), new Vector3(2.05f, 1.0f, 0f), new Vector3(-2.05f, 1.0f, 0f), new Vector3(-2.05f, -0.6f, 0f) })
         {
-            Shape(scene, pipe, "Elbow", ShapeKind.Sphere, PipeGray, new Vector3(PipeDiameter * 1.25f), corner);
+            GameScreenKit.Shape(scene, pipe, "Elbow", ShapeKind.Sphere, PipeGray, new Vector3(PipeDiameter * 1.25f), corner);
         }
-        var tap = Shape(scene, pipe, "Tap", ShapeKind.Cylinder, PipeGray, new Vector3(0.22f, 0.4f, 0.22f), new Vector3(1.25f, -0.85f, 0f));
-        Shape(scene, tap.SceneObject, "TapHandle", ShapeKind.Box, Palette.Coral, new Vector3(0.4f, 0.08f, 0.12f), new Vector3(0f, 0.42f, 0f));
-        var pot = Shape(scene, pipe, "PlantPot", ShapeKind.Cylinder, Palette.Coral, new Vector3(0.7f, 0.55f, 0.7f), new Vector3(1.35f, -1.4f, 0.1f));
-        Shape(scene, pot.SceneObject, "Plant", ShapeKind.Sphere, Palette.Leaf, new Vector3(0.7f, 0.5f, 0.7f), new Vector3(0f, 0.45f, 0f));
+        var tap = GameScreenKit.Shape(scene, pipe, "Tap", ShapeKind.Cylinder, PipeGray, new Vector3(0.22f, 0.4f, 0.22f), new Vector3(1.25f, -0.85f, 0f));
+        GameScreenKit.Shape(scene, tap.SceneObject, "TapHandle", ShapeKind.Box, Palette.Coral, new Vector3(0.4f, 0.08f, 0.12f), new Vector3(0f, 0.42f, 0f));
+        var pot = GameScreenKit.Shape(scene, pipe, "PlantPot", ShapeKind.Cylinder, Palette.Coral, new Vector3(0.7f, 0.55f, 0.7f), new Vector3(1.35f, -1.4f, 0.1f));
+        GameScreenKit.Shape(scene, pot.SceneObject, "Plant", ShapeKind.Sphere, Palette.Leaf, new Vector3(0.7f, 0.5f, 0.7f), new Vector3(0f, 0.45f, 0f));
     }
 
     /// <summary>A breakable spot: the whole section, and the broken look with a ghost of the shape that fits and a leak.</summary>
@@ -179,9 +175,9 @@ public static class Game3
                 }
                 break;
             case EPiepPartType.PartB:
-                var stem = Shape(scene, parent, "Stem", ShapeKind.Cylinder, colour, new Vector3(0.1f, 0.3f, 0.1f), new Vector3(0f, 0.3f, 0f));
+                var stem = GameScreenKit.Shape(scene, parent, "Stem", ShapeKind.Cylinder, colour, new Vector3(0.1f, 0.3f, 0.1f), new Vector3(0f, 0.3f, 0f));
                 stem.Lit = lit;
-                var wheel = Shape(scene, parent, "Wheel", ShapeKind.Cylinder, Palette.DarkCoral.WithAlpha(opacity), new Vector3(0.55f, 0.08f, 0.55f), new Vector3(0f, 0.48f, 0f));
+                var wheel = GameScreenKit.Shape(scene, parent, "Wheel", ShapeKind.Cylinder, Palette.DarkCoral.WithAlpha(opacity), new Vector3(0.55f, 0.08f, 0.55f), new Vector3(0f, 0.48f, 0f));
                 wheel.Lit = lit;
                 break;
             case EPiepPartType.PartC:
@@ -189,7 +185,7 @@ public static class Game3
                 {
                     Horizontal(scene, parent, "Flange", Palette.Darker(PartColours[2], 0.25f).WithAlpha(opacity), PipeDiameter * 1.8f, 0.14f, new Vector3(x, 0f, 0f)).Lit = lit;
                 }
-                var branch = Shape(scene, parent, "Branch", ShapeKind.Cylinder, colour, new Vector3(PipeDiameter * 0.8f, 0.45f, PipeDiameter * 0.8f), new Vector3(0f, -0.3f, 0f));
+                var branch = GameScreenKit.Shape(scene, parent, "Branch", ShapeKind.Cylinder, colour, new Vector3(PipeDiameter * 0.8f, 0.45f, PipeDiameter * 0.8f), new Vector3(0f, -0.3f, 0f));
                 branch.Lit = lit;
                 break;
         }
@@ -210,7 +206,7 @@ public static class Game3
         Horizontal(scene, pipe, "Run", PipeGray, PipeDiameter, toX - fromX, new Vector3((fromX + toX) / 2f, y, 0f));
 
     private static void Riser(SceneDirector scene, SceneObject pipe, float x, float fromY, float toY) =>
-        Shape(scene, pipe, "Riser", ShapeKind.Cylinder, PipeGray, new Vector3(PipeDiameter, toY - fromY, PipeDiameter), new Vector3(x, (fromY + toY) / 2f, 0f));
+        GameScreenKit.Shape(scene, pipe, "Riser", ShapeKind.Cylinder, PipeGray, new Vector3(PipeDiameter, toY - fromY, PipeDiameter), new Vector3(x, (fromY + toY) / 2f, 0f));
 
     private static ShapeRenderer Horizontal(SceneDirector scene, SceneObject parent, string name, Colour colour, float diameter, float length, Vector3 at)
     {
@@ -218,13 +214,6 @@ public static class Game3
         obj.Transform.LocalPosition = at;
         obj.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         return obj.AddComponent<ShapeRenderer>().Set(ShapeKind.Cylinder, colour, new Vector3(diameter, length, diameter));
-    }
-
-    private static ShapeRenderer Shape(SceneDirector scene, SceneObject parent, string name, ShapeKind shape, Colour colour, Vector3 size, Vector3 at)
-    {
-        var obj = scene.Create(name, parent.Transform);
-        obj.Transform.LocalPosition = at;
-        return obj.AddComponent<ShapeRenderer>().Set(shape, colour, size);
     }
 
     private static void Yard(Sky sky)

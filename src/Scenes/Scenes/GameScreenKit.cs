@@ -13,13 +13,13 @@ namespace Tallowfen.Scenes.Scenes;
 /// <summary>
 /// The parts the mini-game scenes share: the camera under a sky, the tutorial card with its
 /// start button, the finished card with its confirm button, the back button, water drops,
-/// splashes and the sulking villain.
+/// prop shapes, splashes and the sulking villain.
 /// </summary>
 internal static class GameScreenKit
 {
-    public const string StartLabel = "Start";
-    public const string ConfirmLabel = "OK";
-    public const string ReturnLabel = "Back";
+    private const string StartLabel = "Start";
+    private const string ConfirmLabel = "OK";
+    private const string ReturnLabel = "Back";
 
     /// <summary>Names the scripts and tests press buttons by.</summary>
     public const string StartButtonName = "BtnStart";
@@ -37,46 +37,19 @@ internal static class GameScreenKit
         return camera;
     }
 
-    /// <summary>A dimmed card that explains the game, with the start button at its foot.</summary>
-    public static SceneObject TutorialPanel(SceneDirector scene, Transform canvas, string title, string body, Sprite icon, Action start, float cardY = -60f)
+    /// <summary>
+    /// The tutorial card with its start button, the finished card with its confirm button and the
+    /// back button, on the screen's canvas and wired to the screen.
+    /// </summary>
+    public static void Panels(SceneDirector scene, TutorialGameGUI gui, GameCard tutorial, float tutorialCardY, Action start, GameCard finished)
     {
-        var panel = UiKit.Fill(scene, "TutorialPanel", canvas);
-        // A light veil: the scene stays readable behind the card, so the player sees what the words mean.
-        UiKit.Cover(scene, "TutorialDim", panel.Transform, Pictures.Flat(Palette.Dim.WithAlpha(0.35f)), takesPointer: true);
-        var card = UiKit.Card(scene, "TutorialCard", panel.Transform, UiKit.Middle, new Vector2(0, cardY), new Vector2(900, 840));
-        UiKit.Picture(scene, "TutorialIcon", card.Transform, icon, UiKit.Top, new Vector2(0, -130), new Vector2(170, 170));
-        UiKit.Title(scene, "TutorialTitle", card.Transform, title, UiKit.Top, new Vector2(0, -285), UiKit.HeadingSize + 8f, Palette.Water, 800f);
-        UiKit.Body(scene, "TutorialText", card.Transform, body, UiKit.Middle, new Vector2(0, -40), new Vector2(740, 290));
-        var button = UiKit.Button(scene, StartButtonName, card.Transform, StartLabel, Palette.Leaf, UiKit.Bottom, new Vector2(0, 125), new Vector2(500, 160));
-        button.Clicked.Add(start);
-        panel.SetActive(false); // the screen shows it before its first frame
-        return panel;
-    }
-
-    /// <summary>The message of a won game; it pops in and holds the confirm button.</summary>
-    public static SceneObject FinishedPanel(SceneDirector scene, Transform canvas, string title, string body, Sprite icon, out Button confirm)
-    {
-        var panel = UiKit.Fill(scene, "FinishedPanel", canvas);
-        UiKit.Dim(scene, "FinishedDim", panel.Transform);
-        var card = UiKit.Card(scene, "FinishedCard", panel.Transform, UiKit.Middle, new Vector2(0, 0), new Vector2(860, 900));
-        UiKit.Picture(scene, "FinishedIcon", card.Transform, icon, UiKit.Top, new Vector2(0, -190), new Vector2(260, 260));
-        UiKit.Title(scene, "FinishedTitle", card.Transform, title, UiKit.Top, new Vector2(0, -400), UiKit.HeadingSize + 12f, Palette.Leaf, 780f);
-        UiKit.Body(scene, "FinishedText", card.Transform, body, UiKit.Middle, new Vector2(0, -90), new Vector2(700, 200));
-        confirm = UiKit.Button(scene, ConfirmButtonName, card.Transform, ConfirmLabel, Palette.Water, UiKit.Bottom, new Vector2(0, 140), new Vector2(460, 160));
-        var pop = panel.AddComponent<TweenAnimation>();
-        pop.Kind = TweenAnimation.Effect.Pop;
-        pop.From = new Vector3(0.6f);
-        pop.To = Vector3.One;
-        pop.DurationSeconds = 0.45f;
-        panel.SetActive(false);
-        return panel;
-    }
-
-    /// <summary>The back button in the top-left corner, above the panels.</summary>
-    public static Button ReturnButton(SceneDirector scene, Transform canvas)
-    {
-        var holder = UiKit.Fill(scene, "ReturnBar", canvas);
-        return UiKit.Button(scene, ReturnButtonName, holder.Transform, ReturnLabel, Palette.Coral, UiKit.TopLeft, new Vector2(170, -110), new Vector2(280, 130), fontSize: 48f);
+        var canvas = gui.Transform;
+        gui.tutorialPanel = TutorialPanel(scene, canvas, tutorial, tutorialCardY, start);
+        gui.finishedPanel = FinishedPanel(scene, canvas, finished, out var confirm);
+        gui.btnConfirm = confirm;
+        confirm.Clicked.Add(gui.OnBtnConfirmClick);
+        gui.btnReturn = ReturnButton(scene, canvas);
+        gui.btnReturn.Clicked.Add(gui.OnBtnReturnClick);
     }
 
     /// <summary>A screen with its canvas: the game's panels go below it.</summary>
@@ -84,6 +57,15 @@ internal static class GameScreenKit
     {
         var canvas = UiKit.Canvas(scene, name, 10);
         return canvas.SceneObject.AddComponent<T>();
+    }
+
+    /// <summary>A shape of a prop, placed and turned within its parent.</summary>
+    public static ShapeRenderer Shape(SceneDirector scene, SceneObject parent, string name, ShapeKind shape, Colour colour, Vector3 size, Vector3 at, Vector3 euler = default)
+    {
+        var obj = scene.Create(name, parent.Transform);
+        obj.Transform.LocalPosition = at;
+        if (euler != default) obj.Transform.LocalEulerAngles = euler;
+        return obj.AddComponent<ShapeRenderer>().Set(shape, colour, size);
     }
 
     /// <summary>A water drop to pick up: a glossy drop shape with a soft glow, on the pick layer.</summary>
@@ -174,6 +156,48 @@ internal static class GameScreenKit
         return hint;
     }
 
+    /// <summary>A dimmed card that explains the game, with the start button at its foot.</summary>
+    private static SceneObject TutorialPanel(SceneDirector scene, Transform canvas, GameCard text, float cardY, Action start)
+    {
+        var panel = UiKit.Fill(scene, "TutorialPanel", canvas);
+        // A light veil: the scene stays readable behind the card, so the player sees what the words mean.
+        UiKit.Cover(scene, "TutorialDim", panel.Transform, Pictures.Flat(Palette.Dim.WithAlpha(0.35f)), takesPointer: true);
+        var card = UiKit.Card(scene, "TutorialCard", panel.Transform, UiKit.Middle, new Vector2(0, cardY), new Vector2(900, 840));
+        UiKit.Picture(scene, "TutorialIcon", card.Transform, text.Icon, UiKit.Top, new Vector2(0, -130), new Vector2(170, 170));
+        UiKit.Title(scene, "TutorialTitle", card.Transform, text.Title, UiKit.Top, new Vector2(0, -285), UiKit.HeadingSize + 8f, Palette.Water, 800f);
+        UiKit.Body(scene, "TutorialText", card.Transform, text.Body, UiKit.Middle, new Vector2(0, -40), new Vector2(740, 290));
+        var button = UiKit.Button(scene, StartButtonName, card.Transform, StartLabel, Palette.Leaf, UiKit.Bottom, new Vector2(0, 125), new Vector2(500, 160));
+        button.Clicked.Add(start);
+        panel.SetActive(false); // the screen shows it before its first frame
+        return panel;
+    }
+
+    /// <summary>The message of a won game; it pops in and holds the confirm button.</summary>
+    private static SceneObject FinishedPanel(SceneDirector scene, Transform canvas, GameCard text, out Button confirm)
+    {
+        var panel = UiKit.Fill(scene, "FinishedPanel", canvas);
+        UiKit.Dim(scene, "FinishedDim", panel.Transform);
+        var card = UiKit.Card(scene, "FinishedCard", panel.Transform, UiKit.Middle, new Vector2(0, 0), new Vector2(860, 900));
+        UiKit.Picture(scene, "FinishedIcon", card.Transform, text.Icon, UiKit.Top, new Vector2(0, -190), new Vector2(260, 260));
+        UiKit.Title(scene, "FinishedTitle", card.Transform, text.Title, UiKit.Top, new Vector2(0, -400), UiKit.HeadingSize + 12f, Palette.Leaf, 780f);
+        UiKit.Body(scene, "FinishedText", card.Transform, text.Body, UiKit.Middle, new Vector2(0, -90), new Vector2(700, 200));
+        confirm = UiKit.Button(scene, ConfirmButtonName, card.Transform, ConfirmLabel, Palette.Water, UiKit.Bottom, new Vector2(0, 140), new Vector2(460, 160));
+        var pop = panel.AddComponent<TweenAnimation>();
+        pop.Kind = TweenAnimation.Effect.Pop;
+        pop.From = new Vector3(0.6f);
+        pop.To = Vector3.One;
+        pop.DurationSeconds = 0.45f;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The back button in the top-left corner, above the panels.</summary>
+    private static Button ReturnButton(SceneDirector scene, Transform canvas)
+    {
+        var holder = UiKit.Fill(scene, "ReturnBar", canvas);
+        return UiKit.Button(scene, ReturnButtonName, holder.Transform, ReturnLabel, Palette.Coral, UiKit.TopLeft, new Vector2(170, -110), new Vector2(280, 130), fontSize: 48f);
+    }
+
     private static Sprite Finger => SpriteCache.Get("hint-finger", 150, 150, p =>
     {
         p.Circle(28, 20, 22, Colour.White.WithAlpha(0.5f));
@@ -183,5 +207,4 @@ internal static class GameScreenKit
         p.RoundedRectangle(70, 56, 24, 40, 12, Colour.Hex("#F7CFA8"));
         p.RoundedRectangle(20, 12, 18, 18, 8, Colour.Hex("#FFF4EA"));
     });
-
 }

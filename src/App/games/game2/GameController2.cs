@@ -24,10 +24,7 @@ public class GameController2 : GameController
     public AudioClip sfxShine = null!;
     public int totalScore = 4;
 
-    protected override void OnDestroyed()
-    {
-        GameTouch.Release(ref _touchRecognizer);
-    }
+    protected override void OnDestroyed() => GameTouch.Release(ref _touchRecognizer);
 
     protected override void OnStateEnter(EGameState state)
     {

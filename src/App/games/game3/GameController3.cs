@@ -42,10 +42,7 @@ public class GameController3 : GameController
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        GameTouch.Release(ref _touchRecognizer);
-    }
+    protected override void OnDestroyed() => GameTouch.Release(ref _touchRecognizer);
 
     protected override void OnStateEnter(EGameState state)
     {

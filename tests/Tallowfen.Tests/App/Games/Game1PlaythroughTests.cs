@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tallowfen.Platform.Ui;
 using Tallowfen.Scenes.Scenes;
 
@@ -25,13 +24,7 @@ public sealed class Game1PlaythroughTests : IDisposable
         var drop = _game.Object("FirstDrop").Transform;
         for (var i = 1; i <= 5; i++)
         {
-            _game.Face(drop.Position);
-            var centre = _game.ScreenOf(drop.Position);
-            _game.Host.Touch(centre.X, centre.Y);
-            _game.Face(Vector3.UnitZ);
-            var bucket = _game.ScreenOf(Game1.BucketPosition);
-            _game.Host.Touch(bucket.X, bucket.Y);
-            _game.Host.Release();
+            _game.CarryToBucket(drop.Position);
 
             Assert.Equal(i, controller._score);
             Assert.Equal(i.ToString(), gui.txtScore.Content);

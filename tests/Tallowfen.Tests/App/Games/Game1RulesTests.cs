@@ -35,6 +35,45 @@ public sealed class Game1RulesTests : IDisposable
         Assert.Null(_controller._spawned); // the last drop makes no new one
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(20f)]
+    [InlineData(90f)]
+    public void Points_on_the_cap_are_unit_vectors_spread_up_to_the_angle_from_forward(float spotAngle)
+    {
+        var widest = 0f;
+        for (var i = 0; i < 400; i++)
+        {
+            var p = GameController1.GetPointOnCap(spotAngle);
+            Assert.Equal(1f, p.Length(), 4);
+            var off = MathF.Acos(Math.Clamp(p.Z, -1f, 1f)) * 180f / MathF.PI;
+            Assert.True(off <= spotAngle + 0.05f, $"{off} degrees off forward");
+            widest = MathF.Max(widest, off);
+        }
+        Assert.True(widest >= spotAngle * 0.9f, $"widest {widest}");
+    }
+
+    [Fact]
+    public void New_drops_appear_ahead_of_the_player_at_the_bucket_distance_under_the_game()
+    {
+        _controller.totalScore = 10;
+        _game.PressStart();
+        var radius = Vector3.Distance(_controller.gameCamera.Transform.Position, _controller.bucket.Position);
+        var drop = FirstDrop;
+        for (var i = 0; i < 4; i++)
+        {
+            _game.CarryToBucket(drop);
+            var spawned = _controller._spawned!;
+            Assert.Equal(i + 1, _controller._score);
+            Assert.Equal(radius, spawned.Position.Length(), 3);
+            // Within 20 degrees of forward, then turned by at most 40 about the vertical.
+            Assert.True(Vector3.Dot(Vector3.Normalize(spawned.Position), Vector3.UnitZ) >= MathF.Cos(60f * MathF.PI / 180f) - 1e-4f);
+            Assert.True(MathF.Abs(Quaternion.Dot(spawned.Rotation, Tallowfen.Platform.Scenes.Transform.FromEuler(-90f, 0f, 0f))) > 0.9999f);
+            Assert.Same(_controller.Transform, spawned.Parent);
+            drop = spawned.Position;
+        }
+    }
+
     [Fact]
     public void Arrow_shown_before_any_delivery_has_no_target_and_keeps_its_heading_then_follows_the_new_drop()
     {

@@ -24,8 +24,12 @@ public sealed class Game2PlaythroughTests : IDisposable
         var trunk = _game.Object("Trunk").Transform.Position;
         for (var i = 1; i <= 4; i++)
         {
+            controller.fxDrop.Clear(); // what is playing afterwards was started by this drop
+            controller.fxShine.Clear();
             _game.DragOnto(_game.Object("Drop" + i).Transform.Position, trunk);
             Assert.Equal(i, controller._score);
+            Assert.Equal(i < 4, controller.fxDrop.IsPlaying);
+            Assert.Equal(i == 4, controller.fxShine.IsPlaying);
             Assert.Equal(0.5f + i * 0.1f, controller.treeLeaves.Transform.LocalScale.X, 5);
             Assert.True(controller.treeLeaves.ActiveSelf);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tallowfen.Platform.Rendering;
+using Tallowfen.Platform.Scenes;
 using Tallowfen.Scenes.Scenes;
 
 namespace Tallowfen.Tests.App.Games;
@@ -116,6 +117,28 @@ public sealed class Game3RulesTests : IDisposable
             Assert.Equal(3, _controller.brokenPipeParts.Count(s => s.SceneObject.ActiveSelf));
         }
         Assert.True(seen.Count > 1);
+    }
+
+    [Fact]
+    public void Random_position_moves_each_object_once_by_less_than_its_range()
+    {
+        var home = new Vector3(1f, 2f, 3f);
+        var moved = new List<Transform>();
+        for (var i = 0; i < 20; i++)
+        {
+            var obj = _game.Runtime.Scenes.Create("Wobbly" + i);
+            obj.Transform.Position = home;
+            obj.AddComponent<RandomPosition>().randomRange = 2f;
+            moved.Add(obj.Transform);
+        }
+        _game.Host.Step();
+        var first = moved.Select(t => t.Position).ToList();
+        _game.Host.Step(3);
+
+        Assert.Equal(first, moved.Select(t => t.Position));
+        Assert.All(first, p => Assert.True(Vector3.Distance(home, p) <= 2f));
+        Assert.Equal(first.Count, first.Distinct().Count());
+        Assert.Contains(first, p => Vector3.Distance(home, p) > 1f);
     }
 
     private int Splashes()

@@ -6,6 +6,7 @@ using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Scenes.Catalog;
+using Tallowfen.Scenes.Scenes;
 using Tallowfen.Scenes.Sounds;
 
 namespace Tallowfen.Tests.App.Games;
@@ -13,12 +14,12 @@ namespace Tallowfen.Tests.App.Games;
 /// <summary>The whole app in a headless run, opened on one game scene, with the sounds the games start written down by name.</summary>
 internal sealed class GameHost : IDisposable
 {
-    public GameHost(string scene, int seed = 12345)
+    public GameHost(string scene, int seed = 12345, DateTime? now = null)
     {
         AppState.Reset();
         GameSound.Played.Clear();
         GameSound.Played.Subscribe(Remember);
-        Host = new HeadlessHost(SceneCatalog.Install, new HeadlessOptions { Seed = seed });
+        Host = new HeadlessHost(SceneCatalog.Install, new HeadlessOptions { Seed = seed, Now = now });
         Host.Launch(scene);
     }
 
@@ -59,6 +60,16 @@ internal sealed class GameHost : IDisposable
         var phone = Runtime.Gyroscope;
         Host.TurnPhone(yaw - phone.YawDegrees, pitch - phone.PitchDegrees);
         Host.Step(); // the camera follows in the game's next step
+    }
+
+    /// <summary>In the bucket game: turns to the drop, puts a finger on it, turns back to the bucket with the finger held, slides onto the bucket and lifts.</summary>
+    public void CarryToBucket(Vector3 drop)
+    {
+        Face(drop);
+        Hold(drop);
+        Face(Vector3.UnitZ);
+        Hold(Game1.BucketPosition);
+        Host.Release();
     }
 
     /// <summary>Finger 0 down (or moved) over a world point; one frame.</summary>
