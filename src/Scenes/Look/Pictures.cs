@@ -45,8 +45,11 @@ public static class Pictures
     public static Sprite Key(int width, int height) =>
         SpriteCache.Get("keycap", width, height, p => p.GlossyCap(8, 4, width - 16, height - 14, 36, Colour.White, 12));
 
-    /// <summary>A full-page sky-to-water backdrop with drifting bubbles and waves along the bottom.</summary>
-    public static Sprite WaterBackdrop(string name, Colour top, Colour bottom, Colour waves) =>
+    /// <summary>
+    /// A full-page sky-to-water backdrop with drifting bubbles and waves along the bottom; the
+    /// waves rise from <paramref name="shore"/> (a share of the page height, from the top) down.
+    /// </summary>
+    public static Sprite WaterBackdrop(string name, Colour top, Colour bottom, Colour waves, float shore = 0.9f) =>
         SpriteCache.Get($"backdrop-{name}", (int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight, p =>
         {
             const float W = Canvas.ReferenceWidth, H = Canvas.ReferenceHeight;
@@ -59,10 +62,16 @@ public static class Pictures
                 p.Ring(W * bubbles[i], H * bubbles[i + 1], bubbles[i + 2], 3, Colour.White.WithAlpha(0.3f));
                 p.Circle(W * bubbles[i] - bubbles[i + 2] * 0.3f, H * bubbles[i + 1] - bubbles[i + 2] * 0.3f, bubbles[i + 2] * 0.22f, Colour.White.WithAlpha(0.4f));
             }
-            for (var i = 0; i < 7; i++) p.Ellipse(W * (i / 6f), H * 0.9f, 140, 60, waves.WithAlpha(0.55f));
-            p.Rectangle(0, H * 0.9f, W, H * 0.1f, waves.WithAlpha(0.55f));
-            for (var i = 0; i < 6; i++) p.Ellipse(W * (i / 5f) + 90, H * 0.95f, 150, 56, waves);
-            p.Rectangle(0, H * 0.95f, W, H * 0.05f, waves);
+            for (var i = 0; i < 7; i++) p.Ellipse(W * (i / 6f), H * shore, 140, 60, waves.WithAlpha(0.55f));
+            p.Rectangle(0, H * shore, W, H * (1f - shore), waves.WithAlpha(0.55f));
+            // A deep shore rolls on in darker rows, each set off by half a wave from the one above.
+            var row = 0;
+            for (var at = shore + 0.05f; at < 0.97f; at += 0.07f, row++)
+            {
+                var colour = Palette.Darker(waves, row * 0.07f);
+                for (var i = 0; i < 7; i++) p.Ellipse(W * (i / 5f) + (row % 2 == 0 ? 90 : -18), H * at, 150, 56, colour);
+                p.Rectangle(0, H * at, W, H * (1f - at), colour);
+            }
         });
 
     /// <summary>A soft round glow that fades to nothing at its edge, to set a hero picture apart from the backdrop.</summary>

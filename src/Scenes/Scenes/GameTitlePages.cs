@@ -12,21 +12,30 @@ internal static class GameTitlePages
 {
     public const int PageSortOrder = 10;
 
+    /// <summary>
+    /// Height from the bottom of the page below which the debug console's lines may lie: what a
+    /// visitor reads or presses stays above it, only the shore runs on beneath.
+    /// </summary>
+    public const float ClearAbove = 500f;
+
+    // Where the shore's waves begin, as a share of the page from the top: just under the clear area.
+    private const float Shore = 1f - (ClearAbove - 40f) / Canvas.ReferenceHeight;
+
     public static Canvas Phase1(SceneDirector scene)
     {
         var page = Page(scene, "Phase1", Colour.Hex("#5CC3F5"), Palette.Water, Palette.Leaf);
         var t = page.Transform;
         Heading(scene, t, "Tallowfen", "Save every drop!", Palette.Accent);
-        Hero(scene, t, "Bucket", 400);
+        Hero(scene, t, "Bucket", 320, 305);
 
-        var card = UiKit.Card(scene, "Phase1Card", t, UiKit.Bottom, new Vector2(0, 420), new Vector2(980, 600)).Transform;
-        UiKit.Label(scene, "Phase1Game", card, "Game 1: Fill the Bucket", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -100), new Vector2(880, 90), bold: true);
-        UiKit.Body(scene, "Phase1Text", card, "Drag the bucket under the falling drops and catch them all.", UiKit.Top, new Vector2(0, -215), new Vector2(840, 130));
+        var card = UiKit.Card(scene, "Phase1Card", t, UiKit.Bottom, new Vector2(0, ClearAbove + 265), new Vector2(980, 530)).Transform;
+        UiKit.Label(scene, "Phase1Game", card, "Game 1: Fill the Bucket", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -90), new Vector2(880, 90), bold: true);
+        UiKit.Body(scene, "Phase1Text", card, "Drag the bucket under the falling drops and catch them all.", UiKit.Top, new Vector2(0, -195), new Vector2(840, 120));
 
-        var start = UiKit.Button(scene, "StartGame", card, "Play", Palette.Accent, UiKit.Bottom, new Vector2(0, 140), new Vector2(600, 180),
-            Icons.Get("Drop", 96, Tone.Full), 68f);
+        var start = UiKit.Button(scene, "StartGame", card, "Play", Palette.Accent, UiKit.Bottom, new Vector2(0, 125), new Vector2(580, 170),
+            Icons.Get("Drop", 96, Tone.Full), 66f);
 
-        var done = UiKit.Group(scene, "CompletedHints", card, UiKit.Bottom, new Vector2(0, 150), new Vector2(880, 200));
+        var done = UiKit.Group(scene, "CompletedHints", card, UiKit.Bottom, new Vector2(0, 132), new Vector2(880, 200));
         UiKit.Badge(scene, "CompletedBadge", done.Transform, "Game 1 complete!", Palette.Leaf, UiKit.Top, new Vector2(0, -40), new Vector2(640, 120),
             Icons.Get("Check", 96, Tone.Full), 46f);
         UiKit.Body(scene, "CompletedText", done.Transform, OpeningText(), UiKit.Bottom, new Vector2(0, 20), new Vector2(860, 70), UiKit.SmallSize, Palette.SoftInk);
@@ -44,12 +53,12 @@ internal static class GameTitlePages
         var t = page.Transform;
         Heading(scene, t, "Treasure Hunt", "Round 1 is open", Palette.Leaf);
 
-        var card = UiKit.Card(scene, "Phase2Card", t, UiKit.Middle, new Vector2(0, 20), new Vector2(980, 920)).Transform;
-        UiKit.Label(scene, "Phase2How", card, "How to play", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -100), new Vector2(880, 90), bold: true);
+        var card = UiKit.Card(scene, "Phase2Card", t, UiKit.Top, new Vector2(0, -850), new Vector2(980, 740)).Transform;
+        UiKit.Label(scene, "Phase2How", card, "How to play", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -85), new Vector2(880, 90), bold: true);
         Step(scene, card, 0, "Camera", Palette.Water, "Find a water poster and scan it.");
         Step(scene, card, 1, "Drop", Palette.LightWater, "Play its mini-game and save the water.");
         Step(scene, card, 2, "Gift", Palette.Coral, "Show your progress at the staff desk for rewards.");
-        GameRow(scene, card, new Vector2(0, 120), Tone.Full);
+        GameRow(scene, card, new Vector2(0, 100), Tone.Full, 104);
 
         var scan = ScanButton(scene, t, "Phase2Scanning");
         page.SceneObject.AddComponent<TitlePhase2>().btnScanning = scan;
@@ -63,7 +72,9 @@ internal static class GameTitlePages
         Heading(scene, t, "Mend the Logo", "Round 2: the final hunt", Palette.Accent);
 
         var side = new Vector2(GameTitleLogo.Side, GameTitleLogo.Side);
-        var logo = UiKit.Group(scene, "Logo", t, UiKit.Middle, new Vector2(0, 150), side).Transform;
+        var logo = UiKit.Group(scene, "Logo", t, UiKit.Top, new Vector2(0, -740), side).Transform;
+        // Drawn at the size it was painted, then shrunk to leave room for the hint and the button.
+        logo.LocalScale = new Vector3(0.82f, 0.82f, 1f);
         var broken = UiKit.Picture(scene, "LogoBroken", logo, GameTitleLogo.Broken, UiKit.Middle, Vector2.Zero, side).SceneObject;
         var parts = new List<SceneObject>();
         for (var i = 0; i < GameTitleLogo.Slots.Length; i++)
@@ -75,9 +86,9 @@ internal static class GameTitlePages
         var fully = UiKit.Picture(scene, "LogoFully", logo, GameTitleLogo.Fully, UiKit.Middle, Vector2.Zero, side).SceneObject;
         fully.SetActive(false);
 
-        UiKit.Body(scene, "Phase3Hint", t, "Every hunt game you pass mends one piece of the water logo.", UiKit.Middle,
-            new Vector2(0, -400), new Vector2(900, 130), UiKit.BodySize, Colour.White);
-        var badge = UiKit.Badge(scene, "MissionCompleted", t, "Mission complete!", Palette.Sun, UiKit.Middle, new Vector2(0, -250),
+        UiKit.Body(scene, "Phase3Hint", t, "Every hunt game you pass mends one piece of the water logo.", UiKit.Top,
+            new Vector2(0, -1160), new Vector2(900, 120), UiKit.BodySize, Colour.White);
+        var badge = UiKit.Badge(scene, "MissionCompleted", t, "Mission complete!", Palette.Sun, UiKit.Top, new Vector2(0, -1040),
             new Vector2(760, 140), Icons.Get("Medal", 120, Tone.Full), 54f, Palette.DeepWater).SceneObject;
         badge.SetActive(false);
 
@@ -95,60 +106,62 @@ internal static class GameTitlePages
         var page = Page(scene, "Phase4", Colour.Hex("#FF9F6E"), Colour.Hex("#5B4A9E"), Palette.DeepWater);
         var t = page.Transform;
         Heading(scene, t, "Thank You!", "The event has ended", Palette.Coral);
-        Hero(scene, t, "Tree", 440);
+        Hero(scene, t, "Tree", 360, 300);
 
-        var card = UiKit.Card(scene, "Phase4Card", t, UiKit.Bottom, new Vector2(0, 400), new Vector2(980, 520)).Transform;
-        UiKit.Label(scene, "Phase4Heading", card, "Every drop counted", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -100), new Vector2(880, 90), bold: true);
+        var card = UiKit.Card(scene, "Phase4Card", t, UiKit.Bottom, new Vector2(0, ClearAbove + 250), new Vector2(980, 500)).Transform;
+        UiKit.Label(scene, "Phase4Heading", card, "Every drop counted", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -90), new Vector2(880, 90), bold: true);
         UiKit.Body(scene, "Phase4Text", card, "Thank you for helping to save water. Keep turning off the tap at home!", UiKit.Top,
-            new Vector2(0, -230), new Vector2(840, 140));
-        GameRow(scene, card, new Vector2(0, 130), Tone.Full);
+            new Vector2(0, -205), new Vector2(840, 130));
+        GameRow(scene, card, new Vector2(0, 115), Tone.Full, 120);
         return page;
     }
 
     private static Canvas Page(SceneDirector scene, string name, Colour top, Colour bottom, Colour waves)
     {
         var page = UiKit.Canvas(scene, name, PageSortOrder);
-        UiKit.Cover(scene, name + "Backdrop", page.Transform, Pictures.WaterBackdrop(name, top, bottom, waves));
+        UiKit.Cover(scene, name + "Backdrop", page.Transform, Pictures.WaterBackdrop(name, top, bottom, waves, Shore));
         return page;
     }
 
     private static void Heading(SceneDirector scene, Transform page, string title, string subtitle, Colour badge)
     {
-        UiKit.Title(scene, "PageTitle", page, title, UiKit.Top, new Vector2(0, -300), 124f);
-        UiKit.Badge(scene, "PageSubtitle", page, subtitle, badge, UiKit.Top, new Vector2(0, -440), new Vector2(620, 110), fontSize: 46f);
+        UiKit.Title(scene, "PageTitle", page, title, UiKit.Top, new Vector2(0, -290), 124f);
+        UiKit.Badge(scene, "PageSubtitle", page, subtitle, badge, UiKit.Top, new Vector2(0, -420), new Vector2(620, 110), fontSize: 46f);
     }
 
-    private static void Hero(SceneDirector scene, Transform page, string icon, int side)
+    /// <summary>The page's big picture in a soft glow, with drops around it; <paramref name="height"/> is its centre's height from the page middle.</summary>
+    private static void Hero(SceneDirector scene, Transform page, string icon, int side, float height)
     {
-        UiKit.Picture(scene, "HeroGlow", page, Pictures.Glow(side + 260, Colour.White.WithAlpha(0.45f)), UiKit.Middle, new Vector2(0, 160));
-        UiKit.Picture(scene, "Hero", page, Icons.Get(icon, side, Tone.Full), UiKit.Middle, new Vector2(0, 160));
-        float[] drops = { -330, 300, 90, 320, 380, 70, -260, 60, 60, 300, 30, 56 };
+        var at = new Vector2(0, height);
+        UiKit.Picture(scene, "HeroGlow", page, Pictures.Glow(side + 240, Colour.White.WithAlpha(0.45f)), UiKit.Middle, at);
+        UiKit.Picture(scene, "Hero", page, Icons.Get(icon, side, Tone.Full), UiKit.Middle, at);
+        float[] drops = { -310, 100, 80, 300, 150, 64, -250, -110, 56, 280, -130, 50 };
         for (var i = 0; i < drops.Length; i += 3)
         {
             UiKit.Picture(scene, "HeroDrop" + i / 3, page, Icons.Get("Drop", (int)drops[i + 2], Tone.Full), UiKit.Middle,
-                new Vector2(drops[i], drops[i + 1]));
+                at + new Vector2(drops[i], drops[i + 1]));
         }
     }
 
     private static void Step(SceneDirector scene, Transform card, int row, string icon, Colour disc, string text)
     {
-        var y = -240 - row * 165;
-        UiKit.Picture(scene, "StepDisc" + row, card, Pictures.Pill(130, 130, disc), UiKit.Top, new Vector2(-340, y));
-        UiKit.Picture(scene, "StepIcon" + row, card, Icons.Get(icon, 80, Tone.Full), UiKit.Top, new Vector2(-340, y + 2));
-        UiKit.Body(scene, "StepText" + row, card, text, UiKit.Top, new Vector2(80, y), new Vector2(680, 130), 40f, Palette.Ink, TextAlignment.Left);
+        var y = -205 - row * 138;
+        UiKit.Picture(scene, "StepDisc" + row, card, Pictures.Pill(116, 116, disc), UiKit.Top, new Vector2(-340, y));
+        UiKit.Picture(scene, "StepIcon" + row, card, Icons.Get(icon, 72, Tone.Full), UiKit.Top, new Vector2(-340, y + 2));
+        UiKit.Body(scene, "StepText" + row, card, text, UiKit.Top, new Vector2(80, y), new Vector2(680, 120), 40f, Palette.Ink, TextAlignment.Left);
     }
 
-    private static void GameRow(SceneDirector scene, Transform card, Vector2 centre, Tone tone)
+    private static void GameRow(SceneDirector scene, Transform card, Vector2 centre, Tone tone, int side)
     {
         for (var i = 0; i < Icons.HuntGames.Length; i++)
         {
-            UiKit.Picture(scene, "GameIcon" + i, card, Icons.HuntGame(i, 120, tone), UiKit.Bottom, centre + new Vector2((i - 2) * 160, 0));
+            UiKit.Picture(scene, "GameIcon" + i, card, Icons.HuntGame(i, side, tone), UiKit.Bottom, centre + new Vector2((i - 2) * 160, 0));
         }
     }
 
     private static Button ScanButton(SceneDirector scene, Transform page, string name) =>
-        UiKit.Button(scene, name, page, "Scan a poster", Palette.Accent, UiKit.Bottom, new Vector2(0, 270), new Vector2(760, 190),
-            Icons.Get("Camera", 100, Tone.Full), 62f);
+        UiKit.Button(scene, name, page, "Scan a poster", Palette.Accent, UiKit.Bottom, new Vector2(0, ClearAbove + 95), new Vector2(740, 180),
+            Icons.Get("Camera", 100, Tone.Full), 60f);
 
     private static string OpeningText()
     {
