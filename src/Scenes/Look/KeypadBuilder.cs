@@ -17,15 +17,18 @@ public static class KeypadBuilder
     public const string ObjectName = "Keypad";
     public const int DefaultSortOrder = 100;
 
+    /// <summary>Height of the card's centre above the page's middle, unless a screen asks for another.</summary>
+    public const float DefaultCardHeight = -20f;
+
     private static readonly Vector2 KeySize = new(236, 178);
     private const float Gap = 26f;
 
-    public static Keypad Build(SceneDirector scene, string title = "Staff code", int sortOrder = DefaultSortOrder)
+    public static Keypad Build(SceneDirector scene, string title = "Staff code", int sortOrder = DefaultSortOrder, float cardHeight = DefaultCardHeight)
     {
         var canvas = UiKit.Canvas(scene, ObjectName, sortOrder);
         var root = canvas.SceneObject;
         UiKit.Dim(scene, "KeypadDim", root.Transform);
-        var card = UiKit.Card(scene, "KeypadCard", root.Transform, UiKit.Middle, new Vector2(0, -20), new Vector2(880, 1330)).Transform;
+        var card = UiKit.Card(scene, "KeypadCard", root.Transform, UiKit.Middle, new Vector2(0, cardHeight), new Vector2(880, 1330)).Transform;
 
         UiKit.Picture(scene, "KeypadBadge", card, Icons.Get("Drop", 150, Tone.Full), UiKit.Top, new Vector2(0, -10));
         UiKit.Label(scene, "KeypadTitle", card, title, UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -160), new Vector2(760, 90), bold: true);

@@ -146,6 +146,6 @@ public sealed class GameTitleTests
         Assert.False(pressed.Interactable);
     }
 
-    private static DateTime MidPhase(int phase) =>
+    internal static DateTime MidPhase(int phase) =>
         new[] { TitleHost.Phase2.AddDays(-1), TitleHost.Phase2.AddDays(1), TitleHost.Phase3.AddDays(1), TitleHost.Phase4.AddDays(1) }[phase];
 }
