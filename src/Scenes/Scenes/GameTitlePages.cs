@@ -35,10 +35,10 @@ internal static class GameTitlePages
         var start = UiKit.Button(scene, "StartGame", card, "Play", Palette.Accent, UiKit.Bottom, new Vector2(0, 125), new Vector2(580, 170),
             Icons.Get("Drop", 96, Tone.Full), 66f);
 
-        var done = UiKit.Group(scene, "CompletedHints", card, UiKit.Bottom, new Vector2(0, 132), new Vector2(880, 200));
-        UiKit.Badge(scene, "CompletedBadge", done.Transform, "Game 1 complete!", Palette.Leaf, UiKit.Top, new Vector2(0, -40), new Vector2(640, 120),
+        var done = UiKit.Group(scene, "CompletedHints", card, UiKit.Bottom, new Vector2(0, 140), new Vector2(880, 200));
+        UiKit.Badge(scene, "CompletedBadge", done.Transform, "Game 1 complete!", Palette.Leaf, UiKit.Top, new Vector2(0, -45), new Vector2(640, 110),
             Icons.Get("Check", 96, Tone.Full), 46f);
-        UiKit.Body(scene, "CompletedText", done.Transform, OpeningText(), UiKit.Bottom, new Vector2(0, 20), new Vector2(860, 70), UiKit.SmallSize, Palette.SoftInk);
+        UiKit.Body(scene, "CompletedText", done.Transform, OpeningText(), UiKit.Bottom, new Vector2(0, 35), new Vector2(860, 70), UiKit.SmallSize, Palette.SoftInk);
         done.SetActive(false);
 
         var phase = page.SceneObject.AddComponent<TitlePhase1>();
