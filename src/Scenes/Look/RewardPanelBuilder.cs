@@ -105,11 +105,12 @@ public static class RewardPanelBuilder
         return reward;
     }
 
-    /// <summary>A game tile that swaps between its coloured and gray picture.</summary>
-    public static SwapImage GameTile(SceneDirector scene, string name, Transform parent, string icon, string label, Vector2 anchor, Vector2 position)
+    /// <summary>A game tile that swaps between its coloured and gray picture; shown at <see cref="TileSize"/> unless given a size.</summary>
+    public static SwapImage GameTile(SceneDirector scene, string name, Transform parent, string icon, string label, Vector2 anchor, Vector2 position,
+        Vector2? size = null)
     {
         var gray = Tile(icon, label, Tone.Washed);
-        var image = UiKit.Picture(scene, name, parent, gray, anchor, position, TileSize);
+        var image = UiKit.Picture(scene, name, parent, gray, anchor, position, size ?? TileSize);
         var swap = image.SceneObject.AddComponent<SwapImage>();
         swap.normal = Tile(icon, label, Tone.Full);
         swap.gray = gray;

@@ -15,33 +15,37 @@ internal static class MainTitle_Nov_2021Pages
     public const int PageSortOrder = 10;
     public const string ScanningScene = "Scanning_Nov_2021";
 
+    // Everything a visitor reads or taps stays in the top three quarters: the debug console opens over the rest.
+    private const float PuzzleScale = 0.75f;
+    private static readonly Vector2 GameTileSize = RewardPanelBuilder.TileSize * 0.9f;
+
     public static Canvas Before(SceneDirector scene, EditionSettings? settings)
     {
         var page = Page(scene, "PhaseBefore", Colour.Hex("#6FCBF7"), Colour.Hex("#1B6FC0"), Palette.LightWater);
         var t = page.Transform;
         Heading(scene, t, "Save Every Drop", "Water Hunt  ·  November 2021", Palette.Accent);
 
-        UiKit.Picture(scene, "CalendarGlow", t, Pictures.Glow(700, Colour.White.WithAlpha(0.3f)), UiKit.Middle, new Vector2(0, 240));
-        UiKit.Picture(scene, "Calendar", t, Calendar(Date(settings?.BeginningDate)), UiKit.Middle, new Vector2(0, 240));
-        float[] drops = { -360, 520, 90, 370, 470, 64, -320, 110, 58, 340, 140, 76 };
+        UiKit.Picture(scene, "CalendarGlow", t, Pictures.Glow(600, Colour.White.WithAlpha(0.3f)), UiKit.Middle, new Vector2(0, 400));
+        UiKit.Picture(scene, "Calendar", t, Calendar(Date(settings?.BeginningDate)), UiKit.Middle, new Vector2(0, 400), new Vector2(460, 480) * 0.78f);
+        float[] drops = { -350, 490, 84, 340, 440, 60, -340, 340, 54, 370, 310, 72 };
         for (var i = 0; i < drops.Length; i += 3)
         {
             UiKit.Picture(scene, "CalendarDrop" + i / 3, t, Icons.Get("Drop", (int)drops[i + 2], Tone.Full), UiKit.Middle, new Vector2(drops[i], drops[i + 1]));
         }
 
-        var card = UiKit.Card(scene, "BeforeCard", t, UiKit.Bottom, new Vector2(0, 500), new Vector2(980, 640)).Transform;
-        UiKit.Label(scene, "BeforeHeading", card, "The hunt opens soon", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -100),
+        var card = UiKit.Card(scene, "BeforeCard", t, UiKit.Top, new Vector2(0, -1030), new Vector2(980, 520)).Transform;
+        UiKit.Label(scene, "BeforeHeading", card, "The hunt opens soon", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -86),
             new Vector2(880, 90), bold: true);
-        UiKit.Body(scene, "BeforeText", card, OpeningText(settings), UiKit.Top, new Vector2(0, -225), new Vector2(840, 130));
+        UiKit.Body(scene, "BeforeText", card, OpeningText(settings), UiKit.Top, new Vector2(0, -190), new Vector2(840, 130));
         UiKit.Label(scene, "BeforeGamesHeading", card, "Five water games are waiting", UiKit.SmallSize, Palette.SoftInk, UiKit.Bottom,
-            new Vector2(0, 230), new Vector2(840, 50), bold: true);
+            new Vector2(0, 190), new Vector2(840, 50), bold: true);
         for (var i = 0; i < MainTitle_Nov_2021Games.Icons.Length; i++)
         {
             UiKit.Picture(scene, "BeforeGame" + i, card, Icons.Get(MainTitle_Nov_2021Games.Icons[i], 120, Tone.Full), UiKit.Bottom,
-                new Vector2((i - 2) * 165, 120));
+                new Vector2((i - 2) * 165, 104), new Vector2(112, 112));
         }
-        UiKit.Body(scene, "BeforeFooter", t, "Bring your phone and look for the water posters!", UiKit.Bottom, new Vector2(0, 100), new Vector2(900, 80),
-            UiKit.BodySize, Colour.White);
+        UiKit.Body(scene, "BeforeFooter", t, "Bring your phone and look for the water posters!", UiKit.Top, new Vector2(0, -1390), new Vector2(960, 60),
+            40f, Colour.White);
         return page;
     }
 
@@ -50,37 +54,39 @@ internal static class MainTitle_Nov_2021Pages
     {
         var page = Page(scene, "PhaseRunning", Colour.Hex("#4FB7EE"), Colour.Hex("#0D4A86"), Palette.Water);
         var t = page.Transform;
-        UiKit.Title(scene, "RunningTitle", t, "Save Every Drop", UiKit.Top, new Vector2(0, -140), 96f);
-        UiKit.Badge(scene, "RunningBadge", t, ClosingText(settings), Palette.Leaf, UiKit.Top, new Vector2(0, -235), new Vector2(640, 96), fontSize: 40f);
-        staff = UiKit.Button(scene, "StaffCodes", t, "Staff", Palette.DeepWater.WithAlpha(0.9f), UiKit.TopRight, new Vector2(-100, -50),
-            new Vector2(170, 84), Lock(), 32f);
+        UiKit.Title(scene, "RunningTitle", t, "Save Every Drop", UiKit.Top, new Vector2(0, -125), 84f);
+        UiKit.Badge(scene, "RunningBadge", t, ClosingText(settings), Palette.Leaf, UiKit.Top, new Vector2(-255, -245), new Vector2(480, 96), fontSize: 34f);
+        staff = UiKit.Button(scene, "StaffCodes", t, "Staff", Palette.DeepWater.WithAlpha(0.9f), UiKit.TopRight, new Vector2(-92, -46),
+            new Vector2(150, 72), Lock(), 30f);
 
-        var puzzleCard = UiKit.Card(scene, "PuzzleCard", t, UiKit.Top, new Vector2(0, -625), new Vector2(1010, 690)).Transform;
-        UiKit.Label(scene, "PuzzleHeading", puzzleCard, "Mend the river", 56f, Palette.DeepWater, UiKit.Top, new Vector2(0, -72), new Vector2(900, 70), bold: true);
-        UiKit.Label(scene, "PuzzleHint", puzzleCard, "Every game you pass adds a piece to the picture.", UiKit.SmallSize, Palette.SoftInk, UiKit.Top,
-            new Vector2(0, -126), new Vector2(900, 46));
-        puzzle = MainTitle_Nov_2021Puzzle.Build(scene, "Puzzle", puzzleCard, UiKit.Bottom, new Vector2(0, 40 + MainTitle_Nov_2021Puzzle.BoardSize.Y / 2f));
+        // The board on the right of the card, its heading and hint in a column beside it.
+        var puzzleCard = UiKit.Card(scene, "PuzzleCard", t, UiKit.Top, new Vector2(0, -522), new Vector2(1010, 444)).Transform;
+        UiKit.Label(scene, "PuzzleHeading", puzzleCard, "Mend the river", 56f, Palette.DeepWater, UiKit.Middle, new Vector2(-278, 62), new Vector2(370, 150),
+            bold: true);
+        UiKit.Label(scene, "PuzzleHint", puzzleCard, "Every game you pass adds a piece to the picture.", 32f, Palette.SoftInk, UiKit.Middle,
+            new Vector2(-278, -78), new Vector2(360, 140));
+        puzzle = MainTitle_Nov_2021Puzzle.Build(scene, "Puzzle", puzzleCard, UiKit.Middle, new Vector2(196, 9), PuzzleScale);
 
-        var gamesCard = UiKit.Card(scene, "GamesCard", t, UiKit.Top, new Vector2(0, -1135), new Vector2(1010, 330)).Transform;
-        UiKit.Label(scene, "GamesHeading", gamesCard, "Your games", 40f, Palette.DeepWater, UiKit.TopLeft, new Vector2(200, -50), new Vector2(300, 50),
+        var gamesCard = UiKit.Card(scene, "GamesCard", t, UiKit.Top, new Vector2(0, -909), new Vector2(1010, 330)).Transform;
+        UiKit.Label(scene, "GamesHeading", gamesCard, "Your games", 40f, Palette.DeepWater, UiKit.TopLeft, new Vector2(195, -56), new Vector2(300, 50),
             TextAlignment.Left, bold: true);
         var images = new List<SwapImage>();
         for (var i = 0; i < MainTitle_Nov_2021Games.Icons.Length; i++)
         {
             images.Add(RewardPanelBuilder.GameTile(scene, "GameStatus" + i, gamesCard, MainTitle_Nov_2021Games.Icons[i], MainTitle_Nov_2021Games.Labels[i],
-                UiKit.Bottom, new Vector2((i - 2) * 190, 26 + RewardPanelBuilder.TileSize.Y / 2f)));
+                UiKit.Bottom, new Vector2((i - 2) * 182, 36 + GameTileSize.Y / 2f), GameTileSize));
         }
 
-        var rewardsCard = UiKit.Card(scene, "RewardsCard", t, UiKit.Top, new Vector2(0, -1510), new Vector2(1010, 410)).Transform;
-        UiKit.Label(scene, "RewardsHeading", rewardsCard, "Rewards", 40f, Palette.DeepWater, UiKit.TopLeft, new Vector2(200, -50), new Vector2(300, 50),
+        var rewardsCard = UiKit.Card(scene, "RewardsCard", t, UiKit.Top, new Vector2(0, -1257), new Vector2(1010, 366)).Transform;
+        UiKit.Label(scene, "RewardsHeading", rewardsCard, "Rewards", 40f, Palette.DeepWater, UiKit.TopLeft, new Vector2(195, -56), new Vector2(300, 50),
             TextAlignment.Left, bold: true);
-        UiKit.Label(scene, "RewardsHint", rewardsCard, "Reward 3 opens with all five games", 30f, Palette.SoftInk, UiKit.TopRight, new Vector2(-300, -50),
+        UiKit.Label(scene, "RewardsHint", rewardsCard, "Reward 3 opens with all five games", 30f, Palette.SoftInk, UiKit.TopRight, new Vector2(-300, -56),
             new Vector2(520, 46), TextAlignment.Right);
         var buttons = new List<RewardButton>();
         for (var i = 0; i < 3; i++)
         {
-            buttons.Add(RewardPanelBuilder.RewardButton(scene, "Reward" + (i + 1), rewardsCard, i + 1, UiKit.Bottom, new Vector2((i - 1) * 310, 40 + 135),
-                new Vector2(290, 270)));
+            buttons.Add(RewardPanelBuilder.RewardButton(scene, "Reward" + (i + 1), rewardsCard, i + 1, UiKit.Bottom, new Vector2((i - 1) * 310, 36 + 120),
+                new Vector2(290, 240)));
         }
 
         rewards = page.SceneObject.AddComponent<TitleRewards>();
@@ -88,8 +94,15 @@ internal static class MainTitle_Nov_2021Pages
         rewards.rewardButtons = buttons;
         rewards.gamesProgression = images;
 
-        var scan = UiKit.Button(scene, "ScanPoster", t, "Scan a poster", Palette.Accent, UiKit.Bottom, new Vector2(0, 110), new Vector2(720, 170),
-            Icons.Get("Camera", 90, Tone.Full), 58f);
+        var scan = UiKit.Button(scene, "ScanPoster", t, "Scan a poster", Palette.Accent, UiKit.Top, new Vector2(250, -245), new Vector2(500, 124),
+            Icons.Get("Camera", 90, Tone.Full), 46f);
+        // Drops falling into the waves; only decoration, so they may lie under the debug console.
+        float[] drops = { -400, 420, 56, -170, 330, 40, 60, 440, 70, 290, 350, 48, 450, 460, 36 };
+        for (var i = 0; i < drops.Length; i += 3)
+        {
+            UiKit.Picture(scene, "RunningDrop" + i / 3, t, Icons.Get("Drop", (int)drops[i + 2], Tone.Full), UiKit.Bottom, new Vector2(drops[i], drops[i + 1]));
+        }
+
         scan.Clicked.Add(() =>
         {
             scan.Interactable = false;
@@ -104,13 +117,13 @@ internal static class MainTitle_Nov_2021Pages
         var t = page.Transform;
         Heading(scene, t, "Thank You!", "The November hunt has ended", Palette.Coral);
 
-        var card = UiKit.Card(scene, "AfterCard", t, UiKit.Middle, new Vector2(0, -60), new Vector2(1000, 1080)).Transform;
-        UiKit.Picture(scene, "AfterMedal", card, Icons.Get("Medal", 150, Tone.Full), UiKit.Top, new Vector2(0, -120));
-        UiKit.Label(scene, "AfterHeading", card, "Your river picture", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -250),
+        var card = UiKit.Card(scene, "AfterCard", t, UiKit.Middle, new Vector2(0, 80), new Vector2(1000, 1060)).Transform;
+        UiKit.Picture(scene, "AfterMedal", card, Icons.Get("Medal", 150, Tone.Full), UiKit.Top, new Vector2(0, -110));
+        UiKit.Label(scene, "AfterHeading", card, "Your river picture", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -238),
             new Vector2(880, 90), bold: true);
-        puzzle = MainTitle_Nov_2021Puzzle.Build(scene, "AfterPuzzle", card, UiKit.Middle, new Vector2(0, -30));
+        puzzle = MainTitle_Nov_2021Puzzle.Build(scene, "AfterPuzzle", card, UiKit.Middle, new Vector2(0, -25));
         UiKit.Body(scene, "AfterText", card, "Every drop you saved counts. Keep turning off the tap at home, and see you at the next water hunt!",
-            UiKit.Bottom, new Vector2(0, 130), new Vector2(860, 170));
+            UiKit.Bottom, new Vector2(0, 120), new Vector2(860, 170));
         return page;
     }
 
@@ -123,8 +136,8 @@ internal static class MainTitle_Nov_2021Pages
 
     private static void Heading(SceneDirector scene, Transform page, string title, string subtitle, Colour badge)
     {
-        UiKit.Title(scene, "PageTitle", page, title, UiKit.Top, new Vector2(0, -230), 116f);
-        UiKit.Badge(scene, "PageSubtitle", page, subtitle, badge, UiKit.Top, new Vector2(0, -370), new Vector2(720, 110), fontSize: 44f);
+        UiKit.Title(scene, "PageTitle", page, title, UiKit.Top, new Vector2(0, -140), 108f);
+        UiKit.Badge(scene, "PageSubtitle", page, subtitle, badge, UiKit.Top, new Vector2(0, -262), new Vector2(700, 100), fontSize: 42f);
     }
 
     private static DateTime? Date(string? text) =>

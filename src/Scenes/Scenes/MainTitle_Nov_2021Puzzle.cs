@@ -16,6 +16,8 @@ internal static class MainTitle_Nov_2021Puzzle
     public const float Width = 660f;
     public const float Height = 440f;
     private const float Frame = 20f;
+    private const float SlotLabelSize = 28f;
+    private const float MinSlotLabelSize = 24f;
 
     // Pieces in picture pixels from the top-left: three across the top, two across the bottom.
     private static readonly (float X, float Y, float W, float H)[] Cuts =
@@ -25,19 +27,25 @@ internal static class MainTitle_Nov_2021Puzzle
 
     public static Vector2 BoardSize => new(Width + 2 * Frame, Height + 2 * Frame);
 
-    /// <summary>The board with its five slots and pieces, and the puzzle component that shows them.</summary>
-    public static TitlePuzzle Build(SceneDirector scene, string name, Transform parent, Vector2 anchor, Vector2 position)
+    /// <summary>
+    /// The board with its five slots and pieces, and the puzzle component that shows them. The
+    /// picture is painted once at full size and shown at <paramref name="scale"/>; the slot names
+    /// keep a readable size however small the board.
+    /// </summary>
+    public static TitlePuzzle Build(SceneDirector scene, string name, Transform parent, Vector2 anchor, Vector2 position, float scale = 1f)
     {
-        var board = UiKit.Picture(scene, name, parent, Board(), anchor, position, BoardSize).SceneObject;
+        var board = UiKit.Picture(scene, name, parent, Board(), anchor, position, BoardSize * scale).SceneObject;
+        var labelSize = MathF.Max(SlotLabelSize * scale, MinSlotLabelSize);
         var pieces = new List<SceneObject>();
         for (var i = 0; i < Cuts.Length; i++)
         {
             var (x, y, w, h) = Cuts[i];
-            var centre = new Vector2(x + w / 2f - Width / 2f, Height / 2f - (y + h / 2f));
-            UiKit.Picture(scene, name + "Slot" + i, board.Transform, Icons.Get(MainTitle_Nov_2021Games.Icons[i], 110, Tone.Washed), UiKit.Middle, centre + new Vector2(0, 18));
-            UiKit.Label(scene, name + "SlotLabel" + i, board.Transform, MainTitle_Nov_2021Games.Labels[i], 28f, Palette.DarkGray, UiKit.Middle,
-                centre + new Vector2(0, -68), new Vector2(w - 20, 40));
-            pieces.Add(UiKit.Picture(scene, name + "Piece" + i, board.Transform, Piece(i), UiKit.Middle, centre, new Vector2(w, h)).SceneObject);
+            var centre = new Vector2(x + w / 2f - Width / 2f, Height / 2f - (y + h / 2f)) * scale;
+            UiKit.Picture(scene, name + "Slot" + i, board.Transform, Icons.Get(MainTitle_Nov_2021Games.Icons[i], 110, Tone.Washed), UiKit.Middle,
+                centre + new Vector2(0, 18 * scale), new Vector2(110, 110) * scale);
+            UiKit.Label(scene, name + "SlotLabel" + i, board.Transform, MainTitle_Nov_2021Games.Labels[i], labelSize, Palette.DarkGray, UiKit.Middle,
+                centre + new Vector2(0, -68 * scale), new Vector2(w * scale - 12, labelSize * 1.4f));
+            pieces.Add(UiKit.Picture(scene, name + "Piece" + i, board.Transform, Piece(i), UiKit.Middle, centre, new Vector2(w, h) * scale).SceneObject);
         }
         var puzzle = board.AddComponent<TitlePuzzle>();
         puzzle.pieces = pieces;
