@@ -17,8 +17,8 @@ public static class KeypadBuilder
     public const string ObjectName = "Keypad";
     public const int DefaultSortOrder = 100;
 
-    /// <summary>Height of the card's centre above the page's middle, unless a screen asks for another.</summary>
-    public const float DefaultCardHeight = -20f;
+    /// <summary>Height of the card's centre above the page's middle: high enough that the bottom row clears the console's band.</summary>
+    public const float DefaultCardHeight = 175f;
 
     private static readonly Vector2 KeySize = new(236, 178);
     private const float Gap = 26f;
