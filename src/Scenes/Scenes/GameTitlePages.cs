@@ -30,7 +30,7 @@ internal static class GameTitlePages
 
         var card = UiKit.Card(scene, "Phase1Card", t, UiKit.Bottom, new Vector2(0, ClearAbove + 265), new Vector2(980, 530)).Transform;
         UiKit.Label(scene, "Phase1Game", card, "Game 1: Fill the Bucket", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -90), new Vector2(880, 90), bold: true);
-        UiKit.Body(scene, "Phase1Text", card, "Drag the bucket under the falling drops and catch them all.", UiKit.Top, new Vector2(0, -195), new Vector2(840, 120));
+        UiKit.Body(scene, "Phase1Text", card, "Look around for the water drops and drag each one into the bucket.", UiKit.Top, new Vector2(0, -195), new Vector2(840, 120));
 
         var start = UiKit.Button(scene, "StartGame", card, "Play", Palette.Accent, UiKit.Bottom, new Vector2(0, 125), new Vector2(580, 170),
             Icons.Get("Drop", 96, Tone.Full), 66f);
