@@ -41,9 +41,8 @@ public class InputFieldTests
 
         foreach (var step in steps.Split(' '))
         {
-            if (step.StartsWith("t:")) _ui.Runtime.Keyboard.Type(step[2..]);
-            else _ui.Runtime.Keyboard.Press(Enum.Parse<Key>(step));
-            _ui.Host.Step();
+            if (step.StartsWith("t:")) _ui.Host.Type(step[2..]);
+            else _ui.Host.PressKey(Enum.Parse<Key>(step));
         }
 
         Assert.Equal(text, _field.Text);
@@ -58,13 +57,12 @@ public class InputFieldTests
     public void An_edit_ends_on_enter_or_a_press_elsewhere_and_escape_puts_the_text_back(string how, bool fires, string text)
     {
         _ui.Tap(540, 960);
-        _ui.Runtime.Keyboard.Type("2 120000");
-        _ui.Host.Step();
+        _ui.Host.Type("2 120000");
 
         switch (how)
         {
-            case "enter": _ui.Runtime.Keyboard.Press(Key.Enter); _ui.Host.Step(); break;
-            case "escape": _ui.Runtime.Keyboard.Press(Key.Escape); _ui.Host.Step(); break;
+            case "enter": _ui.Host.PressKey(Key.Enter); break;
+            case "escape": _ui.Host.PressKey(Key.Escape); break;
             default: _ui.Tap(540, 300); break;
         }
 
@@ -81,12 +79,10 @@ public class InputFieldTests
         otherObj.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(540, 1500), new Vector2(800, 120));
         var other = otherObj.AddComponent<InputField>();
 
-        _ui.Runtime.Keyboard.Type("x");
-        _ui.Host.Step();
+        _ui.Host.Type("x");
         _ui.Tap(540, 960);
         _ui.Tap(540, 1500);
-        _ui.Runtime.Keyboard.Type("y");
-        _ui.Host.Step();
+        _ui.Host.Type("y");
 
         Assert.Equal("phase", _field.Text);
         Assert.Equal(["phase"], _ended);
@@ -99,8 +95,7 @@ public class InputFieldTests
     {
         _field.CharacterLimit = 6;
         _ui.Tap(540, 960);
-        _ui.Runtime.Keyboard.Type("23");
-        _ui.Host.Step();
+        _ui.Host.Type("23");
         _field.SceneObject.SetActive(false);
 
         Assert.Equal("phase2", _field.Text);
