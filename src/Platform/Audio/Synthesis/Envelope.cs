@@ -7,9 +7,6 @@ namespace Tallowfen.Platform.Audio.Synthesis;
 /// </summary>
 public readonly record struct Envelope(float AttackSeconds, float DecaySeconds, float ReleaseSeconds = 0.01f)
 {
-    public static Envelope Pluck => new(0.003f, 0.12f);
-    public static Envelope Soft => new(0.05f, 0f, 0.08f);
-
     public float At(float seconds, float lengthSeconds)
     {
         if (seconds < 0f || seconds >= lengthSeconds) return 0f;
