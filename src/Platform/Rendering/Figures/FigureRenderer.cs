@@ -38,25 +38,14 @@ public sealed class FigureRenderer : Renderer
     /// <summary>Draws <see cref="ShadowPicture"/> flat at the figure's feet; it stays on the ground while the figure jumps.</summary>
     public bool CastsShadow { get; set; } = true;
 
-    /// <summary>The pose last worked out, by <see cref="UpdatePose"/> or for drawing.</summary>
-    public FigurePose Pose => _pose;
-
     /// <summary>The move the figure shows now.</summary>
-    public FigureMotion CurrentMotion
-    {
-        get
-        {
-            var animator = Follow();
-            if (animator == null) return FigureMotion.Idle;
-            return Motions.TryGetValue(animator.CurrentStateName, out var m) ? m : FigureMotion.Idle;
-        }
-    }
+    public FigureMotion CurrentMotion => MotionOf(Follow());
 
     /// <summary>Works out the pose for this moment.</summary>
     public FigurePose UpdatePose()
     {
         var animator = Follow();
-        FigurePoser.Apply(_pose, CurrentMotion, animator?.PassTime ?? IdlePass());
+        FigurePoser.Apply(_pose, MotionOf(animator), animator?.PassTime ?? IdlePass());
         return _pose;
     }
 
@@ -95,6 +84,9 @@ public sealed class FigureRenderer : Renderer
         if (_found == null || _found.IsDestroyed) _found = SceneObject.FindInParents<Animator>();
         return _found;
     }
+
+    private FigureMotion MotionOf(Animator? animator) =>
+        animator != null && Motions.TryGetValue(animator.CurrentStateName, out var m) ? m : FigureMotion.Idle;
 
     private float IdlePass()
     {
