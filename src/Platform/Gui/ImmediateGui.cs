@@ -56,8 +56,7 @@ public sealed class ImmediateGui
     public void Box(GuiRect rect, string text = "")
     {
         _nextId++;
-        var screen = Place(rect);
-        Record(GuiControlKind.Box, screen, Skin.box, text, GuiControlState.Normal);
+        Record(GuiControlKind.Box, Place(rect), Skin.box, text, GuiControlState.Normal);
     }
 
     /// <summary>A text; the label style's rich-text markup applies.</summary>
@@ -275,7 +274,8 @@ public sealed class ImmediateGui
 
     private void Record(GuiControlKind kind, GuiRect screen, GuiStyle style, string text, GuiControlState state, int caret = -1)
     {
-        if (screen.Intersect(_clip).Width <= 0 || screen.Intersect(_clip).Height <= 0) return;
+        var shown = screen.Intersect(_clip);
+        if (shown.Width <= 0 || shown.Height <= 0) return;
         _commands.Add(new GuiCommand(kind, screen, _clip, style, text ?? "", state, caret));
     }
 

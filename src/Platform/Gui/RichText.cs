@@ -43,8 +43,7 @@ public static class RichText
             if (inner.Length > 1 && inner[0] == '/')
             {
                 isMarkup = depth > 0 && TryName(inner[1..], out var closing) && closing == open[depth - 1];
-                if (isMarkup) next = saved[depth - 1];
-                if (isMarkup) depth--;
+                if (isMarkup) next = saved[--depth];
             }
             else
             {
