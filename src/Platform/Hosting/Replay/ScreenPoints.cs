@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tallowfen.Platform.Rendering;
+using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Ui;
 
 namespace Tallowfen.Platform.Hosting.Replay;
@@ -10,37 +11,23 @@ public static class ScreenPoints
     /// <summary>The centre of the widget rectangle on the named object, or null with the reason.</summary>
     public static Vector2? OfWidget(Runtime runtime, string name, out string? reason)
     {
-        reason = null;
-        var obj = runtime.Scenes.FindObject(name, includeInactive: false);
-        if (obj == null)
-        {
-            reason = $"no active object is named '{name}'.";
-            return null;
-        }
+        var obj = FindActive(runtime, name, out reason);
+        if (obj == null) return null;
         var rect = obj.GetComponent<UiRect>();
-        var canvas = rect?.Canvas;
-        if (rect == null || canvas == null)
+        if (rect?.Canvas is not { } canvas)
         {
             reason = $"'{name}' is not a widget on a canvas.";
             return null;
         }
-        var box = rect.CanvasBox;
-        // Scaling turns the rectangle about its pivot, so the centre moves with the scale.
-        var pivot = new Vector2(box.X + box.Width * rect.Pivot.X, box.Y + box.Height * rect.Pivot.Y);
-        var centre = pivot + (box.Centre - pivot) * rect.CanvasScale;
-        return canvas.CanvasToScreen(centre);
+        return WidgetCentre(rect, canvas);
     }
 
     /// <summary>The widget centre when the object is a widget, else its position as the main camera sees it.</summary>
     public static Vector2? OfObject(Runtime runtime, string name, out string? reason)
     {
-        var obj = runtime.Scenes.FindObject(name, includeInactive: false);
-        if (obj == null)
-        {
-            reason = $"no active object is named '{name}'.";
-            return null;
-        }
-        if (obj.GetComponent<UiRect>()?.Canvas != null) return OfWidget(runtime, name, out reason);
+        var obj = FindActive(runtime, name, out reason);
+        if (obj == null) return null;
+        if (obj.GetComponent<UiRect>() is { Canvas: { } canvas } rect) return WidgetCentre(rect, canvas);
         var camera = Camera.Main(runtime);
         if (camera == null)
         {
@@ -53,7 +40,22 @@ public static class ScreenPoints
             reason = $"'{name}' is behind the camera.";
             return null;
         }
-        reason = null;
         return new Vector2(screen.X, screen.Y);
+    }
+
+    private static SceneObject? FindActive(Runtime runtime, string name, out string? reason)
+    {
+        var obj = runtime.Scenes.FindObject(name, includeInactive: false);
+        reason = obj == null ? $"no active object is named '{name}'." : null;
+        return obj;
+    }
+
+    private static Vector2 WidgetCentre(UiRect rect, Canvas canvas)
+    {
+        var box = rect.CanvasBox;
+        // Scaling turns the rectangle about its pivot, so the centre moves with the scale.
+        var pivot = new Vector2(box.X + box.Width * rect.Pivot.X, box.Y + box.Height * rect.Pivot.Y);
+        var centre = pivot + (box.Centre - pivot) * rect.CanvasScale;
+        return canvas.CanvasToScreen(centre);
     }
 }
