@@ -52,21 +52,7 @@ public sealed class AudioMixer : IJsonOnDeserialized
     }
 
     /// <summary>The group with this path and every group below it, in the order they were added.</summary>
-    public MixerGroup[] GroupsUnder(string path)
-    {
-        var count = 0;
-        foreach (var g in _groups)
-        {
-            if (g.IsUnder(path)) count++;
-        }
-        var found = new MixerGroup[count];
-        var i = 0;
-        foreach (var g in _groups)
-        {
-            if (g.IsUnder(path)) found[i++] = g;
-        }
-        return found;
-    }
+    public MixerGroup[] GroupsUnder(string path) => _groups.Where(g => g.IsUnder(path)).ToArray();
 
     /// <summary>Sets an exposed volume, clamped to the mixer's range; false when no such parameter is exposed.</summary>
     public bool SetVolumeDecibels(string parameter, float decibels)
