@@ -48,12 +48,7 @@ public sealed class InputField : Widget, IClickHandler
     /// <summary>Fired with the new text after each change made by typing.</summary>
     public EventList<string> Changed { get; } = new();
 
-    protected internal override void OnDisabled()
-    {
-        if (!IsFocused) return;
-        IsFocused = false;
-        Runtime.Ui.FocusLost(this);
-    }
+    protected internal override void OnDisabled() => LetGo();
 
     public void OnClick(PointerEvent pointer)
     {
@@ -73,19 +68,13 @@ public sealed class InputField : Widget, IClickHandler
     /// <summary>Finishes the edit and fires <see cref="EditEnded"/>.</summary>
     public void EndEdit()
     {
-        if (!IsFocused) return;
-        IsFocused = false;
-        Runtime.Ui.FocusLost(this);
-        EditEnded.Invoke(_text);
+        if (LetGo()) EditEnded.Invoke(_text);
     }
 
     /// <summary>Drops the edit: the text goes back to what it was when the field was focused.</summary>
     public void CancelEdit()
     {
-        if (!IsFocused) return;
-        IsFocused = false;
-        Runtime.Ui.FocusLost(this);
-        if (_text == _textAtFocus) return;
+        if (!LetGo() || _text == _textAtFocus) return;
         Text = _textAtFocus;
         Changed.Invoke(_text);
     }
@@ -131,5 +120,14 @@ public sealed class InputField : Widget, IClickHandler
         if (keyboard.WasPressed(Key.End)) Caret = _text.Length;
         if (keyboard.WasPressed(Key.Enter)) EndEdit();
         else if (keyboard.WasPressed(Key.Escape)) CancelEdit();
+    }
+
+    /// <summary>Gives the keyboard back; false when the field did not have it.</summary>
+    private bool LetGo()
+    {
+        if (!IsFocused) return false;
+        IsFocused = false;
+        Runtime.Ui.FocusLost(this);
+        return true;
     }
 }
