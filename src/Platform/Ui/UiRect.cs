@@ -59,7 +59,7 @@ public sealed class UiRect : Component
                 var rect = obj.GetComponent<UiRect>();
                 if (rect == null) continue;
                 var own = rect == this ? box : rect.CanvasBox;
-                var pivot = new Vector2(own.X + own.Width * rect.Pivot.X, own.Y + own.Height * rect.Pivot.Y);
+                var pivot = own.At(rect.Pivot);
                 min = pivot + (min - pivot) * scale;
                 max = pivot + (max - pivot) * scale;
             }

@@ -54,7 +54,7 @@ public static class ScreenPoints
     {
         var box = rect.CanvasBox;
         // Scaling turns the rectangle about its pivot, so the centre moves with the scale.
-        var pivot = new Vector2(box.X + box.Width * rect.Pivot.X, box.Y + box.Height * rect.Pivot.Y);
+        var pivot = box.At(rect.Pivot);
         var centre = pivot + (box.Centre - pivot) * rect.CanvasScale;
         return canvas.CanvasToScreen(centre);
     }
