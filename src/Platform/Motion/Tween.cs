@@ -37,8 +37,6 @@ public sealed class Tween : TweenBase
         TweenRunner.Of(target.SceneObject.Runtime).Add(this);
     }
 
-    public Transform Target => _target;
-
     public override float PassSeconds => _seconds;
 
     /// <summary>Moves the position to <paramref name="to"/>; only the given axes are written.</summary>
@@ -64,7 +62,7 @@ public sealed class Tween : TweenBase
         return this;
     }
 
-    protected override bool TargetsAlive() => !_target.SceneObject.IsDestroyed;
+    protected internal override bool TargetsAlive() => !_target.SceneObject.IsDestroyed;
 
     protected override void ShowPassTime(float seconds)
     {

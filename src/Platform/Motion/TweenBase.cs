@@ -74,7 +74,7 @@ public abstract class TweenBase
     protected abstract void ShowPassTime(float seconds);
 
     /// <summary>False once something the tween moves is gone; it then stops without its callbacks.</summary>
-    protected abstract bool TargetsAlive();
+    protected internal abstract bool TargetsAlive();
 
     private float PassTimeAt(float played)
     {

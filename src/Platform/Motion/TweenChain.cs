@@ -26,11 +26,11 @@ public sealed class TweenChain : TweenBase
         return this;
     }
 
-    protected override bool TargetsAlive()
+    protected internal override bool TargetsAlive()
     {
         foreach (var link in _links)
         {
-            if (link is Tween t && t.Target.SceneObject.IsDestroyed) return false;
+            if (!link.TargetsAlive()) return false;
         }
         return true;
     }

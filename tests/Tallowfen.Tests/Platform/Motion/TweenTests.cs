@@ -150,6 +150,24 @@ public sealed class TweenTests : IDisposable
         Assert.False(done);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Chain_stops_quietly_when_a_link_loses_its_object_even_inside_another_chain(bool nested)
+    {
+        var t = Thing();
+        var done = false;
+        var inner = new TweenChain(_host.Runtime).Then(Tween.Move(t, new Vector3(4, 0, 0), 1f));
+        var chain = nested ? new TweenChain(_host.Runtime).Then(inner) : inner;
+        chain.WhenDone(() => done = true);
+        _host.Step();
+        t.SceneObject.Destroy();
+        _host.Step(6);
+
+        Assert.False(chain.IsPlaying);
+        Assert.False(done);
+    }
+
     [Fact]
     public void World_space_tweens_reach_world_values_under_a_moved_and_turned_parent()
     {
