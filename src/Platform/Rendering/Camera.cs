@@ -54,7 +54,7 @@ public sealed class Camera : Component
         float nx, ny;
         if (Projection == Projection.Perspective)
         {
-            var half = MathF.Tan(FieldOfViewDegrees * MathF.PI / 360f);
+            var half = HalfViewSlope;
             var z = MathF.Abs(local.Z) < 1e-6f ? 1e-6f : local.Z;
             nx = local.X / (z * half * Aspect);
             ny = local.Y / (z * half);
@@ -73,7 +73,7 @@ public sealed class Camera : Component
         Vector3 local;
         if (Projection == Projection.Perspective)
         {
-            var half = MathF.Tan(FieldOfViewDegrees * MathF.PI / 360f);
+            var half = HalfViewSlope;
             local = new Vector3(nx * screen.Z * half * Aspect, ny * screen.Z * half, screen.Z);
         }
         else
@@ -88,10 +88,10 @@ public sealed class Camera : Component
         var (nx, ny) = Normalised(screen.X, screen.Y);
         if (Projection == Projection.Perspective)
         {
-            var half = MathF.Tan(FieldOfViewDegrees * MathF.PI / 360f);
+            var half = HalfViewSlope;
             var dirLocal = Vector3.Normalize(new Vector3(nx * half * Aspect, ny * half, 1f));
-            var start = Transform.Position + Vector3.Transform(dirLocal, Transform.Rotation) * (NearClip / dirLocal.Z);
-            return new Ray(start, Vector3.Normalize(Vector3.Transform(dirLocal, Transform.Rotation)));
+            var dir = Vector3.Transform(dirLocal, Transform.Rotation);
+            return new Ray(Transform.Position + dir * (NearClip / dirLocal.Z), Vector3.Normalize(dir));
         }
         var origin = ViewToWorld(new Vector3(nx * OrthographicSize * Aspect, ny * OrthographicSize, NearClip));
         return new Ray(origin, Transform.Forward);
@@ -102,6 +102,9 @@ public sealed class Camera : Component
         Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
 
     public Vector3 ViewToWorld(Vector3 view) => Transform.Position + Vector3.Transform(view, Transform.Rotation);
+
+    /// <summary>Half the view's height at one unit in front, for the perspective view.</summary>
+    private float HalfViewSlope => MathF.Tan(FieldOfViewDegrees * MathF.PI / 360f);
 
     private (float X, float Y) Normalised(float x, float y)
     {
