@@ -10,8 +10,6 @@ public abstract class Collider : Component
     /// <summary>Centre of the shape in the object's own axes.</summary>
     public Vector3 Center { get; set; }
 
-    public int Layer => SceneObject.Layer;
-
     /// <summary>Ray casts see the collider only while it is switched on and its object is active.</summary>
     public bool TakesPart => IsActiveAndEnabled;
 

@@ -9,8 +9,6 @@ public abstract class Collider2D : Component
     /// <summary>Centre of the shape in the object's own axes (x, y).</summary>
     public Vector2 Offset { get; set; }
 
-    public int Layer => SceneObject.Layer;
-
     public bool TakesPart => IsActiveAndEnabled;
 
     /// <summary>Whether the world point (its x and y) lies in the shape.</summary>

@@ -16,7 +16,7 @@ public static class FlatPhysics
         Collider2D? found = null;
         foreach (var c in list)
         {
-            if (c.TakesPart && (layerMask & (1 << c.Layer)) != 0 && c.Contains(point))
+            if (c.TakesPart && c.SceneObject.IsInMask(layerMask) && c.Contains(point))
             {
                 found = c;
                 break;

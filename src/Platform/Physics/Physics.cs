@@ -58,7 +58,7 @@ public static class Physics
         return list;
     }
 
-    private static bool Accepts(Collider c, int layerMask) => c.TakesPart && (layerMask & (1 << c.Layer)) != 0;
+    private static bool Accepts(Collider c, int layerMask) => c.TakesPart && c.SceneObject.IsInMask(layerMask);
 
     private static Ray Normalised(Ray ray) =>
         ray.Direction.LengthSquared() is > 0.999999f and < 1.000001f ? ray : ray with { Direction = System.Numerics.Vector3.Normalize(ray.Direction) };

@@ -11,7 +11,7 @@ public abstract class Renderer : Component
 {
     public bool IsVisible => IsActiveAndEnabled;
 
-    public bool IsSeenBy(Camera camera) => IsVisible && (camera.CullingMask & (1 << SceneObject.Layer)) != 0;
+    public bool IsSeenBy(Camera camera) => IsVisible && SceneObject.IsInMask(camera.CullingMask);
 
     /// <summary>Adds this frame's primitives as <paramref name="camera"/> sees them.</summary>
     public abstract void Collect(WorldDrawList list, Camera camera);

@@ -26,6 +26,9 @@ public sealed class SceneObject
         set => _layer = Math.Clamp(value, 0, 31);
     }
 
+    /// <summary>Whether a mask of layer bits (as cameras and ray casts take) has this object's layer.</summary>
+    public bool IsInMask(int layerMask) => (layerMask & (1 << _layer)) != 0;
+
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active when it and every parent are active, and it is not destroyed.</summary>
