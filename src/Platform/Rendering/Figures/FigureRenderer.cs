@@ -28,11 +28,11 @@ public sealed class FigureRenderer : Renderer
     /// <summary>State names (any case) and the moves they show; states not listed show idle.</summary>
     public Dictionary<string, FigureMotion> Motions { get; } = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["idle"] = FigureMotion.Idle,
-        ["hit"] = FigureMotion.Hit,
-        ["jump"] = FigureMotion.Jump,
-        ["dead"] = FigureMotion.Dead,
-        ["run"] = FigureMotion.Run,
+        [FigureAnimatorSetup.Idle] = FigureMotion.Idle,
+        [FigureAnimatorSetup.Hit] = FigureMotion.Hit,
+        [FigureAnimatorSetup.Jump] = FigureMotion.Jump,
+        [FigureAnimatorSetup.Dead] = FigureMotion.Dead,
+        [FigureAnimatorSetup.Run] = FigureMotion.Run,
     };
 
     /// <summary>Draws <see cref="ShadowPicture"/> flat at the figure's feet; it stays on the ground while the figure jumps.</summary>
