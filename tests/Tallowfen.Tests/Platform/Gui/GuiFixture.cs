@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Gui;
 using Tallowfen.Platform.Hosting;
@@ -22,26 +21,14 @@ internal sealed class GuiFixture : IDisposable
     public Runtime Runtime => Host.Runtime;
     public IReadOnlyList<GuiCommand> Commands => Runtime.Gui.Commands;
 
-    public void Down(float x, float y)
-    {
-        Runtime.Touches.Press(0, new Vector2(x, Runtime.Display.Height - y));
-        Host.Step();
-    }
+    public void Down(float x, float y) => Host.Touch(x, Runtime.Display.Height - y);
 
     /// <summary>The held finger moves to the point.</summary>
     public void Move(float x, float y) => Down(x, y);
 
-    public void Up()
-    {
-        Runtime.Touches.Release(0);
-        Host.Step();
-    }
+    public void Up() => Host.Release();
 
-    public void Tap(float x, float y)
-    {
-        Down(x, y);
-        Up();
-    }
+    public void Tap(float x, float y) => Host.Tap(x, Runtime.Display.Height - y);
 
     public void Dispose() => Host.Dispose();
 

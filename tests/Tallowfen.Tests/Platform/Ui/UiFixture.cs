@@ -62,8 +62,8 @@ internal sealed class UiFixture : IDisposable
 
     public void Tap(float x, float y)
     {
-        Down(x, y);
-        Up();
+        var point = Screen(x, y);
+        Host.Tap(point.X, point.Y);
     }
 
     public void Dispose() => Host.Dispose();
