@@ -18,17 +18,16 @@ public sealed class TweenFrameCase(bool running) : BenchCase
     {
         _host = new HeadlessHost(options: new HeadlessOptions { StrictErrors = false });
         var scene = _host.Runtime.Scenes;
+        var loops = running ? TweenBase.Forever : 1;
         for (var i = 0; i < 100; i++)
         {
             var t = scene.Create("Mover" + i).Transform;
-            var loops = running ? TweenBase.Forever : 1;
             if (i % 2 == 0) Tween.MoveBy(t, new Vector3(1, 2, 0), 0.5f).WithLoops(loops, TweenLoop.Yoyo).WithEase(static p => p * p);
             else Tween.TurnBy(t, new Vector3(0, 90, 0), 0.7f).WithLoops(loops);
         }
         for (var i = 0; i < 10; i++)
         {
             var t = scene.Create("Chained" + i).Transform;
-            var loops = running ? TweenBase.Forever : 1;
             new TweenChain(_host.Runtime)
                 .Then(Tween.TurnBy(t, new Vector3(0, 90, 0), 0.3f))
                 .Then(Tween.MoveBy(t, new Vector3(3, 0, 0), 0.3f))
