@@ -34,39 +34,29 @@ public class ImmediateGuiTests
     {
         var text = "ab";
         using var gui = new GuiFixture(g => text = g.TextField(new GuiRect(20, 20, 300, 50), text));
-        var keyboard = gui.Runtime.Keyboard;
 
-        keyboard.Type("x");
-        gui.Host.Step();
+        gui.Host.Type("x");
         Assert.Equal("ab", text);
 
         gui.Tap(50, 40);
         Assert.True(gui.Runtime.Gui.HasKeyboardFocus);
-        keyboard.Type("cd");
-        gui.Host.Step();
-        keyboard.Press(Key.Left);
-        gui.Host.Step();
-        keyboard.Press(Key.Backspace);
-        gui.Host.Step();
-        keyboard.Press(Key.Home);
-        gui.Host.Step();
-        keyboard.Type("-");
-        gui.Host.Step();
+        gui.Host.Type("cd");
+        gui.Host.PressKey(Key.Left);
+        gui.Host.PressKey(Key.Backspace);
+        gui.Host.PressKey(Key.Home);
+        gui.Host.Type("-");
         Assert.Equal("-abd", text);
         Assert.Equal(GuiControlState.Focused, gui.Commands[0].State);
         Assert.Equal(1, gui.Commands[0].Caret);
 
         gui.Tap(400, 600);
-        keyboard.Type("z");
-        gui.Host.Step();
+        gui.Host.Type("z");
         Assert.Equal("-abd", text);
         Assert.False(gui.Runtime.Gui.HasKeyboardFocus);
 
         gui.Tap(50, 40);
-        keyboard.Press(Key.Escape);
-        gui.Host.Step();
-        keyboard.Type("z");
-        gui.Host.Step();
+        gui.Host.PressKey(Key.Escape);
+        gui.Host.Type("z");
         Assert.Equal("-abd", text);
     }
 
@@ -79,15 +69,12 @@ public class ImmediateGuiTests
         var obj = gui.Runtime.Scenes.Create("field", canvas.Transform);
         obj.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(540, 960), new Vector2(800, 120));
         var field = obj.AddComponent<InputField>();
-        var keyboard = gui.Runtime.Keyboard;
 
         gui.Tap(50, 40);
         field.Focus();
-        keyboard.Type("a");
-        gui.Host.Step();
+        gui.Host.Type("a");
         gui.Tap(50, 40);
-        keyboard.Type("b");
-        gui.Host.Step();
+        gui.Host.Type("b");
 
         Assert.Equal(("a", "b"), (field.Text, text));
         Assert.False(field.IsFocused);
