@@ -73,8 +73,7 @@ public sealed class CameraTests : IDisposable
         target.AddComponent<SphereCollider>().Radius = 0.2f;
         var screen = _camera.WorldToScreenPoint(target.Transform.Position);
 
-        _host.Runtime.Touches.Press(0, new Vector2(screen.X, screen.Y));
-        _host.Step();
+        _host.Touch(screen.X, screen.Y);
         var touch = _host.Runtime.Touches.Get(0);
 
         Assert.True(PhysicsCasts.Raycast(_camera.ScreenPointToRay(touch.Position), out var hit));
