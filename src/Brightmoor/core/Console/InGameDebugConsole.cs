@@ -119,10 +119,4 @@ public partial class InGameDebugConsole : Component, ILogHandler
                 break;
         }
     }
-
-    /// <summary>Loads the GUI skin; written with the drawing.</summary>
-    partial void LoadSkin();
-
-    /// <summary>Draws the box, the lines, the command field and the "ENTER" button; written with the drawing.</summary>
-    partial void DrawConsole();
 }
