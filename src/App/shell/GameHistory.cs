@@ -48,4 +48,13 @@ public class GameHistory
         }
         DebugEx.Log(ELogType.Log, "Save game history.");
     }
+
+    /// <summary>Both masks in base 2, at least eight digits each, as the staff read them in the log.</summary>
+    internal void LogMasks()
+    {
+        DebugEx.Log(ELogType.Trace, "Get Rewards= " + Bits(GetRewards) + ".");
+        DebugEx.Log(ELogType.Trace, "Pass Games= " + Bits(PassGames) + ".");
+    }
+
+    private static string Bits(int mask) => Convert.ToString(mask, 2).PadLeft(8, '0');
 }

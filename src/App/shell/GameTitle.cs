@@ -24,9 +24,7 @@ public class GameTitle : Component
         DebugEx.Log(ELogType.Log, "Date Phase2= " + GameManager.DatePhase2);
         DebugEx.Log(ELogType.Log, "Date Phase3= " + GameManager.DatePhase3);
         DebugEx.Log(ELogType.Log, "Date Phase4= " + GameManager.DatePhase4);
-        var history = GameManager.GameHistory;
-        DebugEx.Log(ELogType.Trace, "Get Rewards= " + Bits(history.GetRewards) + ".");
-        DebugEx.Log(ELogType.Trace, "Pass Games= " + Bits(history.PassGames) + ".");
+        GameManager.GameHistory.LogMasks();
         ResetCanvases();
         ToggleCanvas(_phase);
     }
@@ -54,9 +52,6 @@ public class GameTitle : Component
         if (now > GameManager.DatePhase4) result = EEventPhase.Phase4;
         return result;
     }
-
-    /// <summary>A mask in base 2, at least eight digits, as the staff read it in the log.</summary>
-    internal static string Bits(int mask) => Convert.ToString(mask, 2).PadLeft(8, '0');
 
     private void ResetCanvases()
     {

@@ -26,9 +26,7 @@ public sealed class GetRewardPanel : Component
 
     public void Show()
     {
-        var history = GameManager.GameHistory;
-        DebugEx.Log(ELogType.Trace, "Get Rewards= " + GameTitle.Bits(history.GetRewards) + ".");
-        DebugEx.Log(ELogType.Trace, "Pass Games= " + GameTitle.Bits(history.PassGames) + ".");
+        GameManager.GameHistory.LogMasks();
         SceneObject.SetActive(true);
         ShowRewardsProgress();
         ShowGamesPorgress();
