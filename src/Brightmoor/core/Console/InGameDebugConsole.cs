@@ -28,7 +28,7 @@ public partial class InGameDebugConsole : Component, ILogHandler
     private Vector2 _scroll;
     private readonly StringBuilder _strBuilder = new(256);
     private readonly Queue<string> _logs = new(MAX_LINES);
-    private readonly string[] LOG_COLORS = { "#FF0066FF", "#FFFF66FF", "#66FFFFFF", "#FFFFCCFF" };
+    private readonly string[] LOG_COLORS = LogHandler.LevelColors;
 
     /// <summary>The stored lines, oldest first, each wrapped in its level's colour tag.</summary>
     internal IReadOnlyCollection<string> Lines => _logs;
