@@ -11,6 +11,13 @@ public class GameHistory
 {
     public const string FileName = "user.json";
 
+    internal const int GAME1_BIT = (int)EGamesFilter.Fill_Bucket;
+    /// <summary>The five hunt games, bits 2 to 32: all of them passed opens reward 3.</summary>
+    internal const int FIVE_GAMES = 2 | 4 | 8 | 16 | 32;
+    internal const int REWARD1_BIT = 1;
+    internal const int REWARD2_BIT = 2;
+    internal const int REWARD3_BIT = 4;
+
     public int PassGames;
     public int GetRewards;
 

@@ -9,7 +9,6 @@ using Tallowfen.Platform.Ui;
 public class GameTitle : Component
 {
     private const int RECHECK_FRAMES = 1800;
-    private const int REWARD2_BIT = 2;
 
     public SceneObject? scrollingText;
     public List<Canvas> phases = new();
@@ -65,7 +64,7 @@ public class GameTitle : Component
         if (index < phases.Count) phases[index]?.SceneObject.SetActive(true);
         if (shown is EEventPhase.Phase2 or EEventPhase.Phase3)
         {
-            scrollingText?.SetActive((GameManager.GameHistory.GetRewards & REWARD2_BIT) == 0);
+            scrollingText?.SetActive((GameManager.GameHistory.GetRewards & GameHistory.REWARD2_BIT) == 0);
         }
     }
 }
