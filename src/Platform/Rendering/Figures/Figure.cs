@@ -32,8 +32,7 @@ public sealed class Figure
     /// <summary>The bone that carries <paramref name="bone"/>; the hips carry themselves.</summary>
     public static FigureBone ParentOf(FigureBone bone) => bone switch
     {
-        FigureBone.Hips => FigureBone.Hips,
-        FigureBone.Chest or FigureBone.LeftLeg or FigureBone.RightLeg => FigureBone.Hips,
+        FigureBone.Hips or FigureBone.Chest or FigureBone.LeftLeg or FigureBone.RightLeg => FigureBone.Hips,
         _ => FigureBone.Chest,
     };
 }
