@@ -249,10 +249,7 @@ public sealed class ImmediateGui
             _caret--;
         }
         if (keyboard.WasPressed(Key.Delete) && _caret < text.Length) text = text.Remove(_caret, 1);
-        if (keyboard.WasPressed(Key.Left)) _caret = Math.Max(0, _caret - 1);
-        if (keyboard.WasPressed(Key.Right)) _caret = Math.Min(text.Length, _caret + 1);
-        if (keyboard.WasPressed(Key.Home)) _caret = 0;
-        if (keyboard.WasPressed(Key.End)) _caret = text.Length;
+        _caret = keyboard.MoveCaret(_caret, text.Length);
         if (keyboard.WasPressed(Key.Escape)) _focused = 0;
         return text;
     }

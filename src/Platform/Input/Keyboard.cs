@@ -30,6 +30,16 @@ public sealed class Keyboard
         _held.Add(key);
     }
 
+    /// <summary>A caret in a text of this length, moved by the Left, Right, Home and End presses of this frame.</summary>
+    public int MoveCaret(int caret, int length)
+    {
+        if (WasPressed(Key.Left)) caret = Math.Clamp(caret - 1, 0, length);
+        if (WasPressed(Key.Right)) caret = Math.Clamp(caret + 1, 0, length);
+        if (WasPressed(Key.Home)) caret = 0;
+        if (WasPressed(Key.End)) caret = length;
+        return caret;
+    }
+
     /// <summary>Ends the frame: typed text and presses are spent.</summary>
     public void EndFrame()
     {

@@ -114,10 +114,7 @@ public sealed class InputField : Widget, IClickHandler
         }
         if (keyboard.WasPressed(Key.Backspace)) Backspace();
         if (keyboard.WasPressed(Key.Delete)) Delete();
-        if (keyboard.WasPressed(Key.Left)) MoveCaret(-1);
-        if (keyboard.WasPressed(Key.Right)) MoveCaret(1);
-        if (keyboard.WasPressed(Key.Home)) Caret = 0;
-        if (keyboard.WasPressed(Key.End)) Caret = _text.Length;
+        Caret = keyboard.MoveCaret(Caret, _text.Length);
         if (keyboard.WasPressed(Key.Enter)) EndEdit();
         else if (keyboard.WasPressed(Key.Escape)) CancelEdit();
     }
