@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Tallowfen.Desktop.Fonts;
 using Tallowfen.Desktop.Host;
@@ -9,7 +8,7 @@ namespace Tallowfen.Desktop.Drawing;
 /// <summary>
 /// What every draw pass shares: where the portrait page sits in the window this frame, the fonts,
 /// the text painter and the sprite textures. Screen points (bottom-left origin, as the runtime
-/// has them) become window pixels through <see cref="ToWindow(UiBox)"/>.
+/// has them) become window pixels through <see cref="ToWindow"/>.
 /// </summary>
 public sealed class DrawContext : IDisposable
 {
@@ -28,9 +27,6 @@ public sealed class DrawContext : IDisposable
     /// <summary>A box of screen pixels (bottom-left origin) as a window rectangle (top-left origin).</summary>
     public Rectangle ToWindow(UiBox screen) =>
         new(Page.X + screen.X, Page.Y + Page.Height - screen.Top, screen.Width, screen.Height);
-
-    /// <summary>A screen point (bottom-left origin) as a window point.</summary>
-    public Vector2 ToWindow(Vector2 screen) => new(Page.X + screen.X, Page.Y + Page.Height - screen.Y);
 
     /// <summary>Clips drawing to a window rectangle, kept inside the page.</summary>
     public void BeginClip(Rectangle window)
