@@ -65,7 +65,7 @@ public sealed class WorldPass : IDrawPass
         var sky = Sky.For(camera);
         if (first)
         {
-            Raylib.ClearBackground(WorldFrame.Colour(sky?.Horizon ?? camera.Background));
+            Raylib.ClearBackground(Colours.ToRaylib(sky?.Horizon ?? camera.Background));
         }
         else
         {
@@ -162,7 +162,7 @@ public sealed class WorldPass : IDrawPass
             foreach (ref readonly var p in fx.Live)
             {
                 var (colour, size) = fx.Look(p);
-                Raylib.DrawBillboard(view, texture, WorldFrame.Point(p.Position), size, WorldFrame.Colour(colour));
+                Raylib.DrawBillboard(view, texture, WorldFrame.Point(p.Position), size, Colours.ToRaylib(colour));
             }
             Raylib.EndBlendMode();
         }
