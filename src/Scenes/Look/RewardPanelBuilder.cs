@@ -13,8 +13,8 @@ public static class RewardPanelBuilder
 {
     public const string ObjectName = "RewardPanel";
 
-    /// <summary>Above the title's pages and below the keypad (100), which opens over the panel.</summary>
-    public const int DefaultSortOrder = 90;
+    /// <summary>Above the title's pages and below the keypad, which opens over the panel.</summary>
+    public const int SortOrder = KeypadBuilder.SortOrder - 10;
 
     public static readonly Vector2 TileSize = new(184, 232);
 
@@ -28,10 +28,9 @@ public static class RewardPanelBuilder
     /// <see cref="GetRewardPanel.GetReward1"/> .. <see cref="GetRewardPanel.GetReward3"/>) and a close
     /// button. Buttons are named "RewardPanelReward1".."RewardPanelReward3" and "RewardPanelClose".
     /// </summary>
-    public static GetRewardPanel Build(SceneDirector scene, Keypad keypad, GameSettings? gameSettings, GameTitle? gameTitle, TitlePhase3? phase3,
-        int sortOrder = DefaultSortOrder)
+    public static GetRewardPanel Build(SceneDirector scene, Keypad keypad, GameSettings? gameSettings, GameTitle? gameTitle, TitlePhase3? phase3)
     {
-        var canvas = UiKit.Canvas(scene, ObjectName, sortOrder);
+        var canvas = UiKit.Canvas(scene, ObjectName, SortOrder);
         var root = canvas.Transform;
         UiKit.Dim(scene, ObjectName + "Dim", root);
         var card = UiKit.Card(scene, ObjectName + "Card", root, UiKit.Middle, new Vector2(0, -10), new Vector2(1000, 1360)).Transform;
