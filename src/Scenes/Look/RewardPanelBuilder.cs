@@ -148,7 +148,7 @@ public static class RewardPanelBuilder
         });
 
     private static Sprite Tile(string icon, string label, Tone tone) =>
-        SpriteCache.Get($"game-tile-{icon}-{label}-{(tone.Gray ? "gray" : "full")}", (int)TileSize.X, (int)TileSize.Y, p =>
+        SpriteCache.Get($"game-tile-{icon}-{label}-{tone.Name}", (int)TileSize.X, (int)TileSize.Y, p =>
         {
             var (w, h) = (TileSize.X, TileSize.Y);
             p.SoftShadow(8, 6, w - 16, h - 18, 28, 8, 5);
