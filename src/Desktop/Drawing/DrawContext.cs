@@ -1,13 +1,15 @@
 using Raylib_cs;
 using Tallowfen.Desktop.Fonts;
 using Tallowfen.Desktop.Host;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Ui;
 
 namespace Tallowfen.Desktop.Drawing;
 
 /// <summary>
-/// What every draw pass shares: where the portrait page sits in the window this frame, the fonts,
-/// the text painter and the sprite textures. Screen points (bottom-left origin, as the runtime
+/// What every draw pass shares: where the portrait page sits in the window this frame, the
+/// cameras that draw in it, the fonts, the text painter and the sprite textures. Screen points (bottom-left origin, as the runtime
 /// has them) become window pixels through <see cref="ToWindow"/>.
 /// </summary>
 public sealed class DrawContext : IDisposable
@@ -20,6 +22,9 @@ public sealed class DrawContext : IDisposable
     }
 
     public PageView Page { get; set; } = PageView.Fit(540, 960);
+
+    /// <summary>This frame's enabled cameras, in ascending depth.</summary>
+    public List<Camera> Cameras { get; } = new();
     public FontLibrary Fonts { get; }
     public TextPainter Text { get; }
     public SpriteTextures Sprites { get; }
@@ -27,6 +32,18 @@ public sealed class DrawContext : IDisposable
     /// <summary>A box of screen pixels (bottom-left origin) as a window rectangle (top-left origin).</summary>
     public Rectangle ToWindow(UiBox screen) =>
         new(Page.X + screen.X, Page.Y + Page.Height - screen.Top, screen.Width, screen.Height);
+
+    /// <summary>Finds the cameras of this frame, once for every pass.</summary>
+    public void FindCameras(Runtime runtime)
+    {
+        Cameras.Clear();
+        runtime.Scenes.FindAll(Cameras);
+        for (var i = Cameras.Count - 1; i >= 0; i--)
+        {
+            if (!Cameras[i].IsActiveAndEnabled) Cameras.RemoveAt(i);
+        }
+        if (Cameras.Count > 1) Cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+    }
 
     /// <summary>Clips drawing to a window rectangle, kept inside the page.</summary>
     public void BeginClip(Rectangle window)
