@@ -37,15 +37,8 @@ public sealed class MainFlow : Component
         if (phases.Count < PHASE_COUNT) DebugEx.Log(ELogType.Error, "The main flow has fewer than three phase pages.");
         ResetPhases();
         _datesRead = ReadDates();
-        if (debugMode)
-        {
-            StartPhase(PHASE_RUNNING);
-        }
-        else if (!_datesRead)
-        {
-            // Without both dates the clock means nothing; keep the event's own page so staff can still work.
-            StartPhase(PHASE_RUNNING);
-        }
+        // Without both dates the clock means nothing; the event's own page stays so staff can still work.
+        if (debugMode || !_datesRead) StartPhase(PHASE_RUNNING);
     }
 
     protected override void OnUpdate()

@@ -11,6 +11,13 @@ public class GameHistory
 {
     public const string FileName = "user.json";
 
+    internal const int GAME1_BIT = (int)EGamesFilter.Fill_Bucket;
+    /// <summary>The five hunt games, bits 2 to 32: all of them passed opens reward 3.</summary>
+    internal const int FIVE_GAMES = 2 | 4 | 8 | 16 | 32;
+    internal const int REWARD1_BIT = 1;
+    internal const int REWARD2_BIT = 2;
+    internal const int REWARD3_BIT = 4;
+
     public int PassGames;
     public int GetRewards;
 
@@ -48,4 +55,13 @@ public class GameHistory
         }
         DebugEx.Log(ELogType.Log, "Save game history.");
     }
+
+    /// <summary>Both masks in base 2, at least eight digits each, as the staff read them in the log.</summary>
+    internal void LogMasks()
+    {
+        DebugEx.Log(ELogType.Trace, "Get Rewards= " + Bits(GetRewards) + ".");
+        DebugEx.Log(ELogType.Trace, "Pass Games= " + Bits(PassGames) + ".");
+    }
+
+    private static string Bits(int mask) => Convert.ToString(mask, 2).PadLeft(8, '0');
 }

@@ -9,7 +9,6 @@ using Tallowfen.Platform.Ui;
 public class GameTitle : Component
 {
     private const int RECHECK_FRAMES = 1800;
-    private const int REWARD2_BIT = 2;
 
     public SceneObject? scrollingText;
     public List<Canvas> phases = new();
@@ -24,9 +23,7 @@ public class GameTitle : Component
         DebugEx.Log(ELogType.Log, "Date Phase2= " + GameManager.DatePhase2);
         DebugEx.Log(ELogType.Log, "Date Phase3= " + GameManager.DatePhase3);
         DebugEx.Log(ELogType.Log, "Date Phase4= " + GameManager.DatePhase4);
-        var history = GameManager.GameHistory;
-        DebugEx.Log(ELogType.Trace, "Get Rewards= " + Bits(history.GetRewards) + ".");
-        DebugEx.Log(ELogType.Trace, "Pass Games= " + Bits(history.PassGames) + ".");
+        GameManager.GameHistory.LogMasks();
         ResetCanvases();
         ToggleCanvas(_phase);
     }
@@ -55,9 +52,6 @@ public class GameTitle : Component
         return result;
     }
 
-    /// <summary>A mask in base 2, at least eight digits, as the staff read it in the log.</summary>
-    internal static string Bits(int mask) => Convert.ToString(mask, 2).PadLeft(8, '0');
-
     private void ResetCanvases()
     {
         foreach (var page in phases) page?.SceneObject.SetActive(false);
@@ -70,7 +64,7 @@ public class GameTitle : Component
         if (index < phases.Count) phases[index]?.SceneObject.SetActive(true);
         if (shown is EEventPhase.Phase2 or EEventPhase.Phase3)
         {
-            scrollingText?.SetActive((GameManager.GameHistory.GetRewards & REWARD2_BIT) == 0);
+            scrollingText?.SetActive((GameManager.GameHistory.GetRewards & GameHistory.REWARD2_BIT) == 0);
         }
     }
 }

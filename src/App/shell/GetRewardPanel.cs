@@ -8,12 +8,6 @@ using Tallowfen.Platform.Scenes;
 /// </summary>
 public sealed class GetRewardPanel : Component
 {
-    private const int REWARD1_BIT = 1;
-    private const int REWARD2_BIT = 2;
-    private const int REWARD3_BIT = 4;
-    private const int GAME1_BIT = 1;
-    private const int FIVE_GAMES = 2 | 4 | 8 | 16 | 32;
-
     public GameTitle? gameTitle;
     public TitlePhase3? phase3;
     public GameSettings? gameSettings;
@@ -26,9 +20,7 @@ public sealed class GetRewardPanel : Component
 
     public void Show()
     {
-        var history = GameManager.GameHistory;
-        DebugEx.Log(ELogType.Trace, "Get Rewards= " + GameTitle.Bits(history.GetRewards) + ".");
-        DebugEx.Log(ELogType.Trace, "Pass Games= " + GameTitle.Bits(history.PassGames) + ".");
+        GameManager.GameHistory.LogMasks();
         SceneObject.SetActive(true);
         ShowRewardsProgress();
         ShowGamesPorgress();
@@ -43,11 +35,11 @@ public sealed class GetRewardPanel : Component
     private void ShowRewardsProgress()
     {
         var history = GameManager.GameHistory;
-        btnReward1?.SetState(Has(history.GetRewards, REWARD1_BIT) ? RewardButton.EButtonState.Got : RewardButton.EButtonState.Normal);
-        specialBag?.SetActive(Has(history.PassGames, GAME1_BIT));
-        btnReward2?.SetState(Has(history.GetRewards, REWARD2_BIT) ? RewardButton.EButtonState.Got : RewardButton.EButtonState.Normal);
-        btnReward3?.SetState(Has(history.GetRewards, REWARD3_BIT) ? RewardButton.EButtonState.Got
-            : (history.PassGames & FIVE_GAMES) != FIVE_GAMES ? RewardButton.EButtonState.NotFinished
+        btnReward1?.SetState(Has(history.GetRewards, GameHistory.REWARD1_BIT) ? RewardButton.EButtonState.Got : RewardButton.EButtonState.Normal);
+        specialBag?.SetActive(Has(history.PassGames, GameHistory.GAME1_BIT));
+        btnReward2?.SetState(Has(history.GetRewards, GameHistory.REWARD2_BIT) ? RewardButton.EButtonState.Got : RewardButton.EButtonState.Normal);
+        btnReward3?.SetState(Has(history.GetRewards, GameHistory.REWARD3_BIT) ? RewardButton.EButtonState.Got
+            : (history.PassGames & GameHistory.FIVE_GAMES) != GameHistory.FIVE_GAMES ? RewardButton.EButtonState.NotFinished
             : RewardButton.EButtonState.Normal);
     }
 
@@ -67,7 +59,7 @@ public sealed class GetRewardPanel : Component
 
     private void CheckPasswordReward1(string input)
     {
-        if (!Accept(input, gameSettings?.pwdReward1, REWARD1_BIT)) return;
+        if (!Accept(input, gameSettings?.pwdReward1, GameHistory.REWARD1_BIT)) return;
         keypad?.Close();
         btnReward1?.SetState(RewardButton.EButtonState.Got);
         DebugEx.Log(ELogType.Trace, "Get Reward1.");
@@ -75,7 +67,7 @@ public sealed class GetRewardPanel : Component
 
     private void CheckPasswordReward2(string input)
     {
-        if (!Accept(input, gameSettings?.pwdReward2, REWARD2_BIT)) return;
+        if (!Accept(input, gameSettings?.pwdReward2, GameHistory.REWARD2_BIT)) return;
         gameTitle?.scrollingText?.SetActive(false);
         keypad?.Close();
         btnReward2?.SetState(RewardButton.EButtonState.Got);
@@ -84,7 +76,7 @@ public sealed class GetRewardPanel : Component
 
     private void CheckPasswordReward3(string input)
     {
-        if (!Accept(input, gameSettings?.pwdReward3, REWARD3_BIT)) return;
+        if (!Accept(input, gameSettings?.pwdReward3, GameHistory.REWARD3_BIT)) return;
         keypad?.Close();
         btnReward3?.SetState(RewardButton.EButtonState.Got);
         phase3?.ShowLogo();

@@ -4,8 +4,6 @@ using Tallowfen.Platform.Ui;
 /// <summary>The phase-3 page: scanning, and the logo that fills in as the five hunt games are passed.</summary>
 public class TitlePhase3 : Component
 {
-    private const int ALL_FIVE_GAMES = 2 | 4 | 8 | 16 | 32;
-    private const int REWARD3_BIT = 4;
     private const int LOGO_PARTS = 5;
 
     public Button? btnScanning;
@@ -24,11 +22,11 @@ public class TitlePhase3 : Component
     {
         var history = GameManager.GameHistory;
         var passed = history.PassGames;
-        if ((passed & ALL_FIVE_GAMES) == ALL_FIVE_GAMES)
+        if ((passed & GameHistory.FIVE_GAMES) == GameHistory.FIVE_GAMES)
         {
             goLogoFully?.SetActive(true);
             goLogoBroken?.SetActive(false);
-            missionCompleted?.SetActive((history.GetRewards & REWARD3_BIT) == 0);
+            missionCompleted?.SetActive((history.GetRewards & GameHistory.REWARD3_BIT) == 0);
             return;
         }
         goLogoFully?.SetActive(false);

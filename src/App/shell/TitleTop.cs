@@ -55,7 +55,7 @@ public class TitleTop : Component
     }
 
     /// <summary>Reads "HHMMSS" (later characters ignored); false unless it is a time of day.</summary>
-    internal static bool TryReadTime(string? time, out int hour, out int minute, out int second)
+    private static bool TryReadTime(string? time, out int hour, out int minute, out int second)
     {
         hour = minute = second = 0;
         if (time == null || time.Length < TIME_DIGITS) return false;

@@ -20,12 +20,6 @@ public static class GyroHelper
         var a = Runtime.Current.Gyroscope.Attitude;
         // The phone's frame is right-handed; flipping z and w brings it into the scene's.
         var q = new Quaternion(a.X, a.Y, -a.Z, -a.W);
-        return Multiply(_baseCamRot, q);
+        return _baseCamRot * q;
     }
-
-    private static Quaternion Multiply(Quaternion b, Quaternion q) => new(
-        b.W * q.X + b.X * q.W + b.Y * q.Z - b.Z * q.Y,
-        b.W * q.Y - b.X * q.Z + b.Y * q.W + b.Z * q.X,
-        b.W * q.Z + b.X * q.Y - b.Y * q.X + b.Z * q.W,
-        b.W * q.W - b.X * q.X - b.Y * q.Y - b.Z * q.Z);
 }

@@ -12,7 +12,7 @@ public class RandomPosition : Component
     }
 
     /// <summary>A point uniformly spread inside the unit sphere, by rejection from the enclosing cube.</summary>
-    internal static Vector3 InsideUnitSphere(Random random)
+    private static Vector3 InsideUnitSphere(Random random)
     {
         while (true)
         {

@@ -14,9 +14,9 @@ public partial class InGameDebugConsole
 
     private GuiSkin? _guiSkin;
 
-    partial void LoadSkin() => _guiSkin = GuiSkin.Load(Runtime, SkinName);
+    private void LoadSkin() => _guiSkin = GuiSkin.Load(Runtime, SkinName);
 
-    partial void DrawConsole()
+    private void DrawConsole()
     {
         var gui = Runtime.Gui;
         if (_guiSkin != null) gui.Skin = _guiSkin;

@@ -28,7 +28,7 @@ public partial class InGameDebugConsole : Component, ILogHandler
     private Vector2 _scroll;
     private readonly StringBuilder _strBuilder = new(256);
     private readonly Queue<string> _logs = new(MAX_LINES);
-    private readonly string[] LOG_COLORS = { "#FF0066FF", "#FFFF66FF", "#66FFFFFF", "#FFFFCCFF" };
+    private readonly string[] LOG_COLORS = LogHandler.LevelColors;
 
     /// <summary>The stored lines, oldest first, each wrapped in its level's colour tag.</summary>
     internal IReadOnlyCollection<string> Lines => _logs;
@@ -119,10 +119,4 @@ public partial class InGameDebugConsole : Component, ILogHandler
                 break;
         }
     }
-
-    /// <summary>Loads the GUI skin; written with the drawing.</summary>
-    partial void LoadSkin();
-
-    /// <summary>Draws the box, the lines, the command field and the "ENTER" button; written with the drawing.</summary>
-    partial void DrawConsole();
 }

@@ -10,16 +10,13 @@ public class LogHandler : ILogHandler
 {
     private const string FORMAT = "<b><size=14><color={0}>[{1}] {2}</color></size></b>";
 
+    /// <summary>The colour of each level, by its value; the on-screen console uses the same table.</summary>
+    internal static readonly string[] LevelColors = { "#FF0066FF", "#FFFF66FF", "#66FFFFFF", "#FFFFCCFF" };
+
     private static readonly string[] LevelNames = { nameof(ELogType.Error), nameof(ELogType.Warning), nameof(ELogType.Trace), nameof(ELogType.Log) };
 
-    private readonly StringBuilder _strBuilder;
-    private readonly string[] LOG_COLORS;
-
-    public LogHandler()
-    {
-        LOG_COLORS = new[] { "#FF0066FF", "#FFFF66FF", "#66FFFFFF", "#FFFFCCFF" };
-        _strBuilder = new StringBuilder(256);
-    }
+    private readonly StringBuilder _strBuilder = new(256);
+    private readonly string[] LOG_COLORS = LevelColors;
 
     // Taken per line, not at construction: the process-wide logger outlives any one run.
     private static EngineLog? _uLogger => Runtime.Current?.Log;

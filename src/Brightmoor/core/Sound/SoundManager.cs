@@ -43,8 +43,7 @@ public class SoundManager : Component
                 _instance = found;
                 return found;
             }
-            scenes.Create(OBJECT_NAME).AddComponent<SoundManager>();
-            return _instance!;
+            return scenes.Create(OBJECT_NAME).AddComponent<SoundManager>();
         }
     }
 
@@ -189,5 +188,5 @@ public class SoundManager : Component
         DebugEx.Log(ELogType.Error, "SoundManager: Failed to load the mixer with its Master, Music and Effects groups, name= " + MIXER_NAME + ".");
     }
 
-    private float Remap(float s, float a1, float a2, float b1, float b2) => (s - a1) * (b2 - b1) / (a2 - a1) + b1;
+    private static float Remap(float s, float a1, float a2, float b1, float b2) => (s - a1) * (b2 - b1) / (a2 - a1) + b1;
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Tallowfen.Platform.Input;
 
 namespace Tallowfen.Tests.Brightmoor.Input;
@@ -29,12 +28,8 @@ internal static class TouchScript
         };
         var colon = text.IndexOf(':');
         var id = int.Parse(colon < 0 ? text[1..] : text[1..colon], CultureInfo.InvariantCulture);
-        var position = Vector2.Zero;
-        if (colon >= 0)
-        {
-            var xy = text[(colon + 1)..].Split(',');
-            position = new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
-        }
-        return new TouchReport(id, phase, position, Vector2.Zero, 1f / 60f, 1);
+        if (colon < 0) return TouchFrames.Report(id, phase);
+        var xy = text[(colon + 1)..].Split(',');
+        return TouchFrames.Report(id, phase, float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
     }
 }
