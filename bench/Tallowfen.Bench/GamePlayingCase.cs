@@ -12,8 +12,7 @@ namespace Tallowfen.Bench;
 /// </summary>
 public sealed class GamePlayingCase(string scene, string heldObject, bool dragging) : BenchCase
 {
-    private readonly List<Renderer> _renderers = new();
-    private readonly WorldDrawList _items = new();
+    private readonly CameraDrawList _drawList = new();
     private HeadlessHost? _host;
     private Camera? _camera;
     private Vector2 _finger;
@@ -48,13 +47,7 @@ public sealed class GamePlayingCase(string scene, string heldObject, bool draggi
             _host!.Runtime.Touches.Press(0, _finger + new Vector2(offset, 0f));
         }
         _host!.Step();
-        _items.Clear();
-        _host.Runtime.Scenes.FindAll(_renderers);
-        foreach (var r in _renderers)
-        {
-            if (r.IsSeenBy(_camera!)) r.Collect(_items, _camera!);
-        }
-        _renderers.Clear();
+        _drawList.Collect(_host.Runtime, _camera!);
     }
 
     public override void Dispose() => _host?.Dispose();

@@ -10,8 +10,7 @@ namespace Tallowfen.Bench;
 /// </summary>
 public sealed class WorldShowcaseCase : BenchCase
 {
-    private readonly List<Renderer> _renderers = new();
-    private readonly WorldDrawList _items = new();
+    private readonly CameraDrawList _drawList = new();
     private HeadlessHost? _host;
     private Camera? _camera;
 
@@ -29,13 +28,7 @@ public sealed class WorldShowcaseCase : BenchCase
     public override void RunFrame()
     {
         _host!.Step();
-        _items.Clear();
-        _host.Runtime.Scenes.FindAll(_renderers);
-        foreach (var r in _renderers)
-        {
-            if (r.IsSeenBy(_camera!)) r.Collect(_items, _camera!);
-        }
-        _renderers.Clear();
+        _drawList.Collect(_host.Runtime, _camera!);
     }
 
     public override void Dispose() => _host?.Dispose();

@@ -14,6 +14,7 @@ public sealed unsafe class DeviceSound : FrameSystem
 {
     private const int FramesPerBuffer = 2048;
     private const int BitsPerSample = 32;
+    private const string NoDevice = "No sound device; the app runs silent.";
 
     private readonly AudioOutput _output;
     private readonly float[] _buffer = new float[FramesPerBuffer * AudioOutput.Channels];
@@ -42,8 +43,6 @@ public sealed unsafe class DeviceSound : FrameSystem
         return sound;
     }
 
-    public bool IsOpen => _open;
-
     public override void OnEndOfFrame(Runtime runtime)
     {
         if (_open) Refill();
@@ -65,13 +64,13 @@ public sealed unsafe class DeviceSound : FrameSystem
     {
         if (!SoundDeviceProbe.MayHaveDevice())
         {
-            log.Write(EngineLogType.Info, "Audio", "No sound device; the app runs silent.");
+            log.Write(EngineLogType.Info, "Audio", NoDevice);
             return;
         }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            log.Write(EngineLogType.Info, "Audio", "No sound device; the app runs silent.");
+            log.Write(EngineLogType.Info, "Audio", NoDevice);
             return;
         }
         Raylib.SetAudioStreamBufferSizeDefault(FramesPerBuffer);

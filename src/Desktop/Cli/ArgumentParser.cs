@@ -6,6 +6,7 @@ namespace Tallowfen.Desktop.Cli;
 /// <summary>Reads the command line. A bad argument gives a one-line message and exit code 2, never a trace.</summary>
 public static class ArgumentParser
 {
+    /// <summary>The exit code of a run whose arguments (or the files they name) are unusable.</summary>
     public const int BadArgumentExitCode = 2;
     public const string NowFormat = "yyyy-MM-ddTHH:mm:ss";
 

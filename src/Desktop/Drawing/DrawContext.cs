@@ -1,15 +1,16 @@
-using System.Numerics;
 using Raylib_cs;
 using Tallowfen.Desktop.Fonts;
 using Tallowfen.Desktop.Host;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Ui;
 
 namespace Tallowfen.Desktop.Drawing;
 
 /// <summary>
-/// What every draw pass shares: where the portrait page sits in the window this frame, the fonts,
-/// the text painter and the sprite textures. Screen points (bottom-left origin, as the runtime
-/// has them) become window pixels through <see cref="ToWindow(UiBox)"/>.
+/// What every draw pass shares: where the portrait page sits in the window this frame, the
+/// cameras that draw in it, the fonts, the text painter and the sprite textures. Screen points (bottom-left origin, as the runtime
+/// has them) become window pixels through <see cref="ToWindow"/>.
 /// </summary>
 public sealed class DrawContext : IDisposable
 {
@@ -21,6 +22,9 @@ public sealed class DrawContext : IDisposable
     }
 
     public PageView Page { get; set; } = PageView.Fit(540, 960);
+
+    /// <summary>This frame's enabled cameras, in ascending depth.</summary>
+    public List<Camera> Cameras { get; } = new();
     public FontLibrary Fonts { get; }
     public TextPainter Text { get; }
     public SpriteTextures Sprites { get; }
@@ -29,8 +33,17 @@ public sealed class DrawContext : IDisposable
     public Rectangle ToWindow(UiBox screen) =>
         new(Page.X + screen.X, Page.Y + Page.Height - screen.Top, screen.Width, screen.Height);
 
-    /// <summary>A screen point (bottom-left origin) as a window point.</summary>
-    public Vector2 ToWindow(Vector2 screen) => new(Page.X + screen.X, Page.Y + Page.Height - screen.Y);
+    /// <summary>Finds the cameras of this frame, once for every pass.</summary>
+    public void FindCameras(Runtime runtime)
+    {
+        Cameras.Clear();
+        runtime.Scenes.FindAll(Cameras);
+        for (var i = Cameras.Count - 1; i >= 0; i--)
+        {
+            if (!Cameras[i].IsActiveAndEnabled) Cameras.RemoveAt(i);
+        }
+        if (Cameras.Count > 1) Cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+    }
 
     /// <summary>Clips drawing to a window rectangle, kept inside the page.</summary>
     public void BeginClip(Rectangle window)

@@ -30,6 +30,7 @@ public sealed class FrameDrawer : IDisposable
     public void Draw(Runtime runtime, PageView page)
     {
         Context.Page = page;
+        Context.FindCameras(runtime);
         Raylib.ClearBackground(Bars);
         Raylib.BeginScissorMode(page.X, page.Y, page.Width, page.Height);
         Raylib.DrawRectangle(page.X, page.Y, page.Width, page.Height, PageBackdrop);

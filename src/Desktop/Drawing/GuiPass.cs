@@ -9,7 +9,6 @@ namespace Tallowfen.Desktop.Drawing;
 /// <summary>Draws the immediate-mode GUI's commands of this frame, over the canvases, each clipped as recorded.</summary>
 public sealed class GuiPass : IDrawPass
 {
-
     private readonly DrawContext _context;
     private readonly List<TextRun> _runs = new(16);
     private float _scale = 1f;
@@ -53,7 +52,7 @@ public sealed class GuiPass : IDrawPass
         if (text.Length > 0)
         {
             painter.Layout(text, _runs, _scale, inner.Width, style.wordWrap && command.Kind != GuiControlKind.TextField, 1.2f);
-            if (command.Kind == GuiControlKind.TextField) _context.BeginClip(Intersect(box, ToWindow(command.Clip)));
+            if (command.Kind == GuiControlKind.TextField) _context.BeginClip(ToWindow(command.Rect.Intersect(command.Clip)));
             painter.Draw(text, _runs, inner, style.Alignment, _scale);
         }
         if (command.Kind == GuiControlKind.TextField && command.Caret >= 0 && TextPainter.CaretShown(runtime.Clock.RealTime))
@@ -90,13 +89,4 @@ public sealed class GuiPass : IDrawPass
     }
 
     private Rectangle ToWindow(GuiRect r) => new(_context.Page.X + r.X * _scale, _context.Page.Y + r.Y * _scale, r.Width * _scale, r.Height * _scale);
-
-    private static Rectangle Intersect(Rectangle a, Rectangle b)
-    {
-        var x0 = MathF.Max(a.X, b.X);
-        var y0 = MathF.Max(a.Y, b.Y);
-        var x1 = MathF.Min(a.X + a.Width, b.X + b.Width);
-        var y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
-        return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
-    }
 }

@@ -3,7 +3,6 @@ using Tallowfen.Desktop.Fonts;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Gui;
 using Tallowfen.Platform.Logging;
-using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Ui;
 
 namespace Tallowfen.Desktop.Drawing;
@@ -22,7 +21,6 @@ public sealed class LogOverlayPass : IDrawPass
     private static readonly Colour LineColour = Colour.Bytes(235, 245, 255);
 
     private readonly DrawContext _context;
-    private readonly List<Camera> _cameras = new();
     private readonly List<TextRun> _runs = new(1);
     // The lines are formatted once, when they are written, and kept oldest first from _first.
     private readonly string[] _lines = new string[ShownLines];
@@ -35,7 +33,7 @@ public sealed class LogOverlayPass : IDrawPass
 
     public void Draw(Runtime runtime)
     {
-        if (runtime.Ui.Canvases.Count > 0 || runtime.Gui.Commands.Count > 0 || HasCamera(runtime)) return;
+        if (runtime.Ui.Canvases.Count > 0 || runtime.Gui.Commands.Count > 0 || _context.Cameras.Count > 0) return;
         Listen(runtime);
         var page = _context.Page;
         var unit = page.Width / PageUnits;
@@ -59,15 +57,6 @@ public sealed class LogOverlayPass : IDrawPass
     {
         _listening?.Log.Written.Unsubscribe(Add);
         _listening = null;
-    }
-
-    private bool HasCamera(Runtime runtime)
-    {
-        runtime.Scenes.FindAll(_cameras);
-        var any = false;
-        foreach (var camera in _cameras) any |= camera.IsActiveAndEnabled;
-        _cameras.Clear();
-        return any;
     }
 
     private void Listen(Runtime runtime)

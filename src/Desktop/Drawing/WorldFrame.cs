@@ -29,11 +29,5 @@ internal static class WorldFrame
             : new Camera3D(position, target, up, camera.OrthographicSize * 2f, CameraProjection.Orthographic);
     }
 
-    public static Color Colour(Colour c) => new(
-        (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f),
-        (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),
-        (byte)Math.Clamp(c.B * 255f + 0.5f, 0f, 255f),
-        (byte)Math.Clamp(c.A * 255f + 0.5f, 0f, 255f));
-
     public static Vector3 Rgb(Colour c) => new(c.R, c.G, c.B);
 }

@@ -13,7 +13,6 @@ namespace Tallowfen.Desktop.Drawing;
 public sealed class WorldPass : IDrawPass
 {
     private readonly DrawContext _context;
-    private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _renderers = new();
     private readonly List<ParticleEffect> _effects = new();
     private readonly WorldDrawList _items = new();
@@ -28,8 +27,8 @@ public sealed class WorldPass : IDrawPass
 
     public void Draw(Runtime runtime)
     {
-        FindCameras(runtime);
-        if (_cameras.Count == 0) return;
+        var cameras = _context.Cameras;
+        if (cameras.Count == 0) return;
         EnsureReady();
         var page = _context.Page;
         EnsureTarget(page.Width, page.Height);
@@ -39,7 +38,7 @@ public sealed class WorldPass : IDrawPass
         // The page's clip would cut the target too; it is drawn whole and laid inside the page.
         Raylib.EndScissorMode();
         Raylib.BeginTextureMode(_target);
-        for (var i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], first: i == 0);
+        for (var i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], first: i == 0);
         Raylib.EndTextureMode();
 
         // The target's rows run bottom-up; a negative height flips it the right way.
@@ -65,7 +64,7 @@ public sealed class WorldPass : IDrawPass
         var sky = Sky.For(camera);
         if (first)
         {
-            Raylib.ClearBackground(WorldFrame.Colour(sky?.Horizon ?? camera.Background));
+            Raylib.ClearBackground(Colours.ToRaylib(sky?.Horizon ?? camera.Background));
         }
         else
         {
@@ -162,23 +161,12 @@ public sealed class WorldPass : IDrawPass
             foreach (ref readonly var p in fx.Live)
             {
                 var (colour, size) = fx.Look(p);
-                Raylib.DrawBillboard(view, texture, WorldFrame.Point(p.Position), size, WorldFrame.Colour(colour));
+                Raylib.DrawBillboard(view, texture, WorldFrame.Point(p.Position), size, Colours.ToRaylib(colour));
             }
             Raylib.EndBlendMode();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-    }
-
-    private void FindCameras(Runtime runtime)
-    {
-        _cameras.Clear();
-        runtime.Scenes.FindAll(_cameras);
-        for (var i = _cameras.Count - 1; i >= 0; i--)
-        {
-            if (!_cameras[i].IsActiveAndEnabled) _cameras.RemoveAt(i);
-        }
-        if (_cameras.Count > 1) _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
     }
 
     private void EnsureTarget(int width, int height)

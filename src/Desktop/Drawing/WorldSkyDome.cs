@@ -56,7 +56,7 @@ internal sealed class WorldSkyDome : IDisposable
                 var a = MathF.Tau * s / Slices;
                 v[k] = new Vector3(flat * MathF.Cos(a), y, flat * MathF.Sin(a));
                 n[k] = -v[k];
-                c[k] = WorldFrame.Colour(colour);
+                c[k] = Colours.ToRaylib(colour);
                 k++;
             }
         }

@@ -36,7 +36,7 @@ internal sealed class WorldSkyPainter : IDisposable
         // A soft sun where the light comes from.
         var sunAt = eye - Vector3.Normalize(sky.SunDirection) * radius * 0.8f;
         Raylib.BeginBlendMode(BlendMode.Additive);
-        Raylib.DrawBillboard(view, glow, WorldFrame.Point(sunAt), radius * 0.22f, WorldFrame.Colour(sky.SunColour.WithAlpha(0.55f)));
+        Raylib.DrawBillboard(view, glow, WorldFrame.Point(sunAt), radius * 0.22f, Colours.ToRaylib(sky.SunColour.WithAlpha(0.55f)));
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

@@ -51,7 +51,7 @@ internal sealed unsafe class WorldSurfaces : IDisposable
 
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Colour colour, Texture2D texture)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = WorldFrame.Colour(colour);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Colours.ToRaylib(colour);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         Raylib.DrawMesh(mesh, _material, WorldFrame.Model(world));
     }

@@ -57,13 +57,13 @@ public sealed class DesktopHost : IDisposable
         _firstScene = arguments.Scene ?? build.FirstScene;
         if (!_runtime.Scenes.Exists(_firstScene))
         {
-            var exitCode = arguments.Scene != null ? DesktopStartException.BadArgumentsExitCode : 1;
+            var exitCode = arguments.Scene != null ? ArgumentParser.BadArgumentExitCode : 1;
             throw new DesktopStartException($"No scene named '{_firstScene}'. Scenes: {string.Join(", ", _runtime.Scenes.Names)}.", exitCode);
         }
         if (arguments.ReplayFile != null)
         {
             _replay = DesktopReplay.Load(_runtime, arguments.ReplayFile, out var problem);
-            if (_replay == null) throw new DesktopStartException(problem!, DesktopStartException.BadArgumentsExitCode);
+            if (_replay == null) throw new DesktopStartException(problem!, ArgumentParser.BadArgumentExitCode);
         }
     }
 

@@ -10,7 +10,7 @@ public static class Icons
     public static readonly string[] HuntGames = { "Tree", "Villain", "Pipe", "Faucet", "Well" };
 
     public static Sprite Get(string name, int size, Tone tone) =>
-        SpriteCache.Get($"icon-{name}-{(tone.Gray ? "gray" : "full")}", size, size, p => Draw(name, new Pen(p, 0, 0, size, tone)));
+        SpriteCache.Get($"icon-{name}-{tone.Name}", size, size, p => Draw(name, new Pen(p, 0, 0, size, tone)));
 
     /// <summary>The icon of hunt game i (0 = tree .. 4 = well).</summary>
     public static Sprite HuntGame(int index, int size, Tone tone) => Get(HuntGames[index], size, tone);

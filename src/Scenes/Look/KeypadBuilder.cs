@@ -15,23 +15,24 @@ namespace Tallowfen.Scenes.Look;
 public static class KeypadBuilder
 {
     public const string ObjectName = "Keypad";
-    public const int DefaultSortOrder = 100;
+    public const int SortOrder = 100;
 
     /// <summary>Height of the card's centre above the page's middle: high enough that the bottom row clears the console's band.</summary>
-    public const float DefaultCardHeight = 175f;
+    private const float CardHeight = 175f;
 
+    private const string Title = "Staff code";
     private static readonly Vector2 KeySize = new(236, 178);
     private const float Gap = 26f;
 
-    public static Keypad Build(SceneDirector scene, string title = "Staff code", int sortOrder = DefaultSortOrder, float cardHeight = DefaultCardHeight)
+    public static Keypad Build(SceneDirector scene)
     {
-        var canvas = UiKit.Canvas(scene, ObjectName, sortOrder);
+        var canvas = UiKit.Canvas(scene, ObjectName, SortOrder);
         var root = canvas.SceneObject;
         UiKit.Dim(scene, "KeypadDim", root.Transform);
-        var card = UiKit.Card(scene, "KeypadCard", root.Transform, UiKit.Middle, new Vector2(0, cardHeight), new Vector2(880, 1330)).Transform;
+        var card = UiKit.Card(scene, "KeypadCard", root.Transform, UiKit.Middle, new Vector2(0, CardHeight), new Vector2(880, 1330)).Transform;
 
         UiKit.Picture(scene, "KeypadBadge", card, Icons.Get("Drop", 150, Tone.Full), UiKit.Top, new Vector2(0, -10));
-        UiKit.Label(scene, "KeypadTitle", card, title, UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -160), new Vector2(760, 90), bold: true);
+        UiKit.Label(scene, "KeypadTitle", card, Title, UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -160), new Vector2(760, 90), bold: true);
         UiKit.Label(scene, "KeypadHint", card, "Type the four digits, then press OK.", UiKit.SmallSize, Palette.SoftInk,
             UiKit.Top, new Vector2(0, -225), new Vector2(760, 60));
 

@@ -9,8 +9,6 @@ public readonly struct Pen(PictureBuilder picture, float x, float y, float size,
 {
     private readonly float _u = size / 100f;
 
-    public PictureBuilder Picture => picture;
-
     public Pen Circle(float cx, float cy, float r, Colour c)
     {
         picture.Circle(X(cx), Y(cy), r * _u, tone.Of(c));

@@ -13,8 +13,8 @@ public static class RewardPanelBuilder
 {
     public const string ObjectName = "RewardPanel";
 
-    /// <summary>Above the title's pages and below the keypad (100), which opens over the panel.</summary>
-    public const int DefaultSortOrder = 90;
+    /// <summary>Above the title's pages and below the keypad, which opens over the panel.</summary>
+    public const int SortOrder = KeypadBuilder.SortOrder - 10;
 
     public static readonly Vector2 TileSize = new(184, 232);
 
@@ -28,10 +28,9 @@ public static class RewardPanelBuilder
     /// <see cref="GetRewardPanel.GetReward1"/> .. <see cref="GetRewardPanel.GetReward3"/>) and a close
     /// button. Buttons are named "RewardPanelReward1".."RewardPanelReward3" and "RewardPanelClose".
     /// </summary>
-    public static GetRewardPanel Build(SceneDirector scene, Keypad keypad, GameSettings? gameSettings, GameTitle? gameTitle, TitlePhase3? phase3,
-        int sortOrder = DefaultSortOrder)
+    public static GetRewardPanel Build(SceneDirector scene, Keypad keypad, GameSettings? gameSettings, GameTitle? gameTitle, TitlePhase3? phase3)
     {
-        var canvas = UiKit.Canvas(scene, ObjectName, sortOrder);
+        var canvas = UiKit.Canvas(scene, ObjectName, SortOrder);
         var root = canvas.Transform;
         UiKit.Dim(scene, ObjectName + "Dim", root);
         var card = UiKit.Card(scene, ObjectName + "Card", root, UiKit.Middle, new Vector2(0, -10), new Vector2(1000, 1360)).Transform;
@@ -149,7 +148,7 @@ public static class RewardPanelBuilder
         });
 
     private static Sprite Tile(string icon, string label, Tone tone) =>
-        SpriteCache.Get($"game-tile-{icon}-{label}-{(tone.Gray ? "gray" : "full")}", (int)TileSize.X, (int)TileSize.Y, p =>
+        SpriteCache.Get($"game-tile-{icon}-{label}-{tone.Name}", (int)TileSize.X, (int)TileSize.Y, p =>
         {
             var (w, h) = (TileSize.X, TileSize.Y);
             p.SoftShadow(8, 6, w - 16, h - 18, 28, 8, 5);

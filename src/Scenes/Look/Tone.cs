@@ -8,6 +8,9 @@ public readonly record struct Tone(bool Gray)
     public static readonly Tone Full = new(false);
     public static readonly Tone Washed = new(true);
 
+    /// <summary>"full" or "gray", for the keys of the pictures made in it.</summary>
+    public string Name => Gray ? "gray" : "full";
+
     public Colour Of(Colour c)
     {
         if (!Gray) return c;

@@ -158,6 +158,15 @@ public static class UiKit
         return image.SceneObject;
     }
 
+    /// <summary>Decorative water drops, one for each (x, y, size) triple in <paramref name="drops"/>, placed from <paramref name="origin"/>.</summary>
+    public static void Drops(SceneDirector scene, string name, Transform parent, Vector2 anchor, Vector2 origin, float[] drops)
+    {
+        for (var i = 0; i < drops.Length; i += 3)
+        {
+            Picture(scene, name + i / 3, parent, Icons.Get("Drop", (int)drops[i + 2], Tone.Full), anchor, origin + new Vector2(drops[i], drops[i + 1]));
+        }
+    }
+
     /// <summary>A rough width of a bold label, enough to place an icon beside it.</summary>
     public static float TextWidth(string text, float fontSize) => text.Length * fontSize * 0.56f;
 }

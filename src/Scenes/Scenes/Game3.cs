@@ -208,13 +208,8 @@ public static class Game3
     private static void Riser(SceneDirector scene, SceneObject pipe, float x, float fromY, float toY) =>
         GameScreenKit.Shape(scene, pipe, "Riser", ShapeKind.Cylinder, PipeGray, new Vector3(PipeDiameter, toY - fromY, PipeDiameter), new Vector3(x, (fromY + toY) / 2f, 0f));
 
-    private static ShapeRenderer Horizontal(SceneDirector scene, SceneObject parent, string name, Colour colour, float diameter, float length, Vector3 at)
-    {
-        var obj = scene.Create(name, parent.Transform);
-        obj.Transform.LocalPosition = at;
-        obj.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        return obj.AddComponent<ShapeRenderer>().Set(ShapeKind.Cylinder, colour, new Vector3(diameter, length, diameter));
-    }
+    private static ShapeRenderer Horizontal(SceneDirector scene, SceneObject parent, string name, Colour colour, float diameter, float length, Vector3 at) =>
+        GameScreenKit.Shape(scene, parent, name, ShapeKind.Cylinder, colour, new Vector3(diameter, length, diameter), at, new Vector3(0f, 0f, 90f));
 
     private static void Yard(Sky sky)
     {

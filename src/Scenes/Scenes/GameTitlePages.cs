@@ -135,12 +135,7 @@ internal static class GameTitlePages
         var at = new Vector2(0, height);
         UiKit.Picture(scene, "HeroGlow", page, Pictures.Glow(side + 240, Colour.White.WithAlpha(0.45f)), UiKit.Middle, at);
         UiKit.Picture(scene, "Hero", page, Icons.Get(icon, side, Tone.Full), UiKit.Middle, at);
-        float[] drops = { -310, 100, 80, 300, 150, 64, -250, -110, 56, 280, -130, 50 };
-        for (var i = 0; i < drops.Length; i += 3)
-        {
-            UiKit.Picture(scene, "HeroDrop" + i / 3, page, Icons.Get("Drop", (int)drops[i + 2], Tone.Full), UiKit.Middle,
-                at + new Vector2(drops[i], drops[i + 1]));
-        }
+        UiKit.Drops(scene, "HeroDrop", page, UiKit.Middle, at, new float[] { -310, 100, 80, 300, 150, 64, -250, -110, 56, 280, -130, 50 });
     }
 
     private static void Step(SceneDirector scene, Transform card, int row, string icon, Colour disc, string text)

@@ -17,7 +17,6 @@ public static class GameTitleScene
 
         var top = GameTitleTop.Build(scene, out var banner);
         title.scrollingText = banner;
-        // Raised so its bottom row of keys clears the console's lines too.
         top.keypad = KeypadBuilder.Build(scene);
         top.gameSettings = Runtime.Current.Resources.Load<GameSettings>(GameSettings.AssetName);
         top.phase3 = phase3.SceneObject.GetComponent<TitlePhase3>();

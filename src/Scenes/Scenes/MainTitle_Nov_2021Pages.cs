@@ -27,11 +27,7 @@ internal static class MainTitle_Nov_2021Pages
 
         UiKit.Picture(scene, "CalendarGlow", t, Pictures.Glow(600, Colour.White.WithAlpha(0.3f)), UiKit.Middle, new Vector2(0, 400));
         UiKit.Picture(scene, "Calendar", t, Calendar(Date(settings?.BeginningDate)), UiKit.Middle, new Vector2(0, 400), new Vector2(460, 480) * 0.78f);
-        float[] drops = { -350, 490, 84, 340, 440, 60, -340, 340, 54, 370, 310, 72 };
-        for (var i = 0; i < drops.Length; i += 3)
-        {
-            UiKit.Picture(scene, "CalendarDrop" + i / 3, t, Icons.Get("Drop", (int)drops[i + 2], Tone.Full), UiKit.Middle, new Vector2(drops[i], drops[i + 1]));
-        }
+        UiKit.Drops(scene, "CalendarDrop", t, UiKit.Middle, Vector2.Zero, new float[] { -350, 490, 84, 340, 440, 60, -340, 340, 54, 370, 310, 72 });
 
         var card = UiKit.Card(scene, "BeforeCard", t, UiKit.Top, new Vector2(0, -1030), new Vector2(980, 520)).Transform;
         UiKit.Label(scene, "BeforeHeading", card, "The hunt opens soon", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -86),
@@ -97,11 +93,7 @@ internal static class MainTitle_Nov_2021Pages
         var scan = UiKit.Button(scene, "ScanPoster", t, "Scan a poster", Palette.Accent, UiKit.Top, new Vector2(250, -245), new Vector2(500, 124),
             Icons.Get("Camera", 90, Tone.Full), 46f);
         // Drops falling into the waves; only decoration, so they may lie under the debug console.
-        float[] drops = { -400, 420, 56, -170, 330, 40, 60, 440, 70, 290, 350, 48, 450, 460, 36 };
-        for (var i = 0; i < drops.Length; i += 3)
-        {
-            UiKit.Picture(scene, "RunningDrop" + i / 3, t, Icons.Get("Drop", (int)drops[i + 2], Tone.Full), UiKit.Bottom, new Vector2(drops[i], drops[i + 1]));
-        }
+        UiKit.Drops(scene, "RunningDrop", t, UiKit.Bottom, Vector2.Zero, new float[] { -400, 420, 56, -170, 330, 40, 60, 440, 70, 290, 350, 48, 450, 460, 36 });
 
         scan.Clicked.Add(() =>
         {

@@ -92,7 +92,6 @@ public static class WorldShowcase
         });
         var board = scene.Create("Board", sign.Transform);
         board.AddComponent<ShapeRenderer>().Set(ShapeKind.Quad, Colour.White, new Vector3(4.4f, 2.2f, 1f)).Picture = picture;
-        board.Transform.LocalRotation = Transform.FromEuler(0f, 0f, 0f);
         foreach (var side in new[] { -1f, 1f })
         {
             var post = scene.Create("Post", sign.Transform);

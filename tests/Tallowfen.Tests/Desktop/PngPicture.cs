@@ -65,6 +65,13 @@ internal sealed class PngPicture
         return new PngPicture(width, height, channels, Unfilter(raw.ToArray(), width, height, channels));
     }
 
+    /// <summary>The red, green and blue of the pixel at (x, y), counted from the top-left corner.</summary>
+    public (int R, int G, int B) Rgb(int x, int y)
+    {
+        var at = (y * Width + x) * Channels;
+        return (Pixels[at], Pixels[at + 1], Pixels[at + 2]);
+    }
+
     /// <summary>How many different pixel values the picture holds (stops counting at <paramref name="enough"/>).</summary>
     public int DistinctColours(int enough = 16)
     {

@@ -3,11 +3,9 @@ namespace Tallowfen.Tests.Desktop.Drawing;
 /// <summary>The widget showcase drawn in a real window: the page letterboxed in the window, the pictures where the canvas puts them.</summary>
 public sealed class PageDrawingTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tallowfen-page-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowRun _run = new("page");
 
-    public PageDrawingTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _run.Dispose();
 
     [Theory]
     // window size, then where the page should sit: its left edge and width
@@ -16,13 +14,8 @@ public sealed class PageDrawingTests : IDisposable
     [InlineData(600, 1400, 0, 600)]
     public void The_page_keeps_its_shape_in_any_window_with_dark_bars_beside_it(int width, int height, int pageLeft, int pageWidth)
     {
-        var shot = Path.Combine(_folder, $"shot-{width}x{height}.png");
+        var picture = _run.Screenshot($"shot-{width}x{height}.png", "--scene", "UiShowcase", "--window", $"{width}x{height}", "--frames", "20");
 
-        var (exit, output) = WindowTests.RunDesktop("--scene", "UiShowcase", "--window", $"{width}x{height}", "--screenshot", shot, "--frames", "20",
-            "--data-dir", Path.Combine(_folder, "data"));
-
-        Assert.True(exit == 0, $"The app ended with {exit}:\n{output}");
-        var picture = PngPicture.Read(shot);
         Assert.Equal((width, height), (picture.Width, picture.Height));
         var pageHeight = pageWidth * 16 / 9;
         var pageTop = (height - pageHeight) / 2;
@@ -35,17 +28,14 @@ public sealed class PageDrawingTests : IDisposable
         Assert.False(IsBar(picture, pageLeft + 4, height / 2), "the page does not start at its left edge");
 
         // The Play button's blue face: left of its label, on the page's lower middle.
-        var (r, g, b) = Pixel(picture, pageLeft + (int)(pageWidth * 0.13f), pageTop + (int)(pageHeight * 0.625f));
+        var (r, g, b) = picture.Rgb(pageLeft + (int)(pageWidth * 0.13f), pageTop + (int)(pageHeight * 0.625f));
         Assert.True(b > 150 && b > r + 60, $"expected the blue button, got {r},{g},{b}");
     }
 
     [Fact]
     public void Repeated_glyphs_of_a_gui_line_stand_at_one_pitch()
     {
-        var shot = Path.Combine(_folder, "glyphs.png");
-        var (exit, output) = WindowTests.RunDesktop("--scene", "UiShowcase", "--screenshot", shot, "--frames", "20", "--data-dir", Path.Combine(_folder, "data"));
-        Assert.True(exit == 0, $"The app ended with {exit}:\n{output}");
-        var picture = PngPicture.Read(shot);
+        var picture = _run.Screenshot("glyphs.png", "--scene", "UiShowcase", "--frames", "20");
 
         // The showcase's magenta line ends in ten zeros; its glyphs are the runs of inked columns.
         var inked = new bool[picture.Width];
@@ -53,7 +43,7 @@ public sealed class PageDrawingTests : IDisposable
         {
             for (var x = 0; x < picture.Width; x++)
             {
-                var (r, g, b) = Pixel(picture, x, y);
+                var (r, g, b) = picture.Rgb(x, y);
                 if (r > 170 && b > 170 && g < 140) inked[x] = true;
             }
         }
@@ -70,13 +60,7 @@ public sealed class PageDrawingTests : IDisposable
 
     private static bool IsBar(PngPicture picture, int x, int y)
     {
-        var (r, g, b) = Pixel(picture, x, y);
+        var (r, g, b) = picture.Rgb(x, y);
         return r < 30 && g < 30 && b < 40;
-    }
-
-    private static (int R, int G, int B) Pixel(PngPicture picture, int x, int y)
-    {
-        var at = (y * picture.Width + x) * picture.Channels;
-        return (picture.Pixels[at], picture.Pixels[at + 1], picture.Pixels[at + 2]);
     }
 }

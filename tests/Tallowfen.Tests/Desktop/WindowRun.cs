@@ -1,0 +1,76 @@
+using System.Diagnostics;
+
+namespace Tallowfen.Tests.Desktop;
+
+/// <summary>
+/// Runs the built desktop app in a real window (a virtual screen when no desktop is there), with a
+/// scratch folder for its screenshots and saved data that goes when the test ends.
+/// </summary>
+internal sealed class WindowRun : IDisposable
+{
+    public WindowRun(string name)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), $"tallowfen-{name}-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+    }
+
+    public string Folder { get; }
+
+    public void Dispose() => Directory.Delete(Folder, recursive: true);
+
+    /// <summary>Runs the app with these arguments and a fresh data folder, and reads the screenshot it saves as <paramref name="file"/>.</summary>
+    public PngPicture Screenshot(string file, params string[] arguments)
+    {
+        var shot = Path.Combine(Folder, file);
+        var (exit, output) = Run([.. arguments, "--screenshot", shot, "--data-dir", Path.Combine(Folder, "data")]);
+        Assert.True(exit == 0, $"The app ended with {exit}:\n{output}");
+        return PngPicture.Read(shot);
+    }
+
+    public static (int Exit, string Output) Run(params string[] arguments)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        if (HasDisplay())
+        {
+            start.FileName = dotnet;
+        }
+        else
+        {
+            start.FileName = "xvfb-run";
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet }) start.ArgumentList.Add(a);
+        }
+        start.ArgumentList.Add(DesktopAssembly());
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop app did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The desktop app did not end within two minutes.");
+        }
+        return (process.ExitCode, output.Result + error.Result);
+    }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>The desktop build beside this test build: tests/Tallowfen.Tests/bin/CONFIG/TFM mirrors src/Desktop/bin/CONFIG/TFM.</summary>
+    private static string DesktopAssembly()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = here.Name;
+        var configuration = here.Parent!.Name;
+        var root = here.Parent.Parent!.Parent!.Parent!.Parent!.FullName;
+        var dll = Path.Combine(root, "src", "Desktop", "bin", configuration, framework, "Tallowfen.Desktop.dll");
+        if (!File.Exists(dll)) throw new FileNotFoundException("Build the solution first; the desktop app is not at " + dll);
+        return dll;
+    }
+}
