@@ -155,7 +155,7 @@ public sealed class WorldPass : IDrawPass
         foreach (var fx in _effects)
         {
             if (fx.LiveCount == 0 || !fx.IsActiveAndEnabled) continue;
-            if ((camera.CullingMask & (1 << fx.SceneObject.Layer)) == 0) continue;
+            if (!fx.SceneObject.IsInMask(camera.CullingMask)) continue;
             var texture = fx.Picture != null ? _context.Sprites.Get(fx.Picture) : _dot;
             Raylib.BeginBlendMode(fx.Additive ? BlendMode.Additive : BlendMode.Alpha);
             foreach (ref readonly var p in fx.Live)

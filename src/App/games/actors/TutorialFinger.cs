@@ -41,7 +41,7 @@ public class TutorialFinger : Component
         var screen = gameCamera.WorldToScreenPoint(world.Position);
         var onCanvas = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
         var box = rect.CanvasBox;
-        var pivot = new Vector2(box.X + box.Width * rect.Pivot.X, box.Y + box.Height * rect.Pivot.Y);
+        var pivot = box.At(rect.Pivot);
         var scale = rect.CanvasScale;
         // A flattened rectangle has no plane to map onto.
         if (MathF.Abs(scale.X) < 1e-6f || MathF.Abs(scale.Y) < 1e-6f) return false;

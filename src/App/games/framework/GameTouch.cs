@@ -40,6 +40,25 @@ public static class GameTouch
         return HitTest(camera, screen, DROP_MASK, out _);
     }
 
+    /// <summary>Takes up the pickable object under the finger, if there is one; otherwise keeps what is held.</summary>
+    public static void PickUnder(Camera camera, Vector2 screen, ref Transform? held)
+    {
+        if (HitTest(camera, screen, PICK_MASK, out var hit)) held = hit.Collider.Transform;
+    }
+
+    /// <summary>
+    /// Drags the held object under the finger; when the finger is then over a drop target the
+    /// object is used up (destroyed, let go) and true is returned.
+    /// </summary>
+    public static bool DeliverHeld(Camera camera, ref Transform? held, Vector2 screen)
+    {
+        if (held == null || held.SceneObject.IsDestroyed) return false;
+        if (!DragOverTarget(camera, held, screen)) return false;
+        held.SceneObject.Destroy();
+        held = null;
+        return true;
+    }
+
     /// <summary>A new recognizer with the game's handlers, registered with the touch manager. Each callback list keeps its own order, so the order of the lists does not matter.</summary>
     public static TouchRecognizer Listen(Action<TouchRecognizer>? onBegin = null, Action<TouchRecognizer>? onMove = null, Action<TouchRecognizer>? onEnd = null)
     {

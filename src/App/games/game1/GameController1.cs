@@ -95,18 +95,12 @@ public class GameController1 : GameController
         gameGUI.UpdateScore(_score);
     }
 
-    private void OnTouchBegin(TouchRecognizer recognizer)
-    {
-        if (GameTouch.HitTest(gameCamera, recognizer.position, GameTouch.PICK_MASK, out var hit)) _pickedObj = hit.Collider.Transform;
-    }
+    private void OnTouchBegin(TouchRecognizer recognizer) => GameTouch.PickUnder(gameCamera, recognizer.position, ref _pickedObj);
 
     private void OnTouchMoved(TouchRecognizer recognizer)
     {
-        if (_pickedObj == null || _pickedObj.SceneObject.IsDestroyed) return;
-        if (!GameTouch.DragOverTarget(gameCamera, _pickedObj, recognizer.position)) return;
+        if (!GameTouch.DeliverHeld(gameCamera, ref _pickedObj, recognizer.position)) return;
         GetOne();
-        _pickedObj.SceneObject.Destroy();
-        _pickedObj = null;
         if (_score < totalScore) SpawnOne();
         else _nextState = EGameState.Finished;
     }
