@@ -23,10 +23,13 @@ public static class ArgumentParser
         var replay = new Option<string?>("--replay") { Description = "Play a script of input commands, one a line." };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Make every frame last exactly 1/60 s." };
         var window = new Option<string?>("--window") { Description = "Open the window at this size, as WIDTHxHEIGHT (default 540x960); the page keeps its shape inside." };
+        var stats = new Option<bool>("--stats") { Description = "When the run ends, print its frame figures, one a line." };
+        var fps = new Option<string?>("--fps") { Description = "Frame cap in frames a second (0 = uncapped; default the app's own rate)." };
+        var msaa = new Option<string?>("--msaa") { Description = "Multisampling on or off (default: on with a GPU, off on software GL)." };
 
         var root = new RootCommand("Tallowfen: the water-saving treasure hunt.")
         {
-            scene, dataDir, now, seed, screenshot, frames, replay, fixedStep, window,
+            scene, dataDir, now, seed, screenshot, frames, replay, fixedStep, window, stats, fps, msaa,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -88,6 +91,28 @@ public static class ArgumentParser
             }
             windowSize = (ww, wh);
         }
+        int? frameCap = null;
+        var fpsText = result.GetValue(fps);
+        if (fpsText != null)
+        {
+            if (!int.TryParse(fpsText, NumberStyles.None, CultureInfo.InvariantCulture, out var cap) || cap > 1000)
+            {
+                return Fail(error, $"--fps takes a whole number of frames a second from 0 to 1000, not '{fpsText}'.", out exitCode);
+            }
+            frameCap = cap;
+        }
+        bool? multisampling = null;
+        var msaaText = result.GetValue(msaa);
+        if (msaaText != null)
+        {
+            multisampling = msaaText switch
+            {
+                "on" => true,
+                "off" => false,
+                _ => null,
+            };
+            if (multisampling == null) return Fail(error, $"--msaa takes on or off, not '{msaaText}'.", out exitCode);
+        }
         var sceneName = result.GetValue(scene);
         if (sceneName != null && string.IsNullOrWhiteSpace(sceneName)) return Fail(error, "--scene takes a scene name.", out exitCode);
 
@@ -102,6 +127,9 @@ public static class ArgumentParser
             ReplayFile = replayFile,
             FixedStep = result.GetValue(fixedStep),
             WindowSize = windowSize,
+            Stats = result.GetValue(stats),
+            FrameCap = frameCap,
+            Multisampling = multisampling,
         };
     }
 

@@ -30,11 +30,13 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopInput _input = new();
     private DesktopReplay? _replay;
     private FrameDrawer? _drawer;
+    private readonly FrameStats? _stats;
     private bool _windowOpen;
 
     public DesktopHost(DesktopArguments arguments)
     {
         _arguments = arguments;
+        if (arguments.Stats) _stats = new FrameStats();
         var dataFolder = arguments.DataDir ?? DataFolder.DefaultPath();
         try
         {
@@ -72,11 +74,18 @@ public sealed class DesktopHost : IDisposable
 
     public int Run()
     {
+        var exit = RunFrames();
+        _stats?.Print(Console.Out);
+        return exit;
+    }
+
+    private int RunFrames()
+    {
         OpenWindow();
         DeviceSound.Open(_runtime, TraceLogLevel.Warning);
         _drawer = new FrameDrawer();
         _runtime.Launch(_firstScene);
-        Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate); // start-up may have asked for another rate
+        SetFrameCap(); // start-up may have asked for another rate
         var framesToShot = _arguments.ScreenshotFile != null ? _arguments.Frames ?? DefaultScreenshotFrames : -1;
         var fixedStep = _arguments.FixedStep || _arguments.ScreenshotFile != null;
         var clock = Stopwatch.StartNew();
@@ -92,9 +101,12 @@ public sealed class DesktopHost : IDisposable
             Page = PageView.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _runtime.Display.Width = Page.Width;
             _runtime.Display.Height = Page.Height;
+            _stats?.BeginUpdate();
             if (ReadInput(delta) is int replayExit) return replayExit;
 
             _runtime.BeginFrame(delta, real);
+            _stats?.EndUpdate();
+            _stats?.BeginDraw();
             Raylib.BeginDrawing();
             _drawer.Draw(_runtime, Page);
             frame++;
@@ -102,6 +114,7 @@ public sealed class DesktopHost : IDisposable
             if (shotNow) SaveScreenshot(_arguments.ScreenshotFile!);
             if (_replay?.TakeShot() is { } replayShot) SaveScreenshot(replayShot);
             Raylib.EndDrawing();
+            _stats?.EndFrame();
             _runtime.EndFrame();
             if (shotNow) return 0;
         }
@@ -142,7 +155,28 @@ public sealed class DesktopHost : IDisposable
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var multisample = GraphicsRenderer.WantsMultisampling(_arguments.Multisampling);
+        InitWindow(multisample);
+        var renderer = GraphicsRenderer.Probe();
+        if (_arguments.Multisampling == null && !multisample && renderer != null && !GraphicsRenderer.IsSoftware(renderer))
+        {
+            // A first start on a GPU: the window is opened again, now that the renderer is known to afford the samples.
+            Raylib.CloseWindow();
+            _windowOpen = false;
+            InitWindow(multisample: true);
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc is the app's (it cancels an edit); the window closes from its frame
+        Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
+        SetFrameCap();
+    }
+
+    private void InitWindow(bool multisample)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        // An uncapped run is for measuring; waiting for the screen's refresh would cap it again.
+        if (_arguments.FrameCap != 0) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         var (width, height) = _arguments.WindowSize ?? (WindowWidth, WindowHeight);
         Raylib.InitWindow(width, height, WindowTitle);
         if (!Raylib.IsWindowReady())
@@ -150,10 +184,9 @@ public sealed class DesktopHost : IDisposable
             throw new DesktopStartException("Could not open a window: an X or Wayland desktop with OpenGL is needed (or run under xvfb-run).");
         }
         _windowOpen = true;
-        Raylib.SetExitKey(KeyboardKey.Null); // Esc is the app's (it cancels an edit); the window closes from its frame
-        Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
-        Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate);
     }
+
+    private void SetFrameCap() => Raylib.SetTargetFPS(_arguments.FrameCap ?? _runtime.Clock.TargetFrameRate);
 
     private void SaveScreenshot(string file)
     {

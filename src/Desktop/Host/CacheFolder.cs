@@ -1,0 +1,62 @@
+namespace Tallowfen.Desktop.Host;
+
+/// <summary>
+/// The user's cache folder for things the app can make again (painted pictures, the font's path,
+/// what the graphics renderer is): the XDG cache home, else ~/.cache, in a "tallowfen" folder.
+/// Everything read from it is checked; anything unusable is made again and written over.
+/// </summary>
+public static class CacheFolder
+{
+    private static string? _path;
+
+    /// <summary>The folder, or null when there is no home to put it in.</summary>
+    public static string? Path => _path ??= Find();
+
+    /// <summary>The file's text, or null when it is missing or cannot be read.</summary>
+    public static string? ReadText(string name)
+    {
+        if (Path is not { } folder) return null;
+        try
+        {
+            return File.ReadAllText(System.IO.Path.Combine(folder, name));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Writes the file through a temporary one, so a reader never sees half of it; a failure only costs a repaint later.</summary>
+    public static void WriteText(string name, string text) => Write(name, file => File.WriteAllText(file, text));
+
+    public static void WriteBytes(string name, ReadOnlySpan<byte> bytes)
+    {
+        var copy = bytes.ToArray();
+        Write(name, file => File.WriteAllBytes(file, copy));
+    }
+
+    private static void Write(string name, Action<string> write)
+    {
+        if (Path is not { } folder) return;
+        var target = System.IO.Path.Combine(folder, name);
+        var temporary = target + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
+            write(temporary);
+            File.Move(temporary, target, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temporary); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    private static string? Find()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, "tallowfen");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return string.IsNullOrEmpty(home) ? null : System.IO.Path.Combine(home, ".cache", "tallowfen");
+    }
+}

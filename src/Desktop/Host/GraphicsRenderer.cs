@@ -1,0 +1,48 @@
+using System.Runtime.InteropServices;
+
+namespace Tallowfen.Desktop.Host;
+
+/// <summary>
+/// Which OpenGL renderer draws the window, so multisampling can be chosen for it: a software
+/// rasteriser pays for every sample on the CPU, a GPU hardly at all. The last answer is kept in
+/// the cache folder, so the window opens with the right setting before it can ask again.
+/// </summary>
+public static partial class GraphicsRenderer
+{
+    private const string CacheName = "renderer.txt";
+    private const uint GlRenderer = 0x1F01;
+
+    private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "software", "swrast", "swr", "lavapipe"];
+
+    /// <summary>Whether the window should multisample: as asked, else by the renderer seen last time (or the environment's hint).</summary>
+    public static bool WantsMultisampling(bool? asked)
+    {
+        if (asked is { } chosen) return chosen;
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true") return false;
+        var known = CacheFolder.ReadText(CacheName)?.Trim();
+        return !string.IsNullOrEmpty(known) && !IsSoftware(known);
+    }
+
+    /// <summary>The current context's renderer name, remembered for the next start; null when it cannot be read.</summary>
+    public static string? Probe()
+    {
+        string? name;
+        try
+        {
+            name = Marshal.PtrToStringAnsi(GetString(GlRenderer));
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+        if (string.IsNullOrWhiteSpace(name)) return null;
+        if (CacheFolder.ReadText(CacheName)?.Trim() != name) CacheFolder.WriteText(CacheName, name);
+        return name;
+    }
+
+    public static bool IsSoftware(string renderer) =>
+        SoftwareNames.Any(n => renderer.Contains(n, StringComparison.OrdinalIgnoreCase));
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
+    private static partial nint GetString(uint name);
+}
