@@ -4,9 +4,11 @@ using System.Globalization;
 namespace Tallowfen.Bench;
 
 /// <summary>
-/// A plain Stopwatch harness: every case is set up, warmed up, then stepped for a number of frames;
-/// it prints the time per frame and the bytes allocated per frame on this thread (the goal is 0
-/// when nothing happens). Options: --quick (fewer frames), --filter TEXT (cases whose name holds it).
+/// A plain Stopwatch harness: every case is set up, warmed up until its timings settle, then
+/// stepped for several rounds; it prints the median round's time per frame and the bytes
+/// allocated per frame on this thread (the goal is 0 when nothing happens). Options: --quick
+/// (shorter rounds), --filter TEXT (cases whose name holds it). With --window it runs the window
+/// benchmark instead (under xvfb-run): --frames N, --rounds N, --desktop DLL (another build), --msaa on|off.
 /// </summary>
 public static class Program
 {
@@ -32,13 +34,20 @@ public static class Program
         }
     }
 
+    private const int WarmupChunks = 40;
+    private const double SettledShare = 0.03;
+
     public static int Main(string[] args)
     {
+        var filter = Option(args, "--filter");
+        if (args.Length == 5 && args[0] == "--bare-loop")
+        {
+            return Window.BareLoop.Run(Int(args[1]), Int(args[2]), Int(args[3]), Int(args[4]));
+        }
+        if (args.Contains("--window")) return RunWindow(args, filter);
         var quick = args.Contains("--quick");
-        var filterAt = Array.IndexOf(args, "--filter");
-        var filter = filterAt >= 0 && filterAt + 1 < args.Length ? args[filterAt + 1] : null;
-        var frames = quick ? 600 : 10_000;
-        var rounds = quick ? 1 : 5;
+        var frames = quick ? 2_000 : 10_000;
+        var rounds = quick ? 5 : 9;
 
         Console.WriteLine($"{"case",-40} {"us/frame",10} {"bytes/frame",12}");
         var allocating = 0;
@@ -56,13 +65,13 @@ public static class Program
         return allocating == 0 ? 0 : 1;
     }
 
-    /// <summary>The best round's time per frame, and the bytes per frame over every round.</summary>
+    /// <summary>The median round's time per frame, and the bytes per frame over every round.</summary>
     private static (double Micros, double Bytes) Measure(BenchCase bench, int frames, int rounds)
     {
-        for (var i = 0; i < frames / 10; i++) bench.RunFrame();
+        WarmUp(bench, frames / 10);
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        var best = double.MaxValue;
+        var times = new double[rounds];
         long allocated = 0;
         for (var r = 0; r < rounds; r++)
         {
@@ -71,8 +80,54 @@ public static class Program
             for (var i = 0; i < frames; i++) bench.RunFrame();
             var elapsed = Stopwatch.GetElapsedTime(started);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            best = Math.Min(best, elapsed.TotalMicroseconds / frames);
+            times[r] = elapsed.TotalMicroseconds / frames;
         }
-        return (best, (double)allocated / ((long)frames * rounds));
+        Array.Sort(times);
+        return (times[rounds / 2], (double)allocated / ((long)frames * rounds));
     }
+
+    /// <summary>Runs chunks of frames until three in a row agree within a few percent, so the code is compiled at its final tier.</summary>
+    private static void WarmUp(BenchCase bench, int chunk)
+    {
+        double previous = 0, older = 0;
+        for (var c = 0; c < WarmupChunks; c++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            for (var i = 0; i < chunk; i++) bench.RunFrame();
+            var elapsed = Stopwatch.GetElapsedTime(started).TotalMicroseconds;
+            if (c >= 3 && Near(elapsed, previous) && Near(previous, older)) return;
+            older = previous;
+            previous = elapsed;
+        }
+    }
+
+    private static bool Near(double a, double b) => Math.Abs(a - b) <= SettledShare * Math.Max(a, b);
+
+    private static int RunWindow(string[] args, string? filter)
+    {
+        var root = RepoRoot();
+        var desktop = Option(args, "--desktop") ?? Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "Tallowfen.Desktop.dll");
+        if (!File.Exists(desktop))
+        {
+            Console.Error.WriteLine($"No desktop build at {desktop}: run dotnet build -c Release first, or give --desktop DLL.");
+            return 2;
+        }
+        var bench = new Window.WindowBench(Path.GetFullPath(desktop), root, Int(Option(args, "--frames") ?? "300"), Int(Option(args, "--rounds") ?? "3"))
+        {
+            ExtraArguments = Option(args, "--msaa") is { } msaa ? ["--msaa", msaa] : [],
+        };
+        return bench.Run(filter);
+    }
+
+    /// <summary>The repository holding this build: bench/Tallowfen.Bench/bin/CONFIG/TFM.</summary>
+    private static string RepoRoot() =>
+        Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", ".."));
+
+    private static string? Option(string[] args, string name)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+    }
+
+    private static int Int(string text) => int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture);
 }

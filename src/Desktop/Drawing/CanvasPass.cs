@@ -142,6 +142,7 @@ public sealed class CanvasPass : IDrawPass
         if (text.RichText) RichText.Parse(text.Content, style, _runs);
         else TextPainter.OneRun(_runs, text.Content, style);
         var painter = _context.Text;
+        _context.Texts++;
         painter.Layout(text.Content, _runs, unit, box.Width, text.Wrap, text.LineSpacing, canvas.Scale);
         if (text.ShadowColour.A > 0f)
         {

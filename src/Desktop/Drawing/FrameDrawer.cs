@@ -30,6 +30,7 @@ public sealed class FrameDrawer : IDisposable
     public void Draw(Runtime runtime, PageView page)
     {
         Context.Page = page;
+        Context.WorldItems = Context.Texts = 0;
         Context.FindCameras(runtime);
         Raylib.ClearBackground(Bars);
         Raylib.BeginScissorMode(page.X, page.Y, page.Width, page.Height);

@@ -111,6 +111,7 @@ public sealed class WorldPass : IDrawPass
         {
             if (r.IsSeenBy(camera)) r.Collect(_items, camera);
         }
+        _context.WorldItems += _items.Count;
     }
 
     private void DrawItems(Camera camera, bool transparent)

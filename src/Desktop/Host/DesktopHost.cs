@@ -114,7 +114,7 @@ public sealed class DesktopHost : IDisposable
             if (shotNow) SaveScreenshot(_arguments.ScreenshotFile!);
             if (_replay?.TakeShot() is { } replayShot) SaveScreenshot(replayShot);
             Raylib.EndDrawing();
-            _stats?.EndFrame();
+            _stats?.EndFrame(_drawer.Context.WorldItems, _drawer.Context.Texts);
             _runtime.EndFrame();
             if (shotNow) return 0;
         }

@@ -12,6 +12,8 @@ public sealed class FrameStats
     private readonly List<double> _frames = new(4096);
     private readonly List<double> _updates = new(4096);
     private readonly List<double> _draws = new(4096);
+    private readonly List<double> _worldItems = new(4096);
+    private readonly List<double> _texts = new(4096);
     private long _frameStart;
     private long _drawStart;
     private long _updateStart;
@@ -27,7 +29,7 @@ public sealed class FrameStats
     public void BeginDraw() => _drawStart = Stopwatch.GetTimestamp();
 
     /// <summary>After the frame is presented; the frame's length runs from one frame's start to the next.</summary>
-    public void EndFrame()
+    public void EndFrame(int worldItems, int texts)
     {
         var now = Stopwatch.GetTimestamp();
         if (_firstFrameMs < 0) _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -36,6 +38,8 @@ public sealed class FrameStats
             _frames.Add(Stopwatch.GetElapsedTime(_frameStart, now).TotalMilliseconds);
             _updates.Add(_updateMs);
             _draws.Add(Stopwatch.GetElapsedTime(_drawStart, now).TotalMilliseconds);
+            _worldItems.Add(worldItems);
+            _texts.Add(texts);
         }
         _frameStart = now;
     }
@@ -51,6 +55,8 @@ public sealed class FrameStats
         Line(output, "draw_ms_median", Percentile(_draws, 0.5));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {_frames.Count + 1}"));
         Line(output, "cpu_ms_per_frame", self.TotalProcessorTime.TotalMilliseconds / counted);
+        Line(output, "world_items_median", Percentile(_worldItems, 0.5));
+        Line(output, "texts_median", Percentile(_texts, 0.5));
         Line(output, "peak_memory_mib", self.PeakWorkingSet64 / (1024.0 * 1024.0));
     }
 

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tallowfen.Bench.Window;
+
+/// <summary>
+/// The reference the window benchmark compares with: a plain Raylib-cs loop on the same page
+/// size drawing a number of lit-less shapes and text panels, each as its own call, and printing
+/// the same figures as the app's --stats.
+/// </summary>
+public static unsafe class BareLoop
+{
+    private static readonly string[] FontPlaces = ["/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf"];
+
+    public static int Run(int shapes, int texts, int frames, int fps)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(540, 960, "bare loop");
+        Raylib.SetTargetFPS(fps);
+        var sphere = Raylib.GenMeshSphere(0.5f, 8, 12);
+        var box = Raylib.GenMeshCube(1f, 1f, 1f);
+        var material = Raylib.LoadMaterialDefault();
+        var fontFile = FontPlaces.FirstOrDefault(File.Exists);
+        var font = fontFile != null ? Raylib.LoadFontEx(fontFile, 24, null, 0) : Raylib.GetFontDefault();
+        var camera = new Camera3D(new Vector3(0f, 4f, 10f), Vector3.Zero, Vector3.UnitY, 50f, CameraProjection.Perspective);
+        var samples = new List<double>(frames);
+        var first = -1.0;
+        var previous = 0L;
+        for (var f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(18, 40, 64, 255));
+            if (shapes > 0)
+            {
+                Raylib.BeginMode3D(camera);
+                for (var i = 0; i < shapes; i++)
+                {
+                    var at = new Vector3(i % 8 - 3.5f, (i / 8 % 5) - 2f, -(i / 40));
+                    var spin = Matrix4x4.CreateRotationY(f * 0.01f + i);
+                    material.Maps[0].Color = new Color((byte)(60 + i * 37 % 190), (byte)(90 + i * 53 % 160), (byte)(120 + i * 71 % 130), (byte)255);
+                    Raylib.DrawMesh(i % 2 == 0 ? sphere : box, material, Matrix4x4.Transpose(spin * Matrix4x4.CreateTranslation(at)));
+                }
+                Raylib.EndMode3D();
+            }
+            for (var i = 0; i < texts; i++)
+            {
+                var y = 20 + i * 900 / Math.Max(1, texts);
+                Raylib.DrawRectangleRounded(new Rectangle(30, y, 480, 60), 0.3f, 8, new Color(255, 255, 255, 200));
+                Raylib.DrawTextEx(font, "Save water, win a prize", new Vector2(50, y + 18), 24, 0, Color.DarkBlue);
+            }
+            Raylib.EndDrawing();
+            var now = Stopwatch.GetTimestamp();
+            if (first < 0) first = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            else samples.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
+            previous = now;
+        }
+        using var self = Process.GetCurrentProcess();
+        samples.Sort();
+        Print("first_frame_ms", first);
+        Print("frame_ms_median", samples.Count == 0 ? 0 : samples[samples.Count / 2]);
+        Print("cpu_ms_per_frame", self.TotalProcessorTime.TotalMilliseconds / Math.Max(1, samples.Count + 1));
+        Print("peak_memory_mib", self.PeakWorkingSet64 / (1024.0 * 1024.0));
+        Raylib.UnloadMesh(sphere);
+        Raylib.UnloadMesh(box);
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static void Print(string name, double value) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:F2}"));
+}
