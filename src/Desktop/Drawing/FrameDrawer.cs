@@ -7,7 +7,9 @@ namespace Tallowfen.Desktop.Drawing;
 /// <summary>
 /// Draws a frame as layers, back to front, inside the portrait page: the engine's log as a
 /// backdrop while a scene shows nothing of its own, the 3-D view, the canvases in their order,
-/// then the immediate-mode GUI. Outside the page the window shows dark bars.
+/// then the immediate-mode GUI. Outside the page the window shows dark bars. Nothing is painted
+/// that the next layer covers whole: no clear where the page fills the window, no backdrop under
+/// a 3-D view.
 /// </summary>
 public sealed class FrameDrawer : IDisposable
 {
@@ -32,9 +34,9 @@ public sealed class FrameDrawer : IDisposable
         Context.Page = page;
         Context.WorldItems = Context.Texts = 0;
         Context.FindCameras(runtime);
-        Raylib.ClearBackground(Bars);
+        if (page.X > 0 || page.Y > 0 || page.Width < Raylib.GetScreenWidth() || page.Height < Raylib.GetScreenHeight()) Raylib.ClearBackground(Bars);
         Raylib.BeginScissorMode(page.X, page.Y, page.Width, page.Height);
-        Raylib.DrawRectangle(page.X, page.Y, page.Width, page.Height, PageBackdrop);
+        if (!WorldPass.CoversPage(Context)) Raylib.DrawRectangle(page.X, page.Y, page.Width, page.Height, PageBackdrop);
         foreach (var pass in _passes) pass.Draw(runtime);
         Raylib.EndScissorMode();
         Context.Sprites.EndFrame();

@@ -4,70 +4,80 @@ using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Desktop.Drawing;
 
-/// <summary>One unit mesh per shape, made once; cylinders and cones are shifted to stand about their centre.</summary>
+/// <summary>
+/// The unit mesh of each shape, made once, at a few levels of detail: round shapes get as many
+/// segments as their size on the page can show. Cylinders and cones stand on their base, so they
+/// are shifted to stand about their centre when placed.
+/// </summary>
 internal sealed class WorldMeshes : IDisposable
 {
-    private const int Slices = 28;
+    /// <summary>Levels from coarse to fine, and the smallest on-page diameter in pixels each one is for.</summary>
+    public const int Levels = 3;
+    private static readonly float[] FromPixels = [0f, 48f, 200f];
+    private static readonly (int Rings, int Slices)[] SphereSegments = [(6, 10), (10, 16), (14, 24)];
+    private static readonly int[] RoundSlices = [10, 16, 24];
+
+    private readonly MeshPair[] _meshes;
 
     public WorldMeshes()
     {
-        Box = Raylib.GenMeshCube(1f, 1f, 1f);
-        Sphere = Raylib.GenMeshSphere(0.5f, 16, Slices);
-        Cylinder = Raylib.GenMeshCylinder(0.5f, 1f, Slices);
-        Cone = Raylib.GenMeshCone(0.5f, 1f, Slices);
-        Plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        Quad = MakeQuad();
+        _meshes = new MeshPair[(int)ShapeKind.Capsule * Levels];
+        var box = Library(Raylib.GenMeshCube(1f, 1f, 1f));
+        var plane = Library(Raylib.GenMeshPlane(1f, 1f, 1, 1));
+        var quad = Own(MakeQuad());
+        for (var level = 0; level < Levels; level++)
+        {
+            Set(ShapeKind.Box, level, box);
+            Set(ShapeKind.Plane, level, plane);
+            Set(ShapeKind.Quad, level, quad);
+            Set(ShapeKind.Sphere, level, Own(MeshData.Sphere(SphereSegments[level].Rings, SphereSegments[level].Slices)));
+            Set(ShapeKind.Cylinder, level, Own(MeshData.Cylinder(RoundSlices[level])));
+            Set(ShapeKind.Cone, level, Own(MeshData.Cone(RoundSlices[level])));
+        }
     }
 
-    public Mesh Box { get; }
-    public Mesh Sphere { get; }
-    public Mesh Cylinder { get; }
-    public Mesh Cone { get; }
-    public Mesh Plane { get; }
-    public Mesh Quad { get; }
-
-    /// <summary>Moves the library's base-standing meshes so their centre is at the origin.</summary>
+    /// <summary>Moves the base-standing meshes so their centre is at the origin.</summary>
     public static readonly Matrix4x4 CentreStanding = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
 
-    public Mesh For(ShapeKind shape) => shape switch
+    /// <summary>The level of detail for a shape about <paramref name="pixels"/> across on the page.</summary>
+    public static int LevelFor(float pixels)
     {
-        ShapeKind.Sphere => Sphere,
-        ShapeKind.Cylinder => Cylinder,
-        ShapeKind.Cone => Cone,
-        ShapeKind.Plane => Plane,
-        ShapeKind.Quad => Quad,
-        _ => Box,
-    };
+        var level = 0;
+        while (level + 1 < Levels && pixels >= FromPixels[level + 1]) level++;
+        return level;
+    }
+
+    /// <summary>The GPU mesh of a basic shape (not a capsule: it is drawn as its parts).</summary>
+    public Mesh For(ShapeKind shape, int level) => _meshes[Slot(shape, level)].Mesh;
+
+    /// <summary>The vertices of the same mesh, for merging.</summary>
+    public MeshData Data(ShapeKind shape, int level) => _meshes[Slot(shape, level)].Data;
 
     public void Dispose()
     {
-        Raylib.UnloadMesh(Box);
-        Raylib.UnloadMesh(Sphere);
-        Raylib.UnloadMesh(Cylinder);
-        Raylib.UnloadMesh(Cone);
-        Raylib.UnloadMesh(Plane);
-        Raylib.UnloadMesh(Quad);
+        var unloaded = new HashSet<uint>();
+        foreach (var pair in _meshes)
+        {
+            if (unloaded.Add(pair.Mesh.VaoId)) Raylib.UnloadMesh(pair.Mesh);
+        }
     }
 
-    private static Mesh MakeQuad()
+    private static int Slot(ShapeKind shape, int level) => (int)shape * Levels + level;
+
+    private void Set(ShapeKind shape, int level, MeshPair pair) => _meshes[Slot(shape, level)] = pair;
+
+    private static MeshPair Library(Mesh mesh) => new(mesh, MeshData.From(mesh));
+
+    private static MeshPair Own(MeshData data) => new(data.Upload(), data);
+
+    private static MeshData MakeQuad()
     {
         // Facing +Z in the library's frame, which is our -Z; the picture's top-left at (-0.5, 0.5).
-        var mesh = new Mesh(4, 2);
-        mesh.AllocVertices();
-        mesh.AllocTexCoords();
-        mesh.AllocNormals();
-        mesh.AllocIndices();
-        var v = mesh.VerticesAs<Vector3>();
-        var uv = mesh.TexCoordsAs<Vector2>();
-        var n = mesh.NormalsAs<Vector3>();
-        var i = mesh.IndicesAs<ushort>();
-        v[0] = new(-0.5f, -0.5f, 0f); uv[0] = new(0f, 1f);
-        v[1] = new(0.5f, -0.5f, 0f); uv[1] = new(1f, 1f);
-        v[2] = new(0.5f, 0.5f, 0f); uv[2] = new(1f, 0f);
-        v[3] = new(-0.5f, 0.5f, 0f); uv[3] = new(0f, 0f);
-        for (var k = 0; k < 4; k++) n[k] = Vector3.UnitZ;
-        i[0] = 0; i[1] = 1; i[2] = 2; i[3] = 0; i[4] = 2; i[5] = 3;
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        var v = new Vector3[] { new(-0.5f, -0.5f, 0f), new(0.5f, -0.5f, 0f), new(0.5f, 0.5f, 0f), new(-0.5f, 0.5f, 0f) };
+        var uv = new Vector2[] { new(0f, 1f), new(1f, 1f), new(1f, 0f), new(0f, 0f) };
+        var n = new Vector3[] { Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ };
+        return new MeshData(v, n, uv, [0, 1, 2, 0, 2, 3]);
     }
+
+    private readonly record struct MeshPair(Mesh Mesh, MeshData Data);
 }

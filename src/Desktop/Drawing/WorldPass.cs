@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tallowfen.Desktop.Host;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 
@@ -8,7 +9,9 @@ namespace Tallowfen.Desktop.Drawing;
 /// <summary>
 /// The 3-D view: every visible renderer through each enabled camera, in ascending depth, with
 /// the camera's sky and ground behind; each camera after the first draws over the earlier ones. The view is drawn into a page-sized target and laid on
-/// the page, so that it matches the cameras' screen conversions pixel for pixel.
+/// the page, so that it matches the cameras' screen conversions pixel for pixel. Shapes outside a
+/// camera's view are skipped, round ones get the detail their size on the page shows, still
+/// scenery is merged per material and moving opaque shapes go as copies of their mesh.
 /// </summary>
 public sealed class WorldPass : IDrawPass
 {
@@ -16,6 +19,11 @@ public sealed class WorldPass : IDrawPass
     private readonly List<Renderer> _renderers = new();
     private readonly List<ParticleEffect> _effects = new();
     private readonly WorldDrawList _items = new();
+    private readonly InstancedDraws _instanced = new();
+    private readonly Dictionary<Camera, StaticScenery> _scenery = new();
+    private readonly List<Camera> _goneCameras = new();
+    private bool[] _covered = new bool[256];
+    private int _frame;
     private int[] _order = new int[256];
     private float[] _depths = new float[256];
     private WorldSurfaces? _surfaces;
@@ -34,6 +42,15 @@ public sealed class WorldPass : IDrawPass
         EnsureTarget(page.Width, page.Height);
         runtime.Scenes.FindAll(_renderers);
         runtime.Scenes.FindAll(_effects);
+        _frame++;
+
+        if (FillsWindow(page))
+        {
+            // The page is the whole window: the view is drawn straight into it, with no copy.
+            for (var i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], first: i == 0);
+            EndDraw();
+            return;
+        }
 
         // The page's clip would cut the target too; it is drawn whole and laid inside the page.
         Raylib.EndScissorMode();
@@ -44,19 +61,39 @@ public sealed class WorldPass : IDrawPass
         // The target's rows run bottom-up; a negative height flips it the right way.
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
         _context.EndClip();
+        // Copied, not blended: see-through things leave the target's alpha below one, and what lies under the view must not show through.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTextureRec(_target.Texture, source, new Vector2(page.X, page.Y), Color.White);
-        _renderers.Clear();
-        _effects.Clear();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        EndDraw();
     }
+
+    /// <summary>Whether the view paints every pixel of the page, so nothing drawn before it would show.</summary>
+    public static bool CoversPage(DrawContext context) => context.Cameras.Count > 0;
 
     public void Dispose()
     {
+        foreach (var scenery in _scenery.Values) scenery.Dispose();
+        _scenery.Clear();
         if (_surfaces == null) return;
         _surfaces.Dispose();
         _sky!.Dispose();
         Raylib.UnloadTexture(_dot);
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _surfaces = null;
+    }
+
+    private static bool FillsWindow(PageView page) =>
+        page.X == 0 && page.Y == 0 && page.Width == Raylib.GetScreenWidth() && page.Height == Raylib.GetScreenHeight()
+        && Raylib.GetRenderWidth() == page.Width && Raylib.GetRenderHeight() == page.Height;
+
+    private void EndDraw()
+    {
+        _renderers.Clear();
+        _effects.Clear();
+        ForgetGoneCameras();
     }
 
     private void DrawCamera(Camera camera, bool first)
@@ -78,10 +115,19 @@ public sealed class WorldPass : IDrawPass
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
         SetLight(camera, sky);
-        if (sky != null) _sky!.Draw(camera, view, sky, _surfaces!, _dot);
-        CollectItems(camera);
-        DrawItems(camera, transparent: false);
-        DrawItems(camera, transparent: true);
+        var volume = new ViewVolume(camera, _context.Page.Width, _context.Page.Height);
+        var scenery = SceneryOf(camera);
+        CollectItems(camera, scenery);
+        scenery.Update(_surfaces!, volume);
+        // Solid things first and the sky last, so the sky's hidden pixels fail the depth test before they are shaded.
+        scenery.Draw(_surfaces!, volume);
+        DrawOpaque(volume);
+        if (sky != null)
+        {
+            _sky!.DrawGround(sky, _surfaces!);
+            _sky.DrawSky(camera, view, sky, _surfaces!, _dot);
+        }
+        DrawTransparent(volume);
         DrawParticles(camera, view);
         Raylib.EndMode3D();
     }
@@ -94,7 +140,7 @@ public sealed class WorldPass : IDrawPass
         var groundLight = WorldFrame.Rgb(s.Ground) * ambient * 0.9f + new Vector3(ambient * 0.2f);
         // Without a sky there is no haze either: the background is a flat colour.
         var haze = sky == null ? new Vector2(1e6f, 2e6f) : new Vector2(s.HazeStart, s.HazeEnd);
-        _surfaces!.Shader.SetScene(
+        _surfaces!.SetScene(
             Vector3.Normalize(WorldFrame.Point(s.SunDirection)),
             WorldFrame.Rgb(s.SunColour),
             skyLight,
@@ -104,17 +150,65 @@ public sealed class WorldPass : IDrawPass
             haze);
     }
 
-    private void CollectItems(Camera camera)
+    private StaticScenery SceneryOf(Camera camera)
+    {
+        if (!_scenery.TryGetValue(camera, out var scenery))
+        {
+            scenery = new StaticScenery();
+            _scenery[camera] = scenery;
+        }
+        scenery.LastUsed = _frame;
+        scenery.BeginFrame();
+        return scenery;
+    }
+
+    private void ForgetGoneCameras()
+    {
+        foreach (var (camera, scenery) in _scenery)
+        {
+            if (scenery.LastUsed == _frame) continue;
+            scenery.Dispose();
+            _goneCameras.Add(camera);
+        }
+        foreach (var camera in _goneCameras) _scenery.Remove(camera);
+        _goneCameras.Clear();
+    }
+
+    private void CollectItems(Camera camera, StaticScenery scenery)
     {
         _items.Clear();
         foreach (var r in _renderers)
         {
-            if (r.IsSeenBy(camera)) r.Collect(_items, camera);
+            if (!r.IsSeenBy(camera)) continue;
+            var first = _items.Count;
+            r.Collect(_items, camera);
+            var covered = scenery.Covers(r, _items.Items[first..]);
+            if (_covered.Length < _items.Count) Array.Resize(ref _covered, _items.Count * 2);
+            for (var i = first; i < _items.Count; i++) _covered[i] = covered;
         }
         _context.WorldItems += _items.Count;
     }
 
-    private void DrawItems(Camera camera, bool transparent)
+    private void DrawOpaque(in ViewVolume volume)
+    {
+        for (var i = 0; i < _items.Count; i++)
+        {
+            ref readonly var item = ref _items[i];
+            if (_covered[i] || item.IsTransparent) continue;
+            if (LevelIfSeen(volume, item) is not { } level) continue;
+            AddParts(item, level);
+        }
+        _instanced.Draw(_surfaces!);
+    }
+
+    private void AddParts(in WorldDrawItem item, int level)
+    {
+        Span<(ShapeKind Shape, Matrix4x4 World)> parts = stackalloc (ShapeKind, Matrix4x4)[3];
+        var count = WorldSurfaces.Parts(item.Shape, item.World, parts);
+        for (var p = 0; p < count; p++) _instanced.Add(parts[p].Shape, level, parts[p].World, item.Colour, item.Lit, item.DoubleSided);
+    }
+
+    private void DrawTransparent(in ViewVolume volume)
     {
         if (_order.Length < _items.Count)
         {
@@ -124,29 +218,39 @@ public sealed class WorldPass : IDrawPass
         var count = 0;
         for (var i = 0; i < _items.Count; i++)
         {
-            if (_items[i].IsTransparent != transparent) continue;
+            ref readonly var item = ref _items[i];
+            if (!item.IsTransparent || LevelIfSeen(volume, item) == null) continue;
             _order[count] = i;
             // Far first, so see-through things blend over what is behind them.
-            _depths[count] = -camera.WorldToView(_items[i].Position).Z;
+            _depths[count] = -volume.ToView(item.Position).Z;
             count++;
         }
         if (count == 0) return;
-        if (transparent)
+        Array.Sort(_depths, _order, 0, count);
+        Rlgl.DisableDepthMask();
+        for (var k = 0; k < count; k++)
         {
-            Array.Sort(_depths, _order, 0, count);
-            Rlgl.DisableDepthMask();
+            ref readonly var item = ref _items[_order[k]];
+            DrawItem(item, LevelIfSeen(volume, item) ?? 0);
         }
-        for (var k = 0; k < count; k++) DrawItem(_items[_order[k]]);
-        if (transparent) Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthMask();
     }
 
-    private void DrawItem(in WorldDrawItem item)
+    /// <summary>The mesh detail for the item, or null when the camera cannot see it.</summary>
+    private static int? LevelIfSeen(in ViewVolume volume, in WorldDrawItem item)
+    {
+        var radius = ViewVolume.BoundingRadius(item.Shape, item.World);
+        if (!volume.Sees(item.Position, radius)) return null;
+        return WorldMeshes.LevelFor(volume.PixelsAcross(item.Position, radius));
+    }
+
+    private void DrawItem(in WorldDrawItem item, int level)
     {
         var surfaces = _surfaces!;
         var texture = item.Picture != null ? _context.Sprites.Get(item.Picture) : surfaces.White;
         if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
-        surfaces.Shader.SetSurface(item.Lit, 1f);
-        surfaces.DrawShape(item.Shape, item.World, item.Colour, texture);
+        surfaces.SetSurface(item.Lit);
+        surfaces.DrawShape(item.Shape, item.World, item.Colour, texture, level);
         if (item.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 
@@ -172,6 +276,7 @@ public sealed class WorldPass : IDrawPass
 
     private void EnsureTarget(int width, int height)
     {
+        if (FillsWindow(_context.Page)) return;
         if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return;
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _target = Raylib.LoadRenderTexture(width, height);

@@ -5,7 +5,8 @@ namespace Tallowfen.Desktop.Drawing;
 
 /// <summary>
 /// The shading of lit shapes: one sun, light from the sky above and the ground below, and haze
-/// that fades far things into the horizon's colour.
+/// that fades far things into the horizon's colour. The instanced form takes each copy's place
+/// from a per-copy matrix whose spare bottom row carries the copy's colour.
 /// </summary>
 internal sealed class WorldShader : IDisposable
 {
@@ -29,6 +30,34 @@ internal sealed class WorldShader : IDisposable
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string InstancedVertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec3 fragPosition;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            vec3 tint = vec3(model[0][3], model[1][3], model[2][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor * vec4(tint, 1.0);
+            fragNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -78,9 +107,10 @@ internal sealed class WorldShader : IDisposable
     private float _lastUnlit = -1f;
     private float _lastUvScale = -1f;
 
-    public WorldShader()
+    public unsafe WorldShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexCode : VertexCode, FragmentCode);
+        if (instanced && IsValid) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColour = Raylib.GetShaderLocation(Shader, "sunColour");
         _skyLight = Raylib.GetShaderLocation(Shader, "skyLight");

@@ -24,7 +24,25 @@ internal sealed class WorldSkyPainter : IDisposable
         Raylib.SetTextureWrap(_grain, TextureWrap.Repeat);
     }
 
-    public void Draw(Camera camera, Camera3D view, Sky sky, WorldSurfaces surfaces, Texture2D glow)
+    /// <summary>The ground disc and the far silhouettes: solid, so they are drawn with the other solid things, before the sky.</summary>
+    public void DrawGround(Sky sky, WorldSurfaces surfaces)
+    {
+        if (sky.ShowGround)
+        {
+            var ground = Matrix4x4.CreateScale(sky.GroundRadius * 2f, 0.02f, sky.GroundRadius * 2f)
+                         * Matrix4x4.CreateTranslation(0f, sky.GroundHeight - 0.01f, 0f);
+            surfaces.SetSurface(lit: true, uvScale: sky.GroundRadius / 3f);
+            surfaces.DrawShape(ShapeKind.Cylinder, ground, sky.Ground, _grain);
+            surfaces.SetSurface(lit: true, uvScale: 1f);
+        }
+        foreach (var feature in sky.Features) DrawFeature(sky, feature, surfaces);
+    }
+
+    /// <summary>
+    /// The painted sky and the sun, after everything solid: the depth test keeps the sky to the
+    /// pixels nothing covers, so it costs only what shows.
+    /// </summary>
+    public void DrawSky(Camera camera, Camera3D view, Sky sky, WorldSurfaces surfaces, Texture2D glow)
     {
         var eye = camera.Transform.Position;
         var radius = MathF.Min(camera.FarClip * 0.9f, 800f);
@@ -40,16 +58,6 @@ internal sealed class WorldSkyPainter : IDisposable
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-
-        if (sky.ShowGround)
-        {
-            var ground = Matrix4x4.CreateScale(sky.GroundRadius * 2f, 0.02f, sky.GroundRadius * 2f)
-                         * Matrix4x4.CreateTranslation(0f, sky.GroundHeight - 0.01f, 0f);
-            surfaces.Shader.SetSurface(lit: true, uvScale: sky.GroundRadius / 3f);
-            surfaces.DrawShape(ShapeKind.Cylinder, ground, sky.Ground, _grain);
-            surfaces.Shader.SetSurface(lit: true, uvScale: 1f);
-        }
-        foreach (var feature in sky.Features) DrawFeature(sky, feature, surfaces);
     }
 
     public void Dispose()

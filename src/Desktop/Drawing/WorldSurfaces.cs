@@ -6,47 +6,78 @@ using Tallowfen.Platform.Rendering;
 namespace Tallowfen.Desktop.Drawing;
 
 /// <summary>
-/// Lit meshes in our frame: the unit shapes, the shading and one material whose colour and
-/// picture are set for each draw. Matrices given here are ours (row vectors, left-handed).
+/// Lit meshes in our frame: the unit shapes, the shading and the materials whose colour and
+/// picture are set for each draw, one for single meshes and one for many copies of a mesh in one
+/// call. Matrices given here are ours (row vectors, left-handed).
 /// </summary>
 internal sealed unsafe class WorldSurfaces : IDisposable
 {
     private static readonly Matrix4x4 UpperCap = Matrix4x4.CreateTranslation(0f, 0.5f, 0f);
     private static readonly Matrix4x4 LowerCap = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
     private Material _material;
+    private Material _instancedMaterial;
 
     public WorldSurfaces()
     {
         Meshes = new WorldMeshes();
         Shader = new WorldShader();
+        InstancedShader = new WorldShader(instanced: true);
         _material = Raylib.LoadMaterialDefault();
         White = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         if (Shader.IsValid) _material.Shader = Shader.Shader;
+        _instancedMaterial = _material;
+        CanInstance = Shader.IsValid && InstancedShader.IsValid;
+        if (CanInstance) _instancedMaterial.Shader = InstancedShader.Shader;
     }
 
     public WorldMeshes Meshes { get; }
     public WorldShader Shader { get; }
+    public WorldShader InstancedShader { get; }
+
+    /// <summary>Whether copies of a mesh can be drawn in one call.</summary>
+    public bool CanInstance { get; }
 
     /// <summary>The plain texture for surfaces without a picture.</summary>
     public Texture2D White { get; }
 
-    public void DrawShape(ShapeKind shape, in Matrix4x4 world, Colour colour, Texture2D texture)
+    /// <summary>The basic meshes a shape is drawn as, each with its matrix; a capsule is three.</summary>
+    public static int Parts(ShapeKind shape, in Matrix4x4 world, Span<(ShapeKind Shape, Matrix4x4 World)> parts)
     {
         switch (shape)
         {
             case ShapeKind.Cylinder:
             case ShapeKind.Cone:
-                DrawMesh(Meshes.For(shape), WorldMeshes.CentreStanding * world, colour, texture);
-                break;
+                parts[0] = (shape, WorldMeshes.CentreStanding * world);
+                return 1;
             case ShapeKind.Capsule:
-                DrawMesh(Meshes.Cylinder, WorldMeshes.CentreStanding * world, colour, texture);
-                DrawMesh(Meshes.Sphere, UpperCap * world, colour, texture);
-                DrawMesh(Meshes.Sphere, LowerCap * world, colour, texture);
-                break;
+                parts[0] = (ShapeKind.Cylinder, WorldMeshes.CentreStanding * world);
+                parts[1] = (ShapeKind.Sphere, UpperCap * world);
+                parts[2] = (ShapeKind.Sphere, LowerCap * world);
+                return 3;
             default:
-                DrawMesh(Meshes.For(shape), world, colour, texture);
-                break;
+                parts[0] = (shape, world);
+                return 1;
         }
+    }
+
+    /// <summary>Both shaders light the same view.</summary>
+    public void SetScene(Vector3 sunDirection, Vector3 sunColour, Vector3 skyLight, Vector3 groundLight, Vector3 viewPosition, Vector3 hazeColour, Vector2 hazeRange)
+    {
+        Shader.SetScene(sunDirection, sunColour, skyLight, groundLight, viewPosition, hazeColour, hazeRange);
+        if (CanInstance) InstancedShader.SetScene(sunDirection, sunColour, skyLight, groundLight, viewPosition, hazeColour, hazeRange);
+    }
+
+    public void SetSurface(bool lit, float uvScale = 1f)
+    {
+        Shader.SetSurface(lit, uvScale);
+        if (CanInstance) InstancedShader.SetSurface(lit, uvScale);
+    }
+
+    public void DrawShape(ShapeKind shape, in Matrix4x4 world, Colour colour, Texture2D texture, int level = WorldMeshes.Levels - 1)
+    {
+        Span<(ShapeKind, Matrix4x4)> parts = stackalloc (ShapeKind, Matrix4x4)[3];
+        var count = Parts(shape, world, parts);
+        for (var i = 0; i < count; i++) DrawMesh(Meshes.For(parts[i].Item1, level), parts[i].Item2, colour, texture);
     }
 
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Colour colour, Texture2D texture)
@@ -54,6 +85,14 @@ internal sealed unsafe class WorldSurfaces : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Colours.ToRaylib(colour);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         Raylib.DrawMesh(mesh, _material, WorldFrame.Model(world));
+    }
+
+    /// <summary>Copies of one mesh in one call; each matrix is the library's, with the copy's colour in its spare row.</summary>
+    public void DrawInstanced(Mesh mesh, Matrix4x4[] models, int count)
+    {
+        _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = White;
+        Raylib.DrawMeshInstanced(mesh, _instancedMaterial, models, count);
     }
 
     /// <summary>Draws a mesh by its own vertex colours, unlit, with the library's plain shading.</summary>
@@ -73,6 +112,7 @@ internal sealed unsafe class WorldSurfaces : IDisposable
         _material.Shader = DefaultShader();
         Raylib.UnloadMaterial(_material);
         Shader.Dispose();
+        InstancedShader.Dispose();
         Meshes.Dispose();
     }
 
