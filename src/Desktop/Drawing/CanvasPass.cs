@@ -20,6 +20,7 @@ public sealed class CanvasPass : IDrawPass
     private readonly List<Widget> _widgets = new(256);
     private readonly List<TextRun> _runs = new(16);
     private readonly string[] _stars = new string[65];
+    private readonly List<(Sprite, float)> _pictures = new(64);
 
     public CanvasPass(DrawContext context) => _context = context;
 
@@ -31,6 +32,7 @@ public sealed class CanvasPass : IDrawPass
             var canvas = canvases[c];
             if (!canvas.IsShown || canvas.WorldCamera != null) continue;
             canvas.CollectWidgets(_widgets);
+            PreparePictures(canvas);
             foreach (var widget in _widgets)
             {
                 switch (widget)
@@ -60,11 +62,26 @@ public sealed class CanvasPass : IDrawPass
             return;
         }
         if (image.PreserveAspect) box = FitInside(box, picture.Width / (float)picture.Height);
-        // Rasterise for the laid-out size, not the tweened one, so a pop does not repaint the picture at every step.
-        var laid = image.Rect.CanvasBox;
-        var scale = canvas.Scale * MathF.Max(laid.Width / picture.Width, laid.Height / picture.Height);
-        var texture = _context.Sprites.Get(picture, scale);
+        var texture = _context.Sprites.Get(picture, PictureScale(canvas, image, picture));
         DrawFilled(box, image, texture.Id, new Rectangle(0, 0, texture.Width, texture.Height), colour, texture);
+    }
+
+    // Rasterise for the laid-out size, not the tweened one, so a pop does not repaint the picture at every step.
+    private static float PictureScale(Canvas canvas, Image image, Sprite picture)
+    {
+        var laid = image.Rect.CanvasBox;
+        return canvas.Scale * MathF.Max(laid.Width / picture.Width, laid.Height / picture.Height);
+    }
+
+    /// <summary>The canvas's pictures that are not painted yet are painted together, before any is drawn.</summary>
+    private void PreparePictures(Canvas canvas)
+    {
+        foreach (var widget in _widgets)
+        {
+            if (widget is Image { Picture: { } picture } image) _pictures.Add((picture, PictureScale(canvas, image, picture)));
+        }
+        _context.Sprites.Prepare(_pictures);
+        _pictures.Clear();
     }
 
     private static void DrawFilled(Rectangle box, Image image, uint textureId, Rectangle source, Color colour, Texture2D? texture = null)

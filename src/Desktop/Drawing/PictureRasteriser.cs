@@ -17,11 +17,31 @@ public sealed unsafe class PictureRasteriser
 
     public PictureRasteriser(FontLibrary fonts) => _fonts = fonts;
 
+    /// <summary>The image size of the sprite at <paramref name="scale"/> image pixels per picture pixel.</summary>
+    public static (int Width, int Height) SizeOf(Sprite sprite, float scale) =>
+        (Math.Max(1, (int)MathF.Ceiling(sprite.Width * scale)), Math.Max(1, (int)MathF.Ceiling(sprite.Height * scale)));
+
+    /// <summary>
+    /// Loads the fonts the sprite's texts need (fonts live on the GPU, so this runs on the window's
+    /// thread); true when all are loaded, so that the painting itself may run on any thread.
+    /// </summary>
+    public bool PrepareFonts(Sprite sprite, float scale)
+    {
+        var ready = true;
+        foreach (var c in sprite.Commands)
+        {
+            if (c.Shape != PictureShape.Text || string.IsNullOrEmpty(c.Text)) continue;
+            var size = TextSize(c, scale);
+            _fonts.Get(size, c.C.X > 0.5f);
+            ready &= _fonts.IsLoaded(size, c.C.X > 0.5f);
+        }
+        return ready;
+    }
+
     /// <summary>An image of the sprite at <paramref name="scale"/> image pixels per picture pixel; the caller unloads it.</summary>
     public Image Rasterise(Sprite sprite, float scale)
     {
-        var width = Math.Max(1, (int)MathF.Ceiling(sprite.Width * scale));
-        var height = Math.Max(1, (int)MathF.Ceiling(sprite.Height * scale));
+        var (width, height) = SizeOf(sprite, scale);
         var image = Raylib.GenImageColor(width, height, new Color(0, 0, 0, 0));
         var canvas = new Pixels((Color*)image.Data, width, height);
         foreach (var step in sprite.Commands) Paint(ref image, canvas, step, scale);
@@ -36,35 +56,35 @@ public sealed unsafe class PictureRasteriser
         switch (c.Shape)
         {
             case PictureShape.Rectangle:
-                Fill(px, a, a + b, p => RoundedBox(p, a, b, 0), c.Colour);
+                Fill(px, a, a + b, new BoxShape(a, b, 0), c.Colour);
                 break;
             case PictureShape.RoundedRectangle:
-                Fill(px, a, a + b, p => RoundedBox(p, a, b, c.Value * s), c.Colour);
+                Fill(px, a, a + b, new BoxShape(a, b, c.Value * s), c.Colour);
                 break;
             case PictureShape.RoundedVerticalGradient:
             {
                 var top = a.Y;
                 var h = MathF.Max(1f, b.Y);
-                FillShaded(px, a, a + b, p => RoundedBox(p, a, b, c.Value * s), p => Colour.Lerp(c.Colour, c.SecondColour, (p.Y - top) / h));
+                FillShaded(px, a, a + b, new BoxShape(a, b, c.Value * s), new LinearShade(c.Colour, c.SecondColour, top, h, vertical: true));
                 break;
             }
             case PictureShape.SoftShadow:
             {
                 var blur = MathF.Max(0.5f, c.C.X * s);
                 var grow = new Vector2(blur, blur);
-                FillSoft(px, a - grow, a + b + grow, p => RoundedBox(p, a, b, c.Value * s), blur, c.Colour);
+                FillSoft(px, a - grow, a + b + grow, new BoxShape(a, b, c.Value * s), blur, c.Colour);
                 break;
             }
             case PictureShape.Circle:
             {
                 var r = c.Value * s;
-                Fill(px, a - new Vector2(r), a + new Vector2(r), p => Vector2.Distance(p, a) - r, c.Colour);
+                Fill(px, a - new Vector2(r), a + new Vector2(r), new RingShape(a, r, float.PositiveInfinity), c.Colour);
                 break;
             }
             case PictureShape.RadialGradient:
             {
                 var r = MathF.Max(0.5f, c.Value * s);
-                FillShaded(px, a - new Vector2(r), a + new Vector2(r), p => Vector2.Distance(p, a) - r, p => Colour.Lerp(c.Colour, c.SecondColour, Vector2.Distance(p, a) / r));
+                FillShaded(px, a - new Vector2(r), a + new Vector2(r), new RingShape(a, r, float.PositiveInfinity), new RadialShade(c.Colour, c.SecondColour, a, r));
                 break;
             }
             case PictureShape.Ring:
@@ -72,13 +92,13 @@ public sealed unsafe class PictureRasteriser
                 var r = c.Value * s;
                 var t = MathF.Max(0.5f, c.B.X * s);
                 var mid = r - t / 2f;
-                Fill(px, a - new Vector2(r), a + new Vector2(r), p => MathF.Abs(Vector2.Distance(p, a) - mid) - t / 2f, c.Colour);
+                Fill(px, a - new Vector2(r), a + new Vector2(r), new RingShape(a, mid, t / 2f), c.Colour);
                 break;
             }
             case PictureShape.Ellipse:
             {
                 var radii = Vector2.Max(b, new Vector2(0.5f));
-                Fill(px, a - radii, a + radii, p => EllipseDistance(p - a, radii), c.Colour);
+                Fill(px, a - radii, a + radii, new EllipseShape(a, radii), c.Colour);
                 break;
             }
             case PictureShape.Triangle:
@@ -87,7 +107,7 @@ public sealed unsafe class PictureRasteriser
                 var p1 = c.B * s;
                 var p2 = c.C * s;
                 var corners = new[] { p0, p1, p2 };
-                Fill(px, Vector2.Min(p0, Vector2.Min(p1, p2)), Vector2.Max(p0, Vector2.Max(p1, p2)), p => PolygonDistance(p, corners), c.Colour);
+                Fill(px, Vector2.Min(p0, Vector2.Min(p1, p2)), Vector2.Max(p0, Vector2.Max(p1, p2)), new PolygonShape(corners), c.Colour);
                 break;
             }
             case PictureShape.Polygon when c.Points != null:
@@ -101,33 +121,33 @@ public sealed unsafe class PictureRasteriser
                     lo = Vector2.Min(lo, corners[i]);
                     hi = Vector2.Max(hi, corners[i]);
                 }
-                Fill(px, lo, hi, p => PolygonDistance(p, corners), c.Colour);
+                Fill(px, lo, hi, new PolygonShape(corners), c.Colour);
                 break;
             }
             case PictureShape.Line:
             {
                 var half = MathF.Max(0.5f, c.Value * s / 2f);
                 var pad = new Vector2(half);
-                Fill(px, Vector2.Min(a, b) - pad, Vector2.Max(a, b) + pad, p => SegmentDistance(p, a, b) - half, c.Colour);
+                Fill(px, Vector2.Min(a, b) - pad, Vector2.Max(a, b) + pad, new SegmentShape(a, b, half), c.Colour);
                 break;
             }
             case PictureShape.VerticalGradient:
             {
                 var top = a.Y;
                 var h = MathF.Max(1f, b.Y);
-                FillShaded(px, a, a + b, p => RoundedBox(p, a, b, 0), p => Colour.Lerp(c.Colour, c.SecondColour, (p.Y - top) / h));
+                FillShaded(px, a, a + b, new BoxShape(a, b, 0), new LinearShade(c.Colour, c.SecondColour, top, h, vertical: true));
                 break;
             }
             case PictureShape.HorizontalGradient:
             {
                 var left = a.X;
                 var w = MathF.Max(1f, b.X);
-                FillShaded(px, a, a + b, p => RoundedBox(p, a, b, 0), p => Colour.Lerp(c.Colour, c.SecondColour, (p.X - left) / w));
+                FillShaded(px, a, a + b, new BoxShape(a, b, 0), new LinearShade(c.Colour, c.SecondColour, left, w, vertical: false));
                 break;
             }
             case PictureShape.Text when !string.IsNullOrEmpty(c.Text):
             {
-                var size = MathF.Max(4f, c.Value * s);
+                var size = TextSize(c, s);
                 var font = _fonts.Get(size, c.C.X > 0.5f);
                 var spacing = font.Spacing * size / font.BaseSize;
                 var measured = Raylib.MeasureTextEx(font.Font, c.Text, size, spacing);
@@ -140,27 +160,39 @@ public sealed unsafe class PictureRasteriser
         }
     }
 
-    private static void Fill(Pixels px, Vector2 lo, Vector2 hi, Func<Vector2, float> distance, Colour colour) =>
-        Cover(px, lo, hi, distance, 0f, colour, null);
+    private static float TextSize(in PictureCommand c, float scale) => MathF.Max(4f, c.Value * scale);
 
-    private static void FillShaded(Pixels px, Vector2 lo, Vector2 hi, Func<Vector2, float> distance, Func<Vector2, Colour> shade) =>
-        Cover(px, lo, hi, distance, 0f, default, shade);
+    private static void Fill<TShape>(Pixels px, Vector2 lo, Vector2 hi, TShape shape, Colour colour) where TShape : struct, IShape =>
+        Cover(px, lo, hi, shape, 0f, new FlatShade(colour), constant: true);
 
-    private static void FillSoft(Pixels px, Vector2 lo, Vector2 hi, Func<Vector2, float> distance, float blur, Colour colour) =>
-        Cover(px, lo, hi, distance, blur, colour, null);
+    private static void FillShaded<TShape, TShade>(Pixels px, Vector2 lo, Vector2 hi, TShape shape, TShade shade)
+        where TShape : struct, IShape where TShade : struct, IShade =>
+        Cover(px, lo, hi, shape, 0f, shade, constant: false);
 
-    private static void Cover(Pixels px, Vector2 lo, Vector2 hi, Func<Vector2, float> distance, float blur, Colour colour, Func<Vector2, Colour>? shade)
+    private static void FillSoft<TShape>(Pixels px, Vector2 lo, Vector2 hi, TShape shape, float blur, Colour colour) where TShape : struct, IShape =>
+        Cover(px, lo, hi, shape, blur, new FlatShade(colour), constant: true);
+
+    // Row by row over the shape's box; the shape and shade are structs, so each pairing is compiled
+    // on its own with the distance inlined. Inside a solid shape a row is one run of the same pixel.
+    private static void Cover<TShape, TShade>(Pixels px, Vector2 lo, Vector2 hi, TShape shape, float blur, TShade shade, bool constant)
+        where TShape : struct, IShape where TShade : struct, IShade
     {
         var x0 = Math.Max(0, (int)MathF.Floor(lo.X) - 1);
         var y0 = Math.Max(0, (int)MathF.Floor(lo.Y) - 1);
         var x1 = Math.Min(px.Width - 1, (int)MathF.Ceiling(hi.X) + 1);
         var y1 = Math.Min(px.Height - 1, (int)MathF.Ceiling(hi.Y) + 1);
+        if (x1 < x0 || y1 < y0) return;
+        var flat = constant ? shade.At(default) : default;
+        var solid = constant && flat.A >= 1f && blur <= 0f;
+        var solidPixel = solid ? Pixels.Straight(flat, 1f) : default;
         for (var y = y0; y <= y1; y++)
         {
+            var row = px.Row(y);
+            var py = y + 0.5f;
             for (var x = x0; x <= x1; x++)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                var d = distance(p);
+                var p = new Vector2(x + 0.5f, py);
+                var d = shape.Distance(p);
                 float cover;
                 if (blur > 0f)
                 {
@@ -172,10 +204,67 @@ public sealed unsafe class PictureRasteriser
                     cover = Math.Clamp(0.5f - d, 0f, 1f);
                 }
                 if (cover <= 0f) continue;
-                var c = shade?.Invoke(p) ?? colour;
-                px.Blend(x, y, c, cover);
+                if (solid && cover >= 1f)
+                {
+                    row[x] = solidPixel;
+                    continue;
+                }
+                Pixels.Blend(ref row[x], constant ? flat : shade.At(p), cover);
             }
         }
+    }
+
+    private interface IShape
+    {
+        /// <summary>Signed distance from a point to the edge: negative inside.</summary>
+        float Distance(Vector2 p);
+    }
+
+    private interface IShade
+    {
+        Colour At(Vector2 p);
+    }
+
+    private readonly struct BoxShape(Vector2 corner, Vector2 size, float radius) : IShape
+    {
+        public float Distance(Vector2 p) => RoundedBox(p, corner, size, radius);
+    }
+
+    /// <summary>A ring of half thickness <c>halfWidth</c> round the circle of radius <c>mid</c>; an infinite half width is the whole disc.</summary>
+    private readonly struct RingShape(Vector2 centre, float mid, float halfWidth) : IShape
+    {
+        public float Distance(Vector2 p) =>
+            float.IsPositiveInfinity(halfWidth) ? Vector2.Distance(p, centre) - mid : MathF.Abs(Vector2.Distance(p, centre) - mid) - halfWidth;
+    }
+
+    private readonly struct EllipseShape(Vector2 centre, Vector2 radii) : IShape
+    {
+        public float Distance(Vector2 p) => EllipseDistance(p - centre, radii);
+    }
+
+    private readonly struct SegmentShape(Vector2 a, Vector2 b, float half) : IShape
+    {
+        public float Distance(Vector2 p) => SegmentDistance(p, a, b) - half;
+    }
+
+    private readonly struct PolygonShape(Vector2[] corners) : IShape
+    {
+        public float Distance(Vector2 p) => PolygonDistance(p, corners);
+    }
+
+    private readonly struct FlatShade(Colour colour) : IShade
+    {
+        public Colour At(Vector2 p) => colour;
+    }
+
+    private readonly struct LinearShade(Colour from, Colour to, float start, float length, bool vertical) : IShade
+    {
+        public Colour At(Vector2 p) => Colour.Lerp(from, to, ((vertical ? p.Y : p.X) - start) / length);
+    }
+
+    private readonly struct RadialShade(Colour from, Colour to, Vector2 centre, float radius) : IShade
+    {
+        public Colour At(Vector2 p) => Colour.Lerp(from, to, Vector2.Distance(p, centre) / radius);
     }
 
     private static float RoundedBox(Vector2 p, Vector2 corner, Vector2 size, float radius)
@@ -257,9 +346,18 @@ public sealed unsafe class PictureRasteriser
 
         public ref Color At(int x, int y) => ref data[y * Width + x];
 
-        public void Blend(int x, int y, Colour colour, float cover)
+        public Span<Color> Row(int y) => new(data + y * Width, Width);
+
+        /// <summary>The pixel of a colour laid at full cover over nothing.</summary>
+        public static Color Straight(Colour colour, float cover)
         {
-            ref var d = ref At(x, y);
+            Color d = default;
+            Blend(ref d, colour, cover);
+            return d;
+        }
+
+        public static void Blend(ref Color d, Colour colour, float cover)
+        {
             var sa = Math.Clamp(colour.A, 0f, 1f) * cover;
             if (sa <= 0f) return;
             var da = d.A / 255f;

@@ -7,9 +7,11 @@ namespace Tallowfen.Desktop.Drawing;
 /// <summary>
 /// The textures of sprites, rasterised once per sprite and scale, and let go when unused for a
 /// while (the sprites of a scene that was left). Ask for the scale the sprite is shown at (screen
-/// pixels per picture pixel) for crisp canvases; 1 gives the picture at its own size.
+/// pixels per picture pixel) for crisp canvases; 1 gives the picture at its own size. Painted
+/// pixels are kept in the cache folder too; <see cref="Prepare"/> paints what a frame is about to
+/// need on all cores at once.
 /// </summary>
-public sealed class SpriteTextures : IDisposable
+public sealed unsafe class SpriteTextures : IDisposable
 {
     private const int ScaleSteps = 16;
     private const int SweepEveryFrames = 120;
@@ -18,31 +20,59 @@ public sealed class SpriteTextures : IDisposable
 
     private readonly Dictionary<(Sprite, int), Entry> _entries = new();
     private readonly List<(Sprite, int)> _expired = new();
+    private readonly List<Painting> _missing = new();
+    private readonly HashSet<(Sprite, int)> _asked = new();
     private readonly PictureRasteriser _rasteriser;
+    private readonly PictureCache _cache;
     private int _frame;
 
-    public SpriteTextures(FontLibrary fonts) => _rasteriser = new PictureRasteriser(fonts);
+    public SpriteTextures(FontLibrary fonts)
+    {
+        _rasteriser = new PictureRasteriser(fonts);
+        _cache = new PictureCache(fonts.Identity);
+    }
 
     public int Count => _entries.Count;
 
     public Texture2D Get(Sprite sprite, float scale = 1f)
     {
-        scale = MathF.Min(scale, MaxSidePixels / (float)Math.Max(sprite.Width, sprite.Height));
-        var step = Math.Clamp((int)MathF.Ceiling(scale * ScaleSteps - 0.01f), 1, ScaleSteps * 4);
-        var key = (sprite, step);
+        var key = KeyOf(sprite, scale);
         if (_entries.TryGetValue(key, out var entry))
         {
             entry.LastUsed = _frame;
             return entry.Texture;
         }
-        var image = _rasteriser.Rasterise(sprite, step / (float)ScaleSteps);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        _entries[key] = new Entry(texture) { LastUsed = _frame };
-        return texture;
+        var painting = new Painting(key.Item1, key.Item2);
+        painting.Fonts = _rasteriser.PrepareFonts(sprite, painting.Scale);
+        Paint(painting);
+        return Upload(painting);
+    }
+
+    /// <summary>
+    /// Paints the pictures of this list that are not loaded yet, side by side on worker threads
+    /// (those whose fonts are not loaded stay on this thread), then loads them. Nothing happens
+    /// when all are loaded already.
+    /// </summary>
+    public void Prepare(List<(Sprite Sprite, float Scale)> wanted)
+    {
+        foreach (var (sprite, scale) in wanted)
+        {
+            var key = KeyOf(sprite, scale);
+            if (_entries.ContainsKey(key) || !_asked.Add(key)) continue;
+            var painting = new Painting(key.Item1, key.Item2);
+            painting.Fonts = _rasteriser.PrepareFonts(sprite, painting.Scale);
+            _missing.Add(painting);
+        }
+        _asked.Clear();
+        if (_missing.Count == 0) return;
+        if (_missing.Count == 1) Paint(_missing[0]);
+        else Parallel.ForEach(_missing, p => { if (p.Fonts) Paint(p); });
+        foreach (var painting in _missing)
+        {
+            if (painting.Pixels == null) Paint(painting);
+            Upload(painting);
+        }
+        _missing.Clear();
     }
 
     /// <summary>Called once a frame: textures not drawn for a while are unloaded.</summary>
@@ -67,9 +97,63 @@ public sealed class SpriteTextures : IDisposable
         _entries.Clear();
     }
 
+    private static (Sprite, int) KeyOf(Sprite sprite, float scale)
+    {
+        scale = MathF.Min(scale, MaxSidePixels / (float)Math.Max(sprite.Width, sprite.Height));
+        var step = Math.Clamp((int)MathF.Ceiling(scale * ScaleSteps - 0.01f), 1, ScaleSteps * 4);
+        return (sprite, step);
+    }
+
+    /// <summary>Fills the painting's pixels from the cache folder, or paints them and keeps them there. Safe on any thread once its fonts are loaded.</summary>
+    private void Paint(Painting painting)
+    {
+        var (width, height) = PictureRasteriser.SizeOf(painting.Sprite, painting.Scale);
+        painting.Width = width;
+        painting.Height = height;
+        var name = _cache.KeyOf(painting.Sprite, width, height);
+        painting.Pixels = _cache.Load(name, width, height);
+        if (painting.Pixels != null) return;
+        var image = _rasteriser.Rasterise(painting.Sprite, painting.Scale);
+        try
+        {
+            painting.Pixels = new ReadOnlySpan<byte>(image.Data, width * height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        _cache.Save(name, width, height, painting.Pixels);
+    }
+
+    private Texture2D Upload(Painting painting)
+    {
+        Texture2D texture;
+        fixed (byte* data = painting.Pixels)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = painting.Width, Height = painting.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        _entries[(painting.Sprite, painting.Step)] = new Entry(texture) { LastUsed = _frame };
+        return texture;
+    }
+
     private sealed class Entry(Texture2D texture)
     {
         public readonly Texture2D Texture = texture;
         public int LastUsed;
+    }
+
+    private sealed class Painting(Sprite sprite, int step)
+    {
+        public readonly Sprite Sprite = sprite;
+        public readonly int Step = step;
+        public float Scale => Step / (float)ScaleSteps;
+        public bool Fonts;
+        public int Width;
+        public int Height;
+        public byte[]? Pixels;
     }
 }

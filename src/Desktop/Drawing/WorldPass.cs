@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tallowfen.Desktop.Host;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
+using Ui = Tallowfen.Platform.Ui;
 
 namespace Tallowfen.Desktop.Drawing;
 
@@ -23,6 +24,7 @@ public sealed class WorldPass : IDrawPass
     private readonly Dictionary<Camera, StaticScenery> _scenery = new();
     private readonly List<Camera> _goneCameras = new();
     private bool[] _covered = new bool[256];
+    private readonly List<(Ui.Sprite, float)> _pictures = new(32);
     private int _frame;
     private int[] _order = new int[256];
     private float[] _depths = new float[256];
@@ -119,6 +121,7 @@ public sealed class WorldPass : IDrawPass
         var scenery = SceneryOf(camera);
         CollectItems(camera, scenery);
         scenery.Update(_surfaces!, volume);
+        PreparePictures();
         // Solid things first and the sky last, so the sky's hidden pixels fail the depth test before they are shaded.
         scenery.Draw(_surfaces!, volume);
         DrawOpaque(volume);
@@ -187,6 +190,21 @@ public sealed class WorldPass : IDrawPass
             for (var i = first; i < _items.Count; i++) _covered[i] = covered;
         }
         _context.WorldItems += _items.Count;
+    }
+
+    /// <summary>The view's pictures not painted yet are painted together before the first is drawn.</summary>
+    private void PreparePictures()
+    {
+        for (var i = 0; i < _items.Count; i++)
+        {
+            if (_items[i].Picture is { } picture) _pictures.Add((picture, 1f));
+        }
+        foreach (var fx in _effects)
+        {
+            if (fx.Picture is { } picture && fx.LiveCount > 0) _pictures.Add((picture, 1f));
+        }
+        _context.Sprites.Prepare(_pictures);
+        _pictures.Clear();
     }
 
     private void DrawOpaque(in ViewVolume volume)

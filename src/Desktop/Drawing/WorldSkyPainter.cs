@@ -8,17 +8,15 @@ namespace Tallowfen.Desktop.Drawing;
 /// <summary>What lies behind a camera's view: the painted sky, a soft sun, the ground disc with a little grain, and the far silhouettes.</summary>
 internal sealed class WorldSkyPainter : IDisposable
 {
+    private const string GrainKey = "ground-grain-256";
+    private const int GrainSize = 256;
     private static readonly Colour TrunkColour = new(0.42f, 0.3f, 0.2f);
     private readonly WorldSkyDome _dome = new();
     private readonly Texture2D _grain;
 
     public WorldSkyPainter()
     {
-        var grain = Raylib.GenImagePerlinNoise(256, 256, 0, 0, 6f);
-        Raylib.ImageColorContrast(ref grain, -30f);
-        Raylib.ImageColorBrightness(ref grain, 30);
-        _grain = Raylib.LoadTextureFromImage(grain);
-        Raylib.UnloadImage(grain);
+        _grain = LoadGrain();
         Raylib.GenTextureMipmaps(ref _grain);
         Raylib.SetTextureFilter(_grain, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(_grain, TextureWrap.Repeat);
@@ -64,6 +62,28 @@ internal sealed class WorldSkyPainter : IDisposable
     {
         _dome.Dispose();
         Raylib.UnloadTexture(_grain);
+    }
+
+    /// <summary>The ground's noise, painted once per install: making it takes longer than the rest of the 3-D setup.</summary>
+    private static unsafe Texture2D LoadGrain()
+    {
+        var cache = new PictureCache();
+        var pixels = cache.Load(GrainKey, GrainSize, GrainSize);
+        if (pixels == null)
+        {
+            var made = Raylib.GenImagePerlinNoise(GrainSize, GrainSize, 0, 0, 6f);
+            Raylib.ImageColorContrast(ref made, -30f);
+            Raylib.ImageColorBrightness(ref made, 30);
+            Raylib.ImageFormat(ref made, PixelFormat.UncompressedR8G8B8A8);
+            pixels = new ReadOnlySpan<byte>(made.Data, GrainSize * GrainSize * 4).ToArray();
+            Raylib.UnloadImage(made);
+            cache.Save(GrainKey, GrainSize, GrainSize, pixels);
+        }
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = GrainSize, Height = GrainSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.LoadTextureFromImage(image);
+        }
     }
 
     private static void DrawFeature(Sky sky, in HorizonFeature f, WorldSurfaces surfaces)

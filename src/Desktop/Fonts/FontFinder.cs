@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Tallowfen.Desktop.Fonts;
 
-/// <summary>Finds the TrueType files of a readable sans face on this system through fontconfig.</summary>
+/// <summary>Finds the TrueType files of a readable sans face on this system through fontconfig, once per install.</summary>
 public static class FontFinder
 {
     public const string Family = "DejaVu Sans";
@@ -14,17 +14,62 @@ public static class FontFinder
         "/usr/share/fonts/dejavu/DejaVuSans{0}.ttf",
     ];
 
-    /// <summary>The regular file and the bold one; either is null when none is found (the built-in font then serves).</summary>
+    private const string CacheName = "fonts.txt";
+    private const int BoldWeight = 200;
+
+    /// <summary>
+    /// The regular file and the bold one; either is null when none is found (the built-in font then
+    /// serves). The answer is kept in the cache folder while both files are still there; otherwise one
+    /// fontconfig query gives both.
+    /// </summary>
     public static (string? Regular, string? Bold) Find()
     {
-        var regular = Match(Family) ?? Known("");
-        var bold = Match(Family + ":bold") ?? Known("-Bold");
+        if (Cached() is { } cached) return cached;
+        var (regular, bold) = Match(Family);
+        regular ??= Known("");
+        bold ??= Known("-Bold");
         // fontconfig answers with the nearest face, which may be the regular one again.
         if (bold != null && bold == regular) bold = null;
+        if (regular != null) Host.CacheFolder.WriteText(CacheName, regular + "\n" + bold);
         return (regular, bold);
     }
 
-    private static string? Match(string pattern)
+    private static (string? Regular, string? Bold)? Cached()
+    {
+        var lines = Host.CacheFolder.ReadText(CacheName)?.Split('\n');
+        if (lines is not { Length: 2 }) return null;
+        var regular = Usable(lines[0]);
+        var bold = lines[1].Length == 0 ? null : Usable(lines[1]);
+        if (regular == null || (lines[1].Length > 0 && bold == null)) return null;
+        return (regular, bold);
+    }
+
+    /// <summary>The best match for the family, and the upright bold face of the same family from the same sorted answer.</summary>
+    private static (string? Regular, string? Bold) Match(string pattern)
+    {
+        var output = Run("-s", "-f", "%{file}|%{family[0]}|%{weight}|%{slant}\n", pattern);
+        if (output == null) return (null, null);
+        string? regular = null, bold = null, family = null;
+        foreach (var line in output.Split('\n'))
+        {
+            var parts = line.Split('|');
+            if (parts.Length != 4) continue;
+            if (family == null)
+            {
+                family = parts[1];
+                regular = Usable(parts[0]);
+                continue;
+            }
+            if (parts[1] == family && int.TryParse(parts[2], out var weight) && weight >= BoldWeight && parts[3] == "0")
+            {
+                bold = Usable(parts[0]);
+                break;
+            }
+        }
+        return (regular, bold);
+    }
+
+    private static string? Run(params string[] arguments)
     {
         try
         {
@@ -35,18 +80,16 @@ public static class FontFinder
                 UseShellExecute = false,
                 CreateNoWindow = true,
             };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(pattern);
+            foreach (var a in arguments) start.ArgumentList.Add(a);
             using var process = Process.Start(start);
             if (process == null) return null;
-            var output = process.StandardOutput.ReadToEnd();
+            var output = process.StandardOutput.ReadToEndAsync();
             if (!process.WaitForExit(3000))
             {
                 process.Kill();
                 return null;
             }
-            return Usable(output.Trim());
+            return output.Result;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

@@ -24,7 +24,11 @@ public sealed class FontLibrary : IDisposable
     public FontLibrary()
     {
         (_regularFile, _boldFile) = FontFinder.Find();
+        Identity = $"{_regularFile}|{Stamp(_regularFile)}|{_boldFile}|{Stamp(_boldFile)}";
     }
+
+    /// <summary>Which font files text is drawn with, and their versions: what painted text depends on.</summary>
+    public string Identity { get; }
 
     /// <summary>The font for text of this many pixels; sizes are rounded, large ones to steps of four.</summary>
     public LoadedFont Get(float pixelSize, bool bold)
@@ -38,6 +42,13 @@ public sealed class FontLibrary : IDisposable
         _loaded[key] = font;
         _loadOrder.Enqueue(key);
         return font;
+    }
+
+    /// <summary>Whether <see cref="Get"/> would answer from what is loaded, touching nothing.</summary>
+    public bool IsLoaded(float pixelSize, bool bold)
+    {
+        var size = Quantise(pixelSize);
+        return _loaded.ContainsKey(bold ? -size : size) || (bold ? _boldFile ?? _regularFile : _regularFile) == null;
     }
 
     public void Dispose()
@@ -60,6 +71,13 @@ public sealed class FontLibrary : IDisposable
             }
         }
         return _builtIn ??= new LoadedFont(Raylib.GetFontDefault(), owned: false, syntheticBold: true);
+    }
+
+    private static string Stamp(string? file)
+    {
+        if (file == null) return "";
+        var info = new FileInfo(file);
+        return info.Exists ? $"{info.Length}-{info.LastWriteTimeUtc.Ticks}" : "";
     }
 
     private static int Quantise(float pixelSize)

@@ -1,0 +1,104 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Text;
+using Tallowfen.Desktop.Host;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Ui;
+
+namespace Tallowfen.Desktop.Drawing;
+
+/// <summary>
+/// Painted pictures kept in the cache folder, so a second start paints nothing. An entry is
+/// named by a digest of everything that decides its pixels (the recipe, the size, the font
+/// files) and holds a checksum of its pixels: an entry that is short, of another size or whose
+/// pixels do not match is ignored and painted again.
+/// </summary>
+public sealed class PictureCache(string fontIdentity = "")
+{
+    private const uint Magic = 0x43505454; // "TTPC"
+    private const int Version = 1;
+    private const int HeaderBytes = 4 + 4 + 4 + 4 + 8;
+    private const string Folder = "pictures";
+
+    /// <summary>The entry's name for a sprite painted at <paramref name="width"/> x <paramref name="height"/>.</summary>
+    public string KeyOf(Sprite sprite, int width, int height)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true))
+        {
+            w.Write(Version);
+            w.Write(fontIdentity);
+            w.Write(sprite.Width);
+            w.Write(sprite.Height);
+            w.Write(width);
+            w.Write(height);
+            foreach (var c in sprite.Commands)
+            {
+                w.Write((int)c.Shape);
+                Write(w, c.A.X, c.A.Y, c.B.X, c.B.Y, c.C.X, c.C.Y, c.Value);
+                Write(w, c.Colour);
+                Write(w, c.SecondColour);
+                w.Write(c.Text ?? "");
+                w.Write(c.Points?.Length ?? -1);
+                foreach (var p in c.Points ?? []) Write(w, p.X, p.Y);
+            }
+        }
+        return Convert.ToHexString(SHA256.HashData(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)));
+    }
+
+    /// <summary>The kept pixels (RGBA, rows top-down) when the entry is whole and of this size; null otherwise.</summary>
+    public byte[]? Load(string key, int width, int height)
+    {
+        if (CacheFolder.Path is not { } root) return null;
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(Path.Combine(root, Folder, key));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var size = (long)width * height * 4;
+        if (bytes.Length != HeaderBytes + size) return null;
+        var header = bytes.AsSpan();
+        if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
+            || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != Version
+            || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != width
+            || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != height) return null;
+        var pixels = bytes.AsSpan(HeaderBytes);
+        if (BinaryPrimitives.ReadUInt64LittleEndian(header[16..]) != Checksum(pixels)) return null;
+        return pixels.ToArray();
+    }
+
+    public void Save(string key, int width, int height, ReadOnlySpan<byte> pixels)
+    {
+        var bytes = new byte[HeaderBytes + pixels.Length];
+        var header = bytes.AsSpan();
+        BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], Version);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], width);
+        BinaryPrimitives.WriteInt32LittleEndian(header[12..], height);
+        BinaryPrimitives.WriteUInt64LittleEndian(header[16..], Checksum(pixels));
+        pixels.CopyTo(bytes.AsSpan(HeaderBytes));
+        CacheFolder.WriteBytes(Path.Combine(Folder, key), bytes);
+    }
+
+    /// <summary>A quick 64-bit checksum that any changed byte alters (not a guard against tampering).</summary>
+    public static ulong Checksum(ReadOnlySpan<byte> data)
+    {
+        const ulong Prime = 0x100000001B3UL;
+        var hash = 0xCBF29CE484222325UL ^ (ulong)data.Length;
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ulong>(data);
+        foreach (var word in words) hash = (hash ^ word) * Prime ^ (hash >> 29);
+        for (var i = words.Length * 8; i < data.Length; i++) hash = (hash ^ data[i]) * Prime;
+        return hash;
+    }
+
+    private static void Write(BinaryWriter w, params ReadOnlySpan<float> values)
+    {
+        foreach (var v in values) w.Write(v);
+    }
+
+    private static void Write(BinaryWriter w, Colour c) => Write(w, c.R, c.G, c.B, c.A);
+}
