@@ -62,7 +62,13 @@ public sealed class CanvasPass : IDrawPass
             return;
         }
         if (image.PreserveAspect) box = FitInside(box, picture.Width / (float)picture.Height);
-        var texture = _context.Sprites.Get(picture, PictureScale(canvas, image, picture));
+        var texture = _context.Sprites.Get(picture, PictureScale(canvas, image, picture), out var uniform);
+        if (uniform is { } flat)
+        {
+            // One colour throughout: a plain rectangle looks the same and spares sampling the picture.
+            DrawFilled(box, image, Rlgl.GetTextureIdDefault(), new Rectangle(0, 0, 1, 1), Colours.Multiply(colour, flat));
+            return;
+        }
         DrawFilled(box, image, texture.Id, new Rectangle(0, 0, texture.Width, texture.Height), colour, texture);
     }
 

@@ -13,4 +13,8 @@ public static class Colours
         (byte)(Math.Clamp(c.A * alpha, 0f, 1f) * 255f + 0.5f));
 
     public static Colour Multiply(Colour a, Colour b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    /// <summary>A tint laid over a texel, as the GPU does it.</summary>
+    public static Color Multiply(Color a, Color b) => new(
+        (byte)((a.R * b.R + 127) / 255), (byte)((a.G * b.G + 127) / 255), (byte)((a.B * b.B + 127) / 255), (byte)((a.A * b.A + 127) / 255));
 }

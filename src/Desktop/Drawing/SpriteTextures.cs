@@ -34,18 +34,22 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     public int Count => _entries.Count;
 
-    public Texture2D Get(Sprite sprite, float scale = 1f)
+    public Texture2D Get(Sprite sprite, float scale = 1f) => Get(sprite, scale, out _);
+
+    /// <summary>The texture, and its one colour when every pixel is the same (it can then be drawn as a plain rectangle).</summary>
+    public Texture2D Get(Sprite sprite, float scale, out Color? uniform)
     {
         var key = KeyOf(sprite, scale);
-        if (_entries.TryGetValue(key, out var entry))
+        if (!_entries.TryGetValue(key, out var entry))
         {
-            entry.LastUsed = _frame;
-            return entry.Texture;
+            var painting = new Painting(key.Item1, key.Item2);
+            painting.Fonts = _rasteriser.PrepareFonts(sprite, painting.Scale);
+            Paint(painting);
+            entry = Upload(painting);
         }
-        var painting = new Painting(key.Item1, key.Item2);
-        painting.Fonts = _rasteriser.PrepareFonts(sprite, painting.Scale);
-        Paint(painting);
-        return Upload(painting);
+        entry.LastUsed = _frame;
+        uniform = entry.Uniform;
+        return entry.Texture;
     }
 
     /// <summary>
@@ -125,7 +129,7 @@ public sealed unsafe class SpriteTextures : IDisposable
         _cache.Save(name, width, height, painting.Pixels);
     }
 
-    private Texture2D Upload(Painting painting)
+    private Entry Upload(Painting painting)
     {
         Texture2D texture;
         fixed (byte* data = painting.Pixels)
@@ -136,14 +140,23 @@ public sealed unsafe class SpriteTextures : IDisposable
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        _entries[(painting.Sprite, painting.Step)] = new Entry(texture) { LastUsed = _frame };
-        return texture;
+        var entry = new Entry(texture) { LastUsed = _frame, Uniform = UniformColour(painting.Pixels!) };
+        _entries[(painting.Sprite, painting.Step)] = entry;
+        return entry;
+    }
+
+    private static Color? UniformColour(byte[] pixels)
+    {
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels);
+        if (words.Length == 0 || words.IndexOfAnyExcept(words[0]) >= 0) return null;
+        return new Color(pixels[0], pixels[1], pixels[2], pixels[3]);
     }
 
     private sealed class Entry(Texture2D texture)
     {
         public readonly Texture2D Texture = texture;
         public int LastUsed;
+        public Color? Uniform;
     }
 
     private sealed class Painting(Sprite sprite, int step)
