@@ -13,12 +13,14 @@ namespace Tallowfen.Desktop.Drawing;
 /// files) and holds a checksum of its pixels: an entry that is short, of another size or whose
 /// pixels do not match is ignored and painted again.
 /// </summary>
-public sealed class PictureCache(string fontIdentity = "")
+public sealed class PictureCache(string fontIdentity = "", string? root = null)
 {
     private const uint Magic = 0x43505454; // "TTPC"
     private const int Version = 1;
     private const int HeaderBytes = 4 + 4 + 4 + 4 + 8;
     private const string Folder = "pictures";
+
+    private readonly string? _root = root ?? CacheFolder.Path;
 
     /// <summary>The entry's name for a sprite painted at <paramref name="width"/> x <paramref name="height"/>.</summary>
     public string KeyOf(Sprite sprite, int width, int height)
@@ -49,11 +51,11 @@ public sealed class PictureCache(string fontIdentity = "")
     /// <summary>The kept pixels (RGBA, rows top-down) when the entry is whole and of this size; null otherwise.</summary>
     public byte[]? Load(string key, int width, int height)
     {
-        if (CacheFolder.Path is not { } root) return null;
+        if (_root is not { } folder) return null;
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(Path.Combine(root, Folder, key));
+            bytes = File.ReadAllBytes(Path.Combine(folder, Folder, key));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -81,7 +83,7 @@ public sealed class PictureCache(string fontIdentity = "")
         BinaryPrimitives.WriteInt32LittleEndian(header[12..], height);
         BinaryPrimitives.WriteUInt64LittleEndian(header[16..], Checksum(pixels));
         pixels.CopyTo(bytes.AsSpan(HeaderBytes));
-        CacheFolder.WriteBytes(Path.Combine(Folder, key), bytes);
+        if (_root is { } folder) CacheFolder.WriteFile(Path.Combine(folder, Folder, key), bytes);
     }
 
     /// <summary>A quick 64-bit checksum that any changed byte alters (not a guard against tampering).</summary>

@@ -27,23 +27,22 @@ public static class CacheFolder
     }
 
     /// <summary>Writes the file through a temporary one, so a reader never sees half of it; a failure only costs a repaint later.</summary>
-    public static void WriteText(string name, string text) => Write(name, file => File.WriteAllText(file, text));
-
-    public static void WriteBytes(string name, ReadOnlySpan<byte> bytes)
+    public static void WriteText(string name, string text)
     {
-        var copy = bytes.ToArray();
-        Write(name, file => File.WriteAllBytes(file, copy));
+        if (Path is { } folder) WriteFile(System.IO.Path.Combine(folder, name), System.Text.Encoding.UTF8.GetBytes(text));
     }
 
-    private static void Write(string name, Action<string> write)
+    /// <summary>Writes <paramref name="bytes"/> to the file at <paramref name="target"/> whole or not at all, making its folder.</summary>
+    public static void WriteFile(string target, ReadOnlySpan<byte> bytes)
     {
-        if (Path is not { } folder) return;
-        var target = System.IO.Path.Combine(folder, name);
         var temporary = target + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
-            write(temporary);
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                file.Write(bytes);
+            }
             File.Move(temporary, target, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

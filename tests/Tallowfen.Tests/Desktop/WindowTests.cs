@@ -23,6 +23,9 @@ public sealed class WindowTests : IDisposable
     [InlineData("--seed", "abc")]
     [InlineData("--frames", "many")]
     [InlineData("--scene", "Nope")]
+    [InlineData("--fps", "-1")]
+    [InlineData("--fps", "fast")]
+    [InlineData("--msaa", "4")]
     public void A_bad_argument_ends_with_code_2_and_a_message(params string[] arguments)
     {
         var (exit, output) = WindowRun.Run(arguments);
