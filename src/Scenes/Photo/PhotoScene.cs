@@ -25,6 +25,9 @@ public static class PhotoScene
     public const string SheetName = "ShareSheet";
     public const float MessageSeconds = 2.5f;
 
+    // What a visitor presses stays above the debug console's band along the bottom.
+    internal const float GameTitleClear = GameTitlePages.ClearAbove;
+
     public static void Build(SceneDirector scene)
     {
         LiveView(scene);
@@ -61,12 +64,12 @@ public static class PhotoScene
 
         var gui = canvas.SceneObject.AddComponent<PhotoGUI>();
         gui.btnExit = UiKit.Button(scene, ExitName, t, "Back", Palette.Coral, UiKit.TopLeft, new Vector2(170, -250), new Vector2(280, 130), fontSize: 48f);
-        var shutter = UiKit.IconButton(scene, ShutterName, t, PhotoLook.Shutter(240), UiKit.Bottom, new Vector2(0, 260), 240);
+        var shutter = UiKit.IconButton(scene, ShutterName, t, PhotoLook.Shutter(240), UiKit.Bottom, new Vector2(0, GameTitleClear + 190), 240);
         gui.btnTakePhoto = shutter;
-        UiKit.Label(scene, "ShutterHint", t, "Tap to take a photo", 36f, Colour.White, UiKit.Bottom, new Vector2(0, 105), new Vector2(600, 60), bold: true)
+        UiKit.Label(scene, "ShutterHint", t, "Tap to take a photo", 36f, Colour.White, UiKit.Bottom, new Vector2(0, GameTitleClear + 35), new Vector2(600, 60), bold: true)
             .ShadowColour = Palette.DeepWater.WithAlpha(0.6f);
 
-        var message = UiKit.Badge(scene, MessageName, t, "Saved to Pictures/" + PhotoGUI.ALBUM, Palette.Leaf, UiKit.Top, new Vector2(0, -250),
+        var message = UiKit.Badge(scene, MessageName, t, "Saved to Pictures/" + PhotoGUI.ALBUM, Palette.Leaf, UiKit.Middle, new Vector2(0, 420),
             new Vector2(720, 120), Icons.Get("Check", 96, Tone.Full), 40f).SceneObject;
         var pop = message.AddComponent<TweenAnimation>();
         pop.Kind = TweenAnimation.Effect.Pop;
@@ -87,10 +90,10 @@ public static class PhotoScene
         var corner = PhotoLook.Corner(120);
         var corners = new (Vector2 Anchor, Vector2 At, float Turn)[]
         {
-            (UiKit.TopLeft, new Vector2(60, -230), 0f),
-            (UiKit.TopRight, new Vector2(-60, -230), -90f),
-            (UiKit.BottomRight, new Vector2(-60, 430), 180f),
-            (UiKit.BottomLeft, new Vector2(60, 430), 90f),
+            (UiKit.TopLeft, new Vector2(60, -340), 0f),
+            (UiKit.TopRight, new Vector2(-60, -340), -90f),
+            (UiKit.BottomRight, new Vector2(-60, GameTitleClear), 180f),
+            (UiKit.BottomLeft, new Vector2(60, GameTitleClear), 90f),
         };
         for (var i = 0; i < corners.Length; i++)
         {

@@ -30,7 +30,7 @@ internal static class PhotoSheets
         var canvas = UiKit.Canvas(scene, PhotoScene.SheetName, 25);
         var t = canvas.Transform;
         UiKit.Cover(scene, "ShareSheetDim", t, Pictures.Flat(Palette.Dim.WithAlpha(0.3f)), takesPointer: true);
-        var card = UiKit.Card(scene, "ShareSheetCard", t, UiKit.Bottom, new Vector2(0, 330), new Vector2(1040, 640)).Transform;
+        var card = UiKit.Card(scene, "ShareSheetCard", t, UiKit.Bottom, new Vector2(0, PhotoScene.GameTitleClear + 290), new Vector2(1040, 560)).Transform;
         UiKit.Label(scene, "ShareSheetTitle", card, "Share your photo", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -85),
             new Vector2(900, 90), bold: true);
         var sheet = canvas.SceneObject.AddComponent<ShareSheetPanel>();
@@ -39,7 +39,7 @@ internal static class PhotoSheets
             Icons.Get("Camera", 80, Tone.Full), 50f);
         sheet.btnShowInFolder = UiKit.Button(scene, "BtnShareFolder", card, "Show in folder", Palette.LightWater, UiKit.Top, new Vector2(225, -295),
             new Vector2(430, 150), fontSize: 44f);
-        sheet.btnClose = UiKit.Button(scene, "BtnShareClose", card, "Close", Palette.Coral, UiKit.Bottom, new Vector2(0, 100), new Vector2(360, 130), fontSize: 46f);
+        sheet.btnClose = UiKit.Button(scene, "BtnShareClose", card, "Close", Palette.Coral, UiKit.Bottom, new Vector2(0, 95), new Vector2(360, 130), fontSize: 46f);
         canvas.SceneObject.SetActive(false);
         return sheet;
     }
