@@ -4,7 +4,7 @@ using Tallowfen.Platform.Motion;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Rendering.Figures;
 using Tallowfen.Platform.Scenes;
-using Tallowfen.Platform.Tracking;
+using Tallowfen.Scenes.Cards;
 using Tallowfen.Platform.Ui;
 using Tallowfen.Scenes.Look;
 using Tallowfen.Scenes.Scenes;
@@ -12,7 +12,7 @@ using Tallowfen.Scenes.Scenes;
 namespace Tallowfen.Scenes.Photo;
 
 /// <summary>
-/// "Photo": the live view through the phone with the photo screen over it: a shutter, the way
+/// "Photo": the live view through the phone (the venue, or the camera) with the photo screen over it: a shutter, the way
 /// back, the confirmation that hides itself, and the desktop's album question and share sheet.
 /// </summary>
 public static class PhotoScene
@@ -36,20 +36,16 @@ public static class PhotoScene
         PhotoSheets.Share(scene);
     }
 
-    /// <summary>What the phone's camera sees: the grove, with the Did Azev posing for the picture.</summary>
+    /// <summary>What the phone's camera sees: the venue hall with its cards, and the Did Azev mascot posing for the picture.</summary>
     private static void LiveView(SceneDirector scene)
     {
-        var obj = scene.Create("ArCamera");
-        var camera = obj.AddComponent<Camera>();
-        camera.FieldOfViewDegrees = 60f;
-        Game6Grove.Sky(obj.AddComponent<Sky>());
-        obj.AddComponent<ArCamera>();
-        Game6Grove.Build(scene);
+        VenueKit.Hall(scene);
+        VenueKit.StandsAround(scene, CardCatalog.Phase3Cards);
 
         var king = scene.Create("PosingDidAzev");
-        king.Transform.Position = new Vector3(-0.9f, -1.6f, 4.6f);
-        king.Transform.LocalEulerAngles = new Vector3(0f, 165f, 0f);
-        king.Transform.LocalScale = new Vector3(0.75f);
+        king.Transform.Position = new Vector3(0.5f, VenueKit.FloorY, 3.2f);
+        king.Transform.LocalEulerAngles = new Vector3(0f, 190f, 0f);
+        king.Transform.LocalScale = new Vector3(0.62f);
         FigureAnimatorSetup.Standard(king.AddComponent<Animator>());
         king.AddComponent<FigureRenderer>().Figure = FigureLibrary.DryKing();
     }
