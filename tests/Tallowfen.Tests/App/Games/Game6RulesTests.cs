@@ -45,6 +45,12 @@ public sealed class Game6RulesTests : IDisposable
         Assert.Same(Gui.images[1].gray, Gui.images[1].GetComponent<Image>()!.Picture);
         Assert.Equal(new[] { 1 }, GameController6._vistedTrees);
         Assert.False(File.Exists(_visits.Game.HistoryPath)); // one win passes nothing yet
+
+        _visits.Game.Host.Step(30); // the card pops in before the player reads it
+        Assert.True(_visits.Game.Host.Press("BtnConfirm"));
+        _visits.Game.Host.Step();
+        Assert.Equal("GameTitle", _visits.Game.Runtime.Scenes.ActiveName);
+        Assert.Equal(1, GameController6._killDryKingCount); // the cycle goes on after the scene
     }
 
     [Theory]
