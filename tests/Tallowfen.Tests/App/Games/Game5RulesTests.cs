@@ -132,6 +132,7 @@ public sealed class Game5RulesTests : IDisposable
         Assert.True(_controller._canReceiveInput);
         Assert.Equal(2.4f, RopeLength);
         Assert.Equal(0f, _gui.progressBar.FillAmount); // 0 again at the start of the next level
+        Assert.Equal(1f, _controller.tutorialFinger.Colour.A); // and the hint finger shows again
         Wind(500f);
         _game.Host.StepSeconds(_controller.levels[1].time);
         Assert.Equal(EGameState.Failed, _controller.State);
