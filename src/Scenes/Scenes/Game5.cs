@@ -36,7 +36,7 @@ public static class Game5
         game.rope = Rope(scene, out var ropeEnd);
         game.rope.LocalScale = new Vector3(1f, 1f, game.ropeMaxLength);
         var bucket = Bucket(scene, ropeEnd);
-        game.fxDrop = GameScreenKit.Splash(scene, "FxDrop", bucket.Transform, new Vector3(0f, 0.1f, -0.2f));
+        game.fxDrop = GameScreenKit.Splash(scene, "FxDrop", bucket.Transform, new Vector3(0f, -0.3f, -0.1f));
         game.sfxDrop = SoundBank.Splash;
         game.sfxWin = SoundBank.Win;
         game.sfxFailed = SoundBank.Wrong;
