@@ -83,7 +83,7 @@ public class GameController4 : GameController
             UpdateLogic();
         }
         if (AnyRunning()) _failedTimer += _dt;
-        var t = failedTime > 0f ? Math.Clamp(_failedTimer / failedTime, 0f, 1f) : 1f;
+        var t = Math.Clamp(_failedTimer / failedTime, 0f, 1f);
         water.SetPositionY(waterLineStart + (waterLineEnd - waterLineStart) * t);
 
         // Winning is looked at first: in a frame that reaches both limits the player has won.
