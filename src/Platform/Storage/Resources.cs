@@ -10,6 +10,7 @@ public sealed class Resources
 {
     private readonly Dictionary<string, object> _registered = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
     private readonly EngineLog _log;
 
     internal Resources(string assetsFolder, EngineLog log)
@@ -32,9 +33,10 @@ public sealed class Resources
         var path = AssetPath(name);
         if (path == null || !File.Exists(path))
         {
-            _log.Write(EngineLogType.Warning, "Resources", $"No resource named {name}.");
+            if (_failed.Add(name)) _log.Write(EngineLogType.Warning, "Resources", $"No resource named {name}.");
             return null;
         }
+        if (_failed.Contains(name)) return null; // said once already
         string text;
         try
         {
@@ -42,21 +44,33 @@ public sealed class Resources
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Write(EngineLogType.Error, "Resources", $"Could not read the resource {name}: {e.Message}");
-            return null;
+            return Failed<T>(name, $"Could not read the resource {name}: {e.Message}");
         }
-        var record = JsonRecords.Read<T>(text);
+        var problems = new List<string>();
+        var record = AssetReader.Read<T>(text, problems);
         if (record == null)
         {
-            _log.Write(EngineLogType.Error, "Resources", $"The resource {name} is not a valid {typeof(T).Name}.");
-            return null;
+            var why = problems.Count > 0 ? string.Join("; ", problems) : "nothing in it could be used";
+            return Failed<T>(name, $"The resource {name} is not a valid {typeof(T).Name}: {why}.");
         }
+        foreach (var problem in problems) _log.Write(EngineLogType.Error, "Resources", $"The resource {name}: {problem}.");
         _loaded[name] = record;
         return record;
     }
 
     /// <summary>Forgets what was read from files, so that edited assets are read again.</summary>
-    public void ForgetLoaded() => _loaded.Clear();
+    public void ForgetLoaded()
+    {
+        _loaded.Clear();
+        _failed.Clear();
+    }
+
+    private T? Failed<T>(string name, string message) where T : class
+    {
+        _failed.Add(name);
+        _log.Write(EngineLogType.Error, "Resources", message);
+        return null;
+    }
 
     private string? AssetPath(string name)
     {
