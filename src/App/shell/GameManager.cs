@@ -41,12 +41,12 @@ public static class GameManager
         GameHistory = new GameHistory();
         GameHistory.Load();
 
-        var settings = runtime.Resources.Load<GameSettings>(GameSettings.AssetName);
+        var settings = runtime.Resources.TryLoad<GameSettings>(GameSettings.AssetName, out var problem);
         if (settings == null)
         {
             // Start anyway on the first phase: no phase begins by a missing file.
             DatePhase2 = DatePhase3 = DatePhase4 = EventDate.NotYet;
-            DebugEx.Log(ELogType.Error, "Failed to load game settings, no later phase begins= " + GameSettings.AssetName);
+            DebugEx.Log(ELogType.Error, "Failed to load game settings, no later phase begins= " + problem);
             return;
         }
         // The asset named each date it could not read when it was loaded; such a phase does not begin.

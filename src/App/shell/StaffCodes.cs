@@ -5,14 +5,14 @@ public static class StaffCodes
     public static bool IsFourDigits(string? code) => code is { Length: 4 } && code.All(char.IsAsciiDigit);
 
     /// <summary>
-    /// Switches off (empties) each code that is not four digits and names it; names each pair of
+    /// Switches off (empties) each given code that is not four digits and names it; names each pair of
     /// fields that hold the same code, which stay as they are.
     /// </summary>
     public static void Check(IReadOnlyList<string> fields, IList<string> codes, List<string> problems)
     {
         for (var i = 0; i < codes.Count; i++)
         {
-            if (IsFourDigits(codes[i])) continue;
+            if (IsFourDigits(codes[i]) || string.IsNullOrEmpty(codes[i])) continue; // an empty code is simply not in use
             problems.Add($"{fields[i]} is not four digits, so that code is switched off");
             codes[i] = "";
         }

@@ -10,7 +10,10 @@ public sealed class Resources
 {
     private readonly Dictionary<string, object> _registered = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
+    private const string NoResource = "No resource named";
+
+    // Each failed name with its reason, and whether the reason has been said.
+    private readonly Dictionary<string, (string Reason, bool Told)> _failed = new(StringComparer.Ordinal);
     private readonly EngineLog _log;
 
     internal Resources(string assetsFolder, EngineLog log)
@@ -25,35 +28,45 @@ public sealed class Resources
 
     public void Register(string name, object resource) => _registered[name] = resource;
 
-    /// <summary>The resource of that name and type, or null (with a warning in the engine's log).</summary>
+    /// <summary>The resource of that name and type, or null (with the reason in the engine's log, once).</summary>
     public T? Load<T>(string name) where T : class
     {
+        var resource = Resolve<T>(name, out var problem);
+        if (resource == null && problem != null && !_failed[name].Told)
+        {
+            _log.Write(problem.StartsWith(NoResource, StringComparison.Ordinal) ? EngineLogType.Warning : EngineLogType.Error, "Resources", problem);
+            _failed[name] = (problem, true);
+        }
+        return resource;
+    }
+
+    /// <summary>
+    /// The resource of that name and type, or null with the reason, which the caller says: it is
+    /// not logged here, nor by a later <see cref="Load{T}"/>. Problems of single members are logged.
+    /// </summary>
+    public T? TryLoad<T>(string name, out string? problem) where T : class
+    {
+        var resource = Resolve<T>(name, out problem);
+        if (resource == null && problem != null) _failed[name] = (problem, true);
+        return resource;
+    }
+
+    private T? Resolve<T>(string name, out string? problem) where T : class
+    {
+        problem = null;
         if (_registered.TryGetValue(name, out var made)) return made as T;
         if (_loaded.TryGetValue(name, out var cached) && cached is T hit) return hit;
-        var path = AssetPath(name);
-        if (path == null || !File.Exists(path))
+        if (_failed.TryGetValue(name, out var failed))
         {
-            if (_failed.Add(name)) _log.Write(EngineLogType.Warning, "Resources", $"No resource named {name}.");
+            problem = failed.Reason;
             return null;
         }
-        if (_failed.Contains(name)) return null; // said once already
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Failed<T>(name, $"Could not read the resource {name}: {e.Message}");
-        }
-        var problems = new List<string>();
-        var record = AssetReader.Read<T>(text, problems);
+        var record = Read<T>(name, out problem);
         if (record == null)
         {
-            var why = problems.Count > 0 ? string.Join("; ", problems) : "nothing in it could be used";
-            return Failed<T>(name, $"The resource {name} is not a valid {typeof(T).Name}: {why}.");
+            _failed[name] = (problem!, false);
+            return null;
         }
-        foreach (var problem in problems) _log.Write(EngineLogType.Error, "Resources", $"The resource {name}: {problem}.");
         _loaded[name] = record;
         return record;
     }
@@ -65,11 +78,35 @@ public sealed class Resources
         _failed.Clear();
     }
 
-    private T? Failed<T>(string name, string message) where T : class
+    private T? Read<T>(string name, out string? problem) where T : class
     {
-        _failed.Add(name);
-        _log.Write(EngineLogType.Error, "Resources", message);
-        return null;
+        var path = AssetPath(name);
+        if (path == null || !File.Exists(path))
+        {
+            problem = $"{NoResource} {name}.";
+            return null;
+        }
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"Could not read the resource {name}: {e.Message}";
+            return null;
+        }
+        var problems = new List<string>();
+        var record = AssetReader.Read<T>(text, problems);
+        if (record == null)
+        {
+            var why = problems.Count > 0 ? string.Join("; ", problems) : "nothing in it could be used";
+            problem = $"The resource {name} is not a valid {typeof(T).Name}: {why}.";
+            return null;
+        }
+        foreach (var p in problems) _log.Write(EngineLogType.Error, "Resources", $"The resource {name}: {p}.");
+        problem = null;
+        return record;
     }
 
     private string? AssetPath(string name)
