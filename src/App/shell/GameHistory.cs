@@ -65,6 +65,8 @@ public class GameHistory
         }
         DebugEx.Log(ELogType.Error, "Failed to load game history= " + _filePath + ": " + string.Join("; ", problems)
             + "; kept PassGames " + PassGames + " and GetRewards " + GetRewards + "; " + where + ".");
+        // What was kept goes back at once, so a run that changes nothing loses nothing either.
+        if (!data.Exists(_filePath) && (read.Text != null || read.CanSetAside)) Save();
     }
 
     /// <summary>Rewrites the whole file; a crash mid-write leaves the old file, never half of one. A failure is said once per cause.</summary>
@@ -93,6 +95,7 @@ public class GameHistory
         if (!members.TryGet(name, out var element)) return 0;
         if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var mask) && mask >= 0 && (mask & ~allBits) == 0) return mask;
         var shown = element.ValueKind is JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False or JsonValueKind.Null ? element.GetRawText() : element.ValueKind.ToString().ToLowerInvariant();
+        if (shown.Length > 24) shown = shown[..24] + "...";
         problems.Add(name + " " + shown + " is not a mask from 0 to " + allBits + " (0 is kept)");
         return 0;
     }

@@ -121,6 +121,7 @@ public sealed class Preferences
         {
             var copy = _folder.SetAside(_path, DateTime.Now, out var moveProblem);
             where = copy != null ? $"the file was moved to {copy}" : $"it could not be moved aside ({moveProblem})";
+            _dirty = copy != null; // what was kept is written back at the end of the first frame
         }
         _log.Write(EngineLogType.Error, Tag, $"The preference file {_path} could not be read whole: {reason}; {kept}; {where}.");
     }
