@@ -27,7 +27,12 @@ internal sealed class WindowRun : IDisposable
         return PngPicture.Read(shot);
     }
 
-    public static (int Exit, string Output) Run(params string[] arguments)
+    public static (int Exit, string Output) Run(params string[] arguments) => Run(null, arguments);
+
+    /// <summary>Runs the app with DISPLAY set to <paramref name="display"/> (empty: no display at all) and no virtual screen.</summary>
+    public static (int Exit, string Output) RunOnDisplay(string display, params string[] arguments) => Run(display, arguments);
+
+    private static (int Exit, string Output) Run(string? display, string[] arguments)
     {
         var start = new ProcessStartInfo
         {
@@ -36,7 +41,13 @@ internal sealed class WindowRun : IDisposable
             UseShellExecute = false,
         };
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        if (HasDisplay())
+        if (display != null)
+        {
+            start.FileName = dotnet;
+            start.Environment["DISPLAY"] = display;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else if (HasDisplay())
         {
             start.FileName = dotnet;
         }
