@@ -65,6 +65,12 @@ public sealed class JsonMembers
                 var name = reader.GetString() ?? "";
                 reader.Read();
                 using var value = JsonDocument.ParseValue(ref reader);
+                if (value.RootElement.ValueKind == JsonValueKind.Number && RestIsBlank(utf8, reader.BytesConsumed))
+                {
+                    // A file cut inside "34" ends in "3": a number at the very end may be part of one.
+                    _problems.Add($"the file ends inside {name} (left out)");
+                    return;
+                }
                 if (_values.ContainsKey(name) && !repeated.Contains(name)) repeated.Add(name);
                 _values[name] = value.RootElement.Clone();
             }
@@ -86,10 +92,13 @@ public sealed class JsonMembers
         }
     }
 
-    private static bool IsBlank(byte[] utf8)
+    private static bool IsBlank(byte[] utf8) => RestIsBlank(utf8, 0);
+
+    private static bool RestIsBlank(byte[] utf8, long from)
     {
-        foreach (var b in utf8)
+        for (var i = (int)from; i < utf8.Length; i++)
         {
+            var b = utf8[i];
             if (b is not ((byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n')) return false;
         }
         return true;
