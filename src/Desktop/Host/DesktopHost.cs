@@ -156,6 +156,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         var (width, height) = _arguments.WindowSize ?? (WindowWidth, WindowHeight);
         Raylib.InitWindow(width, height, WindowTitle);
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             throw new DesktopStartException("cannot open a window: an X or Wayland desktop with OpenGL is needed (or run under xvfb-run).");

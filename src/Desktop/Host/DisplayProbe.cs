@@ -8,6 +8,8 @@ namespace Tallowfen.Desktop.Host;
 /// </summary>
 public static class DisplayProbe
 {
+    private static IntPtr _held;
+
     /// <summary>Why no window can open, or null when a display answers (or this system cannot tell).</summary>
     public static string? Problem()
     {
@@ -23,13 +25,23 @@ public static class DisplayProbe
         {
             var connection = XOpenDisplay(IntPtr.Zero);
             if (connection == IntPtr.Zero) return $"the display '{display}' does not answer; run it on a desktop or under xvfb-run";
-            XCloseDisplay(connection);
+            // Held until the window is open: an X server resets when its last client leaves, and a
+            // window asked for during that reset is refused.
+            _held = connection;
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return null; // no X library to ask; the window library will say what it finds
         }
+    }
+
+    /// <summary>Lets go of the probe's connection, once the window has its own.</summary>
+    public static void Release()
+    {
+        if (_held == IntPtr.Zero) return;
+        XCloseDisplay(_held);
+        _held = IntPtr.Zero;
     }
 
     [DllImport("libX11.so.6")]
