@@ -42,7 +42,7 @@ public sealed class Runtime : IDisposable
         _latest = this;
         Log = new EngineLog();
         Clock = new FrameClock();
-        LocalClock = new LocalClock(Clock, options.Now ?? DateTime.Now);
+        LocalClock = new LocalClock(Clock, options.Now);
         Routines = new RoutineScheduler(Clock, Log);
         Scenes = new SceneDirector(this);
         Data = new DataFolder(options.DataFolder);
