@@ -10,7 +10,7 @@ namespace Tallowfen.Desktop.Drawing;
 
 /// <summary>
 /// The staff overlay (F3): frames per second, where sightings come from, and each target's
-/// seen and found state and distance. A line's text is made again only when what it says changes.
+/// seen and found state and distance. Texts are made again only when what they say changes.
 /// </summary>
 public sealed class StaffOverlayPass : IDrawPass
 {
@@ -21,6 +21,10 @@ public sealed class StaffOverlayPass : IDrawPass
     private const float Top = 290f;
     private const float Width = 300f;
     private const int MaxLines = 24;
+    private const float NumberColumn = 0f;
+    private const float NameColumn = 26f;
+    private const float StateColumn = 160f;
+    private const float DistanceColumn = 215f;
 
     private static readonly Colour HeadColour = Colour.Bytes(255, 230, 110);
     private static readonly Colour FoundColour = Colour.Bytes(120, 240, 140);
@@ -56,7 +60,12 @@ public sealed class StaffOverlayPass : IDrawPass
         {
             var target = tracking.Targets[i];
             var colour = target.IsFound ? FoundColour : target.IsSeen ? SeenColour : RestColour;
-            DrawLine(_lines[i].Text(target), i + 1, colour, unit);
+            var line = _lines[i];
+            line.Refresh(target);
+            DrawText(line.Number, NumberColumn, i + 1, colour, unit);
+            DrawText(target.targetName, NameColumn, i + 1, colour, unit);
+            DrawText(target.IsFound ? "found" : target.IsSeen ? "seen" : "-", StateColumn, i + 1, colour, unit);
+            DrawText(line.Distance, DistanceColumn, i + 1, colour, unit);
         }
     }
 
@@ -71,36 +80,38 @@ public sealed class StaffOverlayPass : IDrawPass
         return _head;
     }
 
-    private void DrawLine(string text, int row, Colour colour, float unit)
+    private void DrawLine(string text, int row, Colour colour, float unit) => DrawText(text, 0f, row, colour, unit);
+
+    private void DrawText(string text, float column, int row, Colour colour, float unit)
     {
         TextPainter.OneRun(_runs, text, new TextStyle(TextUnits, colour, row == 0));
         var page = _context.Page;
         var painter = _context.Text;
         painter.Layout(text, _runs, unit, float.PositiveInfinity, wrap: false, lineSpacing: 1f);
-        var box = new Rectangle(page.X + (Left + 10f) * unit, page.Y + (Top + 6f + row * LineUnits) * unit, (Width - 20f) * unit, LineUnits * unit);
+        var box = new Rectangle(page.X + (Left + 10f + column) * unit, page.Y + (Top + 6f + row * LineUnits) * unit, (Width - 20f - column) * unit, LineUnits * unit);
         painter.Draw(text, _runs, box, TextAlignment.TopLeft, unit);
     }
 
-    /// <summary>One target's line and what it said when it was made.</summary>
+    /// <summary>The parts of one target's line that change, made again only when they do.</summary>
     private sealed class Line
     {
-        private ImageTarget? _target;
-        private bool _seen;
-        private bool _found;
+        private int _cardNumber = -1;
         private int _centimetres = -1;
-        private string _text = "";
 
-        public string Text(ImageTarget target)
+        public string Number { get; private set; } = "";
+        public string Distance { get; private set; } = "";
+
+        public void Refresh(ImageTarget target)
         {
+            if (target.cardNumber != _cardNumber)
+            {
+                _cardNumber = target.cardNumber;
+                Number = _cardNumber.ToString(CultureInfo.InvariantCulture);
+            }
             var centimetres = (int)MathF.Round(target.DistanceMetres * 100f);
-            if (target == _target && target.IsSeen == _seen && target.IsFound == _found && centimetres == _centimetres) return _text;
-            _target = target;
-            _seen = target.IsSeen;
-            _found = target.IsFound;
+            if (centimetres == _centimetres) return;
             _centimetres = centimetres;
-            var state = _found ? "found" : _seen ? "seen " : "-    ";
-            _text = string.Create(CultureInfo.InvariantCulture, $"{target.cardNumber,2} {target.targetName,-14} {state} {centimetres / 100f,5:F2} m");
-            return _text;
+            Distance = string.Create(CultureInfo.InvariantCulture, $"{centimetres / 100f:F2} m");
         }
     }
 }
