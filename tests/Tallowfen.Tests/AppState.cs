@@ -15,5 +15,6 @@ internal static class AppState
         Nov2021.PlayerProgression.Reset();
         SoundManager.ResetState();
         TouchManager.ResetState();
+        VisitGameSix.ResetState();
     }
 }
