@@ -53,6 +53,7 @@ public sealed class DesktopHost : IDisposable
             throw new DesktopStartException($"Cannot use the data folder '{dataFolder}': {e.Message}");
         }
         _runtime.Log.Written.Subscribe(EchoToConsole);
+        _runtime.Share.Launcher = new ProcessFileLauncher(_runtime.Log);
         SceneCatalog.Install(_runtime);
         var build = BuildSettings.Read(AppContext.BaseDirectory);
         _firstScene = arguments.Scene ?? build.FirstScene;
@@ -99,6 +100,7 @@ public sealed class DesktopHost : IDisposable
             _runtime.BeginFrame(delta, real);
             Raylib.BeginDrawing();
             _drawer.Draw(_runtime, Page);
+            if (_runtime.Capture.FrameWanted) _runtime.Capture.Keep(ScreenGrab.Page(Page));
             frame++;
             var shotNow = frame == framesToShot;
             if (shotNow) SaveScreenshot(_arguments.ScreenshotFile!);

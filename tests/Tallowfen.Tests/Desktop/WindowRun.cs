@@ -27,7 +27,10 @@ internal sealed class WindowRun : IDisposable
         return PngPicture.Read(shot);
     }
 
-    public static (int Exit, string Output) Run(params string[] arguments)
+    public static (int Exit, string Output) Run(params string[] arguments) => Run(new Dictionary<string, string>(), arguments);
+
+    /// <summary>Runs the app with these variables added to its environment.</summary>
+    public static (int Exit, string Output) Run(IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo
         {
@@ -35,6 +38,7 @@ internal sealed class WindowRun : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         if (HasDisplay())
         {
