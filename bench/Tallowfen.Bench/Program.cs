@@ -20,6 +20,7 @@ public static class Program
         yield return new UiFrameCase(fingerDown: false);
         yield return new UiFrameCase(fingerDown: true);
         yield return new WorldShowcaseCase();
+        yield return new TrackerFrameCase();
         yield return new SoundManagerFrameCase();
         yield return new MixerRenderCase();
         yield return new TweenFrameCase(running: false);

@@ -16,7 +16,7 @@ internal static class AppState
         SoundManager.ResetState();
         TouchManager.ResetState();
         GameController6.ResetState();
-        VisitedTree.ResetState();
         PhotoGUI.ResetState();
+        VisitGameSix.ResetState();
     }
 }

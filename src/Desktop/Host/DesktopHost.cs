@@ -6,6 +6,7 @@ using Tallowfen.Desktop.Drawing;
 using Tallowfen.Desktop.Input;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting.Replay;
+using Tallowfen.Platform.Input;
 using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Storage;
 using Tallowfen.Scenes.Catalog;
@@ -103,6 +104,7 @@ public sealed class DesktopHost : IDisposable
             _runtime.Display.Width = Page.Width;
             _runtime.Display.Height = Page.Height;
             if (ReadInput(delta) is int replayExit) return replayExit;
+            if (_runtime.Keyboard.WasPressed(Key.F3)) _drawer.StaffOverlay.Shown = !_drawer.StaffOverlay.Shown;
 
             _runtime.BeginFrame(delta, real);
             Raylib.BeginDrawing();
@@ -137,6 +139,7 @@ public sealed class DesktopHost : IDisposable
         if (_replay == null)
         {
             _input.Read(_runtime, Page, delta);
+            PauseWhileAway();
             return null;
         }
         if (_replay.NextFrame()) return null;
@@ -150,6 +153,11 @@ public sealed class DesktopHost : IDisposable
             _ => null,
         };
     }
+
+    // Like a phone app sent to the background: tracking rests while the window has no focus or is minimised.
+    // A replay plays on regardless, so that it plays the same under any desktop.
+    private void PauseWhileAway() =>
+        _runtime.Tracking.Session.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
 
     private void OpenWindow()
     {

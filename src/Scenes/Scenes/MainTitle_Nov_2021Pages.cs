@@ -96,10 +96,11 @@ internal static class MainTitle_Nov_2021Pages
         // Drops falling into the waves; only decoration, so they may lie under the debug console.
         UiKit.Drops(scene, "RunningDrop", t, UiKit.Bottom, Vector2.Zero, new float[] { -400, 420, 56, -170, 330, 40, 60, 440, 70, 290, 350, 48, 450, 460, 36 });
 
+        var loader = page.SceneObject.AddComponent<SceneLoader>();
         scan.Clicked.Add(() =>
         {
             scan.Interactable = false;
-            GameManager.LoadScene(ScanningScene);
+            loader.LoadScanningScene();
         });
         return page;
     }

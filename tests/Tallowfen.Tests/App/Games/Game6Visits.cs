@@ -18,7 +18,7 @@ internal sealed class Game6Visits : IDisposable
     /// <summary>Opens the hunt at the tree (the first visit is the scene the host launched) and runs its first frame.</summary>
     public void At(int tree, bool reload = true)
     {
-        VisitedTree._id = tree;
+        VisitGameSix.visitedTreeId = tree;
         if (reload)
         {
             Game.Runtime.Scenes.Load(Game6.Name);
