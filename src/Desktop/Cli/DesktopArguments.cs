@@ -1,26 +1,26 @@
 namespace Tallowfen.Desktop.Cli;
 
-/// <summary>What the command line asked of this run.</summary>
+/// <summary>What the command line asked of this run; each option of <see cref="OptionTable"/> fills its property.</summary>
 public sealed record DesktopArguments
 {
-    public string? Scene { get; init; }
-    public string? DataDir { get; init; }
-    public DateTime? Now { get; init; }
-    public int? Seed { get; init; }
-    public string? ScreenshotFile { get; init; }
-    public int? Frames { get; init; }
-    public string? ReplayFile { get; init; }
-    public bool FixedStep { get; init; }
+    public string? Scene { get; set; }
+    public string? DataDir { get; set; }
+    public DateTime? Now { get; set; }
+    public int? Seed { get; set; }
+    public string? ScreenshotFile { get; set; }
+    public int? Frames { get; set; }
+    public string? ReplayFile { get; set; }
+    public bool FixedStep { get; set; }
 
     /// <summary>The window's size in pixels when asked for; the portrait page is letterboxed inside.</summary>
-    public (int Width, int Height)? WindowSize { get; init; }
+    public (int Width, int Height)? WindowSize { get; set; }
 
     /// <summary>Print the run's frame figures when it ends.</summary>
-    public bool Stats { get; init; }
+    public bool Stats { get; set; }
 
     /// <summary>Frames a second to cap at (0 = uncapped); null keeps the app's own rate.</summary>
-    public int? FrameCap { get; init; }
+    public int? FrameCap { get; set; }
 
     /// <summary>Multisampling asked for; null lets the renderer choose.</summary>
-    public bool? Multisampling { get; init; }
+    public bool? Multisampling { get; set; }
 }
