@@ -8,7 +8,8 @@ namespace Tallowfen.Bench;
 /// stepped for several rounds; it prints the median round's time per frame and the bytes
 /// allocated per frame on this thread (the goal is 0 when nothing happens). Options: --quick
 /// (shorter rounds), --filter TEXT (cases whose name holds it). With --window it runs the window
-/// benchmark instead (under xvfb-run): --frames N, --rounds N, --desktop DLL (another build), --msaa on|off.
+/// benchmark instead (under xvfb-run): --frames N, --rounds N, --desktop DLL (another build), --msaa on|off,
+/// --scenes A,B (only these), --versus DLL (a second build run in the same rounds) with --versus-msaa on|off.
 /// </summary>
 public static class Program
 {
@@ -120,6 +121,9 @@ public static class Program
         var bench = new Window.WindowBench(Path.GetFullPath(desktop), root, Int(Option(args, "--frames") ?? "300"), Int(Option(args, "--rounds") ?? "3"))
         {
             ExtraArguments = Option(args, "--msaa") is { } msaa ? ["--msaa", msaa] : [],
+            VersusDll = Option(args, "--versus") is { } versus ? Path.GetFullPath(versus) : null,
+            VersusArguments = Option(args, "--versus-msaa") is { } versusMsaa ? ["--msaa", versusMsaa] : [],
+            Only = Option(args, "--scenes")?.Split(','),
         };
         return bench.Run(filter);
     }

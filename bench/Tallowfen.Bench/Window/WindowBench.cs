@@ -15,18 +15,57 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
     private const int ReferenceTexts = 12;
     private const int CappedFrames = 180;
 
-    private static readonly (string Name, string[] Arguments)[] Scenes =
-    [
-        ("GameTitle", ["--scene", "GameTitle", "--now", "2021-11-01T10:00:00"]),
-        ("MainTitle_Nov_2021", ["--scene", "MainTitle_Nov_2021"]),
-        ("Info", ["--scene", "Info"]),
-        ("Game1", ["--scene", "Game1", "--seed", "12345", "--replay", "tests/replays/game1.txt"]),
-        ("Game2", ["--scene", "Game2", "--seed", "12345", "--replay", "tests/replays/game2.txt"]),
-        ("Game3", ["--scene", "Game3", "--seed", "12345", "--replay", "tests/replays/game3.txt"]),
-        ("WorldShowcase", ["--scene", "WorldShowcase"]),
-    ];
+    // The title opens on its first phase, where it shows the most.
+    private static readonly string[] TitleMoment = ["--now", "2021-11-01T10:00:00"];
 
     public string[] ExtraArguments { get; init; } = [];
+
+    /// <summary>Another build to run in the same rounds, for a before-and-after table, and the options it runs with.</summary>
+    public string? VersusDll { get; init; }
+    public string[] VersusArguments { get; init; } = [];
+
+    /// <summary>Only these scenes, when given.</summary>
+    public string[]? Only { get; init; }
+
+    /// <summary>
+    /// The build's scenes and the 3-D showcase, each with the options of the replay script that
+    /// plays it (its "# Desktop:" line), or none when it needs no play.
+    /// </summary>
+    public (string Name, string[] Arguments)[] Scenes()
+    {
+        var names = new List<string>();
+        using (var build = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(repoRoot, "src", "Scenes", "build.json"))))
+        {
+            foreach (var scene in build.RootElement.GetProperty("scenes").EnumerateArray()) names.Add(scene.GetString()!);
+        }
+        names.Add("WorldShowcase");
+        var replays = Directory.GetFiles(Path.Combine(repoRoot, "tests", "replays"), "*.txt").Select(ReplayOptions).Where(r => r != null).ToList();
+        return names.Select(name =>
+        {
+            var replay = replays.FirstOrDefault(r => r!.Value.Scene == name);
+            if (replay != null) return (name, replay.Value.Arguments);
+            return (name, (string[])["--scene", name, .. name == "GameTitle" ? TitleMoment : []]);
+        }).ToArray();
+    }
+
+    /// <summary>The scene and options a script's "# Desktop:" line names, without its data folder.</summary>
+    private static (string Scene, string[] Arguments)? ReplayOptions(string file)
+    {
+        var line = File.ReadLines(file).FirstOrDefault(l => l.StartsWith("# Desktop:", StringComparison.Ordinal));
+        var at = line?.IndexOf(" -- ", StringComparison.Ordinal) ?? -1;
+        if (at < 0) return null;
+        var words = line![(at + 4)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var kept = new List<string>();
+        string? scene = null;
+        for (var i = 0; i < words.Length; i++)
+        {
+            if (words[i] == "--data-dir") { i++; continue; }
+            if (words[i] == "--fixed-step") continue;
+            if (words[i] == "--scene" && i + 1 < words.Length) scene = words[i + 1];
+            kept.Add(words[i]);
+        }
+        return scene == null ? null : (scene, kept.ToArray());
+    }
 
     public int Run(string? filter)
     {
@@ -35,7 +74,7 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
             Console.Error.WriteLine("The window benchmark needs a display: run it under xvfb-run -a -s \"-screen 0 1280x1024x24\".");
             return 2;
         }
-        var scenes = Scenes.Where(s => filter == null || s.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)).ToArray();
+        var scenes = Scenes().Where(s => (filter == null || s.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)) && (Only == null || Only.Contains(s.Name))).ToArray();
         var figures = new Dictionary<string, List<Dictionary<string, double>>>();
         void Keep(string key, Dictionary<string, double> f)
         {
@@ -50,14 +89,9 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
                 Keep("bare40", Bare(ReferenceShapes, ReferenceTexts, frames, 0));
                 foreach (var (name, arguments) in scenes)
                 {
-                    var cache = Path.Combine(scratch, $"cache-{name}-{round}");
-                    var first = App(arguments, cache, scratch, firstStartOnly: true, fps: 0);
-                    var second = App(arguments, cache, scratch, firstStartOnly: false, fps: 0);
-                    second["first_start_ms"] = first.GetValueOrDefault("first_frame_ms");
-                    var capped = App(arguments, cache, scratch, firstStartOnly: false, fps: 60);
-                    second["capped_frame_ms"] = capped.GetValueOrDefault("frame_ms_median");
-                    second["capped_cpu_ms"] = capped.GetValueOrDefault("cpu_ms_per_frame");
+                    var second = Starts(desktopDll, [.. arguments, .. ExtraArguments], Path.Combine(scratch, $"cache-{name}-{round}"), scratch);
                     Keep(name, second);
+                    if (VersusDll != null) Keep(name + "/versus", Starts(VersusDll, [.. arguments, .. VersusArguments], Path.Combine(scratch, $"versus-{name}-{round}"), scratch));
                     var shapes = (int)second.GetValueOrDefault("world_items_median");
                     var texts = (int)second.GetValueOrDefault("texts_median");
                     Keep(name + "/bare", Bare(shapes, texts, frames, 0));
@@ -73,17 +107,38 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
         return 0;
     }
 
+    /// <summary>A first start on an empty cache, a second start on what it left (its frames counted) and a run at the 60 FPS cap.</summary>
+    private Dictionary<string, double> Starts(string dll, string[] arguments, string cache, string scratch)
+    {
+        var first = App(dll, arguments, cache, scratch, firstStartOnly: true, fps: 0);
+        var second = App(dll, arguments, cache, scratch, firstStartOnly: false, fps: 0);
+        second["first_start_ms"] = first.GetValueOrDefault("first_frame_ms");
+        var capped = App(dll, arguments, cache, scratch, firstStartOnly: false, fps: 60);
+        second["capped_frame_ms"] = capped.GetValueOrDefault("frame_ms_median");
+        second["capped_cpu_ms"] = capped.GetValueOrDefault("cpu_ms_per_frame");
+        return second;
+    }
+
     private void Print(IEnumerable<string> names, Dictionary<string, List<Dictionary<string, double>>> figures)
+    {
+        Print(names.ToArray(), figures, "");
+        if (VersusDll == null) return;
+        Console.WriteLine();
+        Console.WriteLine($"versus {VersusDll} {string.Join(' ', VersusArguments)}:");
+        Print(names.ToArray(), figures, "/versus");
+    }
+
+    private static void Print(string[] names, Dictionary<string, List<Dictionary<string, double>>> figures, string suffix)
     {
         var reference = Median(figures["bare40"], "frame_ms_median");
         var referenceStart = Median(figures["bare40"], "first_frame_ms");
         var referenceMemory = Median(figures["bare40"], "peak_memory_mib");
-        Console.WriteLine(Invariant($"bare loop ({ReferenceShapes} shapes, {ReferenceTexts} texts): frame {reference:F2} ms, first frame {referenceStart:F0} ms, peak {referenceMemory:F0} MiB"));
+        if (suffix.Length == 0) Console.WriteLine(Invariant($"bare loop ({ReferenceShapes} shapes, {ReferenceTexts} texts): frame {reference:F2} ms, first frame {referenceStart:F0} ms, peak {referenceMemory:F0} MiB"));
         Console.WriteLine("| scene | frame ms | same-content bare ms | ratio | ratio to 40-shape loop | first frame, 1st start ms | 2nd start ms | 1st / bare open | 2nd / bare open | frame ms at 60 cap | CPU cores at cap | peak MiB | peak / bare |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var name in names)
         {
-            var runs = figures[name];
+            var runs = figures[name + suffix];
             var frame = Median(runs, "frame_ms_median");
             var bare = Median(figures[name + "/bare"], "frame_ms_median");
             var firstStart = Median(runs, "first_start_ms");
@@ -95,13 +150,13 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
         }
     }
 
-    private Dictionary<string, double> App(string[] arguments, string cache, string scratch, bool firstStartOnly, int fps)
+    private Dictionary<string, double> App(string dll, string[] arguments, string cache, string scratch, bool firstStartOnly, int fps)
     {
         var data = Path.Combine(scratch, "data-" + Guid.NewGuid().ToString("N"));
         var length = arguments.Contains("--replay") && !firstStartOnly
             ? (string[])["--fixed-step"]
             : ["--screenshot", Path.Combine(scratch, "shot.png"), "--frames", (firstStartOnly ? 10 : frames).ToString(CultureInfo.InvariantCulture)];
-        return Figures(Start("dotnet", [desktopDll, .. arguments, .. length, .. ExtraArguments, "--stats", "--fps", fps.ToString(CultureInfo.InvariantCulture), "--data-dir", data], cache));
+        return Figures(Start("dotnet", [dll, .. arguments, .. length, "--stats", "--fps", fps.ToString(CultureInfo.InvariantCulture), "--data-dir", data], cache));
     }
 
     private Dictionary<string, double> Bare(int shapes, int texts, int frames, int fps) =>
