@@ -42,6 +42,7 @@ public static class Program
 
     private const int WarmupChunks = 40;
     private const double SettledShare = 0.03;
+    private const double RoundMicros = 250_000;
 
     public static int Main(string[] args)
     {
@@ -53,7 +54,7 @@ public static class Program
         if (args.Contains("--window")) return RunWindow(args, filter);
         var quick = args.Contains("--quick");
         var frames = quick ? 2_000 : 10_000;
-        var rounds = quick ? 5 : 9;
+        var rounds = quick ? 7 : 11;
 
         Console.WriteLine($"{"case",-40} {"us/frame",10} {"bytes/frame",12}");
         var allocating = 0;
@@ -74,7 +75,9 @@ public static class Program
     /// <summary>The median round's time per frame, and the bytes per frame over every round.</summary>
     private static (double Micros, double Bytes) Measure(BenchCase bench, int frames, int rounds)
     {
-        WarmUp(bench, frames / 10);
+        var perFrame = WarmUp(bench, Math.Max(1, frames / 10));
+        // A round long enough that one preemption or timer tick cannot move its time much.
+        frames = Math.Max(frames, (int)Math.Min(int.MaxValue, RoundMicros / Math.Max(perFrame, 1e-3)));
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var times = new double[rounds];
@@ -92,8 +95,8 @@ public static class Program
         return (times[rounds / 2], (double)allocated / ((long)frames * rounds));
     }
 
-    /// <summary>Runs chunks of frames until three in a row agree within a few percent, so the code is compiled at its final tier.</summary>
-    private static void WarmUp(BenchCase bench, int chunk)
+    /// <summary>Runs chunks of frames until three in a row agree within a few percent, so the code is compiled at its final tier; returns a frame's time then.</summary>
+    private static double WarmUp(BenchCase bench, int chunk)
     {
         double previous = 0, older = 0;
         for (var c = 0; c < WarmupChunks; c++)
@@ -101,10 +104,11 @@ public static class Program
             var started = Stopwatch.GetTimestamp();
             for (var i = 0; i < chunk; i++) bench.RunFrame();
             var elapsed = Stopwatch.GetElapsedTime(started).TotalMicroseconds;
-            if (c >= 3 && Near(elapsed, previous) && Near(previous, older)) return;
+            if (c >= 3 && Near(elapsed, previous) && Near(previous, older)) return elapsed / chunk;
             older = previous;
             previous = elapsed;
         }
+        return previous / chunk;
     }
 
     private static bool Near(double a, double b) => Math.Abs(a - b) <= SettledShare * Math.Max(a, b);

@@ -54,12 +54,13 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
         var line = File.ReadLines(file).FirstOrDefault(l => l.StartsWith("# Desktop:", StringComparison.Ordinal));
         var at = line?.IndexOf(" -- ", StringComparison.Ordinal) ?? -1;
         if (at < 0) return null;
-        var words = line![(at + 4)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        // The script names a fresh data folder the shell's way; the bench gives its own.
+        var options = System.Text.RegularExpressions.Regex.Replace(line![(at + 4)..], @"--data-dir\s+(""[^""]*""|\S+)", "");
+        var words = options.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var kept = new List<string>();
         string? scene = null;
         for (var i = 0; i < words.Length; i++)
         {
-            if (words[i] == "--data-dir") { i++; continue; }
             if (words[i] == "--fixed-step") continue;
             if (words[i] == "--scene" && i + 1 < words.Length) scene = words[i + 1];
             kept.Add(words[i]);
