@@ -20,5 +20,6 @@ public static class SceneCatalog
         scenes.Register(Game1.Name, Game1.Build);
         scenes.Register(Game2.Name, Game2.Build);
         scenes.Register(Game3.Name, Game3.Build);
+        scenes.Register(G5_FindDryKing.Name, G5_FindDryKing.Build);
     }
 }
