@@ -24,7 +24,7 @@ public static class G5_FindDryKing
     public const float FloorCardDistance = 1.3f;
 
     /// <summary>Where each hole lies: heading (degrees, right of the start view) and whether it hangs on a display wall.</summary>
-    public static readonly (float Heading, bool OnWall)[] HolePlaces = { (35f, false), (115f, true), (-150f, false), (-70f, true) };
+    public static readonly (float Heading, bool OnWall)[] HolePlaces = { (35f, false), (110f, true), (-150f, false), (-45f, true) };
 
     public static void Build(SceneDirector scene)
     {
@@ -139,8 +139,8 @@ public static class G5_FindDryKing
         panel.Layer = VenueLayer.Index;
         panel.Transform.Position = along * (WallCardDistance + 0.06f) + new Vector3(0f, VenueKit.FloorY + 1.1f, 0f);
         panel.Transform.Rotation = Transform.FromEuler(0f, heading, 0f);
-        panel.AddComponent<ShapeRenderer>().Set(ShapeKind.Box, Colour.Hex("#DCE9F2"), new Vector3(1.1f, 2.2f, 0.08f));
-        VenueGameKit.Shape(scene, panel.Transform, "Trim", ShapeKind.Box, Palette.Water, new Vector3(1.12f, 0.12f, 0.1f), new Vector3(0f, 1.08f, 0f))
+        panel.AddComponent<ShapeRenderer>().Set(ShapeKind.Box, Colour.Hex("#DCE9F2"), new Vector3(0.7f, 2.2f, 0.08f));
+        VenueGameKit.Shape(scene, panel.Transform, "Trim", ShapeKind.Box, Palette.Water, new Vector3(0.72f, 0.12f, 0.1f), new Vector3(0f, 1.08f, 0f))
             .SceneObject.Layer = VenueLayer.Index;
         return target;
     }
@@ -160,7 +160,7 @@ public static class G5_FindDryKing
     private static RunDryKing Runner(SceneDirector scene)
     {
         var root = scene.Create("RunDryKing");
-        root.Transform.LocalScale = new Vector3(0.32f);
+        root.Transform.LocalScale = new Vector3(0.17f);
         var body = scene.Create("RunFigure", root.Transform);
         var animator = FigureAnimatorSetup.Standard(body.AddComponent<Animator>());
         body.AddComponent<FigureRenderer>().Figure = FigureLibrary.DryKing();
@@ -182,8 +182,9 @@ public static class G5_FindDryKing
     /// <summary>Puts the runner at the hole, facing the player, his body back where a dodge took it from.</summary>
     private static void PlaceRunner(RunDryKing runner, VisitedHole hole, bool onWall)
     {
+        // He climbs out of the hole: on the floor he stands on the card, on a wall he leans out of it.
         var at = hole.Transform.Position;
-        if (onWall) at = new Vector3(at.X * 0.85f, VenueKit.FloorY, at.Z * 0.85f);
+        if (onWall) at = new Vector3(at.X * 0.96f, at.Y - 0.12f, at.Z * 0.96f);
         var root = runner.Transform;
         root.Position = at;
         root.LookAt(new Vector3(0f, at.Y, 0f), Vector3.UnitY);

@@ -23,15 +23,16 @@ internal static class G5_FindDryKingKing
         root.Layer = HitLayer;
         var collider = root.AddComponent<SphereCollider>();
         collider.Radius = 0.6f;
-        collider.Center = new Vector3(0f, 0.5f, 0f);
+        // The object's place is his middle, so he shows where the game puts him and a tap on it lands.
 
         var body = scene.Create("HitFigure", root.Transform);
         body.Transform.LocalScale = new Vector3(Scale);
+        body.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         var animator = FigureAnimatorSetup.Standard(body.AddComponent<Animator>());
         body.AddComponent<FigureRenderer>().Figure = FigureLibrary.DryKing();
 
         var finger = scene.Create("HitFinger", root.Transform);
-        finger.Transform.LocalPosition = new Vector3(0.32f, 1.25f, 0f);
+        finger.Transform.LocalPosition = new Vector3(0.34f, 0.75f, 0f);
         var sprite = finger.AddComponent<WorldSprite>();
         sprite.Picture = TapMark;
         sprite.Height = 0.28f;
@@ -48,7 +49,7 @@ internal static class G5_FindDryKingKing
     private static ParticleEffect Effect(SceneDirector scene, Transform parent, string name, int count, Colour start, Colour end, float lifetime)
     {
         var fx = scene.Create(name, parent);
-        fx.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        fx.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
         var effect = fx.AddComponent<ParticleEffect>();
         effect.Additive = true;
         effect.AddBurst(new ParticleBurst
