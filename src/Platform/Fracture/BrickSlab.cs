@@ -30,7 +30,7 @@ public static class BrickSlab
                 var right = -size.X / 2f + cuts[i + 1] * size.X;
                 var width = right - left - gap;
                 if (width <= gap) continue;
-                var piece = scene.Create($"{name} piece {row}-{i}", root.Transform);
+                var piece = scene.Create($"{name}Piece{row}_{i}", root.Transform);
                 piece.Layer = layer;
                 piece.Transform.LocalPosition = new Vector3((left + right) / 2f, y, 0f);
                 var pieceSize = new Vector3(width, rowHeight - gap, size.Z * (0.85f + 0.15f * (float)random.NextDouble()));

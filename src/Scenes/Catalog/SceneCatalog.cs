@@ -21,5 +21,6 @@ public static class SceneCatalog
         scenes.Register(Game2.Name, Game2.Build);
         scenes.Register(Game3.Name, Game3.Build);
         scenes.Register(G5_FindDryKing.Name, G5_FindDryKing.Build);
+        scenes.Register(G7_Stages.Name, G7_Stages.Build);
     }
 }

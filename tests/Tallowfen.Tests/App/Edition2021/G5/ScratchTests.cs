@@ -6,25 +6,26 @@ public sealed class ScratchTests
     [Fact]
     public void Scratch()
     {
-        using var game = new GameHost("G5_FindDryKing", now: new DateTime(2021, 11, 20, 14, 30, 0));
+        using var game = new GameHost("G7_Stages", now: new DateTime(2021, 11, 20, 14, 30, 0));
         var h = game.Host;
         var lines = new List<string>();
-        var text = File.ReadAllText("/work/wt/nov2021/tests/replays/g5-holes.txt");
+        game.Runtime.Log.Written.Subscribe(e => { if (!e.Text.Contains("picture")) lines.Add(game.Runtime.Clock.FrameCount + " " + e.Text); });
+        var text = File.ReadAllText("/work/wt/nov2021/tests/replays/g7-stages.txt");
         foreach (var part in text.Split("#CUT"))
         {
             var p = h.RunScript(part);
             lines.Add("outcome " + p.Outcome + " " + p.Error);
-            var king = game.Runtime.Scenes.Find<HitDryKing>();
-            if (king != null)
+            var w = game.Runtime.Scenes.Find<global::G7.G7_BreakWalls>();
+            if (w != null) lines.Add($"tries {w._needTryTimes} walls {string.Join(",", game.Runtime.Scenes.FindAll<global::G7.BrokenWall>(true).Select(x => x.Name + ":" + x._needTouchTimes + ":" + x.Enabled))}");
+            var v = game.Runtime.Scenes.Find<global::G7.G7_CloseValves>();
+            if (v != null) lines.Add($"valves {string.Join(",", v.valves.Select(x => x.Id))} idx {v._valveIndx} wanted {v._valveTarget?.Id} time {v._controlTime}");
+            var e = game.Runtime.Scenes.Find<global::G7.G7_ExchangePipes>();
+            foreach (var n in new[] { "Replacement1", "Replacement2", "BrokenPart1" })
             {
-                var k = king.Transform.Position;
-                var heading = MathF.Atan2(k.X, k.Z) * 180 / MathF.PI;
-                var pitch = MathF.Atan2(k.Y, MathF.Sqrt(k.X * k.X + k.Z * k.Z)) * 180 / MathF.PI;
-                var g = game.Runtime.Gyroscope;
-                var yaw = 180 - heading - g.YawDegrees;
-                yaw = ((yaw % 360) + 540) % 360 - 180;
-                lines.Add($"king {k} turn {yaw:F0} {pitch - g.PitchDegrees:F0}");
+                var sp = Tallowfen.Platform.Hosting.Replay.ScreenPoints.OfObject(game.Runtime, n, out var why);
+                lines.Add($"{n} {sp} {why} display {game.Runtime.Display.Width}x{game.Runtime.Display.Height}");
             }
+            if (e != null) lines.Add($"pipes score {e._totalScore} scan {e._scanTarget?.Id} running {e.running}");
         }
         lines.Add("scene " + game.Runtime.Scenes.ActiveName + " " + game.PreferencesText);
         Assert.Fail(string.Join("\n", lines));
