@@ -39,10 +39,10 @@ public static class G7_Stages
     internal static List<SwapImage> StageBar(SceneDirector scene, Transform parent, string name, int stage, string title, string icon, int count)
     {
         var bar = UiKit.Card(scene, name, parent, UiKit.TopRight, new Vector2(-330, -120), new Vector2(620, 180));
-        UiKit.Label(scene, name + "Stage", bar.Transform, $"Stage {stage} of 3", 28f, Palette.SoftInk, new Vector2(0f, 0.5f), new Vector2(150, 30),
-            new Vector2(240, 40), TextAlignment.Left, bold: true);
-        UiKit.Label(scene, name + "Title", bar.Transform, title, 34f, Palette.DeepWater, new Vector2(0f, 0.5f), new Vector2(150, -16),
-            new Vector2(240, 50), TextAlignment.Left, bold: true);
+        UiKit.Label(scene, name + "Stage", bar.Transform, $"Stage {stage} of 3", 28f, Palette.SoftInk, new Vector2(0f, 0.5f), new Vector2(175, 30),
+            new Vector2(290, 40), TextAlignment.Left, bold: true);
+        UiKit.Label(scene, name + "Title", bar.Transform, title, 31f, Palette.DeepWater, new Vector2(0f, 0.5f), new Vector2(175, -16),
+            new Vector2(290, 50), TextAlignment.Left, bold: true);
         var full = Icons.Get(icon, 96, Tone.Full);
         var gray = Icons.Get(icon, 96, Tone.Washed);
         var images = new List<SwapImage>();

@@ -42,7 +42,7 @@ internal static class G7_StagesPipes
         stage.debugTxt = G7_Stages.DebugLine(scene, t, "PipesDebug", -300f);
 
         var findHint = VenueGameKit.Hint(scene, t, "PipesHint", "Find a broken pipe card", Palette.Water, shown: true);
-        var dragHint = VenueGameKit.Hint(scene, t, "DragHint", "Drag the pipe with the same number onto the break", Palette.Coral, y: 740f);
+        var dragHint = VenueGameKit.Hint(scene, t, "DragHint", "Drag the matching number onto the break", Palette.Coral);
         var mended = VenueGameKit.Note(scene, t, "PipeMendedPanel", "Pipe mended!",
             "Not a drop leaks there any more. Find the next broken pipe.", "BtnPipeOk", "Next pipe", Palette.Leaf, out var pipeOk);
         var finished = VenueGameKit.Message(scene, t, "FinishedPanel", Icons.Get("Medal", 220, Tone.Full), "Water flows again!",
@@ -53,7 +53,7 @@ internal static class G7_StagesPipes
         var tray = scene.Create("ReplacementTray", camera.Transform);
         for (var i = 0; i < ReplacementOrder.Length; i++)
         {
-            var replacement = Replacement(scene, tray.Transform, ReplacementOrder[i], new Vector3((i - 1) * 0.16f, -0.24f, 0.62f));
+            var replacement = Replacement(scene, tray.Transform, ReplacementOrder[i], new Vector3((i - 1) * 0.13f, -0.27f, 0.62f));
             stage.movables.Add(replacement);
             replacement.SceneObject.SetActive(false);
         }
@@ -105,6 +105,7 @@ internal static class G7_StagesPipes
     {
         var obj = scene.Create("Replacement" + id, tray);
         obj.Transform.LocalPosition = at;
+        obj.Transform.LocalScale = new Vector3(0.75f);
         obj.Layer = ReplacementLayer;
         obj.AddComponent<BoxCollider>().Size = new Vector3(0.14f, 0.1f, 0.06f);
         VenueGameKit.Shape(scene, obj.Transform, "Body", ShapeKind.Cylinder, Copper, new Vector3(0.035f, 0.11f, 0.035f), Vector3.Zero, new Vector3(0f, 0f, 90f));
@@ -124,7 +125,9 @@ internal static class G7_StagesPipes
         var pipe = target.AddComponent<BrokenPipe>();
         pipe.Id = id;
         var root = scene.Create("BrokenPipeModel" + id, target.Transform);
-        root.Transform.LocalPosition = new Vector3(0f, -0.01f, -0.04f);
+        root.Transform.LocalPosition = new Vector3(0f, -0.01f, -0.06f);
+        // Larger than the card: a pipe run that the card marks, easy to aim a drop at.
+        root.Transform.LocalScale = new Vector3(1.9f);
         var across = new Vector3(0f, 0f, 90f);
         VenueGameKit.Shape(scene, root.Transform, "PipeLeft", ShapeKind.Cylinder, Rust, new Vector3(0.04f, 0.1f, 0.04f), new Vector3(-0.085f, 0f, 0f), across);
         VenueGameKit.Shape(scene, root.Transform, "PipeRight", ShapeKind.Cylinder, Rust, new Vector3(0.04f, 0.1f, 0.04f), new Vector3(0.085f, 0f, 0f), across);

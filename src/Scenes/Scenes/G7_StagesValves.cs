@@ -133,7 +133,10 @@ internal static class G7_StagesValves
         valve.rollSpeed = 12f;
         valve.waterScaleCurve = JetCurve;
         var root = scene.Create("ValveModel" + id, target.Transform);
-        root.Transform.LocalPosition = new Vector3(0f, -0.02f, -0.06f);
+        root.Transform.LocalPosition = new Vector3(0f, -0.03f, -0.08f);
+        // Tipped towards the player and a little larger than the card, so the wheel's face shows.
+        root.Transform.LocalEulerAngles = new Vector3(-30f, 0f, 0f);
+        root.Transform.LocalScale = new Vector3(1.5f);
         var metal = Colour.Hex("#8FA9BF");
         VenueGameKit.Shape(scene, root.Transform, "Riser", ShapeKind.Cylinder, metal, new Vector3(0.045f, 0.2f, 0.045f), new Vector3(0f, -0.02f, 0f));
         VenueGameKit.Shape(scene, root.Transform, "Spout", ShapeKind.Cylinder, metal, new Vector3(0.035f, 0.08f, 0.035f), new Vector3(0.04f, -0.06f, 0f),
@@ -145,9 +148,9 @@ internal static class G7_StagesValves
         wheel.Transform.LocalPosition = new Vector3(0f, 0.125f, 0f);
         VenueGameKit.Shape(scene, wheel.Transform, "Rim", ShapeKind.Cylinder, Palette.Coral, new Vector3(0.15f, 0.018f, 0.15f), Vector3.Zero);
         VenueGameKit.Shape(scene, wheel.Transform, "RimHole", ShapeKind.Cylinder, Palette.DarkCoral, new Vector3(0.12f, 0.02f, 0.12f), Vector3.Zero);
-        VenueGameKit.Shape(scene, wheel.Transform, "Hub", ShapeKind.Cylinder, Palette.Coral, new Vector3(0.04f, 0.03f, 0.04f), Vector3.Zero);
-        VenueGameKit.Shape(scene, wheel.Transform, "SpokeA", ShapeKind.Box, Palette.Coral, new Vector3(0.13f, 0.012f, 0.014f), Vector3.Zero);
-        VenueGameKit.Shape(scene, wheel.Transform, "SpokeB", ShapeKind.Box, Palette.Coral, new Vector3(0.014f, 0.012f, 0.13f), Vector3.Zero);
+        VenueGameKit.Shape(scene, wheel.Transform, "Hub", ShapeKind.Cylinder, Palette.Coral, new Vector3(0.04f, 0.036f, 0.04f), Vector3.Zero);
+        VenueGameKit.Shape(scene, wheel.Transform, "SpokeA", ShapeKind.Box, Palette.Coral, new Vector3(0.13f, 0.026f, 0.016f), Vector3.Zero);
+        VenueGameKit.Shape(scene, wheel.Transform, "SpokeB", ShapeKind.Box, Palette.Coral, new Vector3(0.016f, 0.026f, 0.13f), Vector3.Zero);
         VenueGameKit.Shape(scene, wheel.Transform, "Knob", ShapeKind.Sphere, Palette.Sun, new Vector3(0.022f), new Vector3(0.065f, 0.012f, 0f));
         valve.model = wheel.Transform;
 

@@ -27,7 +27,7 @@ public sealed class ScratchTests
             }
             if (e != null) lines.Add($"pipes score {e._totalScore} scan {e._scanTarget?.Id} running {e.running}");
         }
-        lines.Add("scene " + game.Runtime.Scenes.ActiveName + " " + game.PreferencesText);
+        lines.Add("scene " + game.Runtime.Scenes.ActiveName);
         Assert.Fail(string.Join("\n", lines));
     }
 }
