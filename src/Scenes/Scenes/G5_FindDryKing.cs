@@ -31,6 +31,7 @@ public static class G5_FindDryKing
         var ar = VenueKit.Hall(scene);
         var camera = ar.Camera ?? ar.GetComponent<Camera>()!;
         var delay = scene.Create("Delay").AddComponent<Delay>();
+        var loader = VenueGameKit.Loader(scene);
 
         var game = scene.Create("G5_FindDryKing").AddComponent<global::G5.G5_FindDryKing>();
         game.gameCamera = camera;
@@ -60,7 +61,7 @@ public static class G5_FindDryKing
             "Two Did Azevs hide in the holes around you. Turn your phone to the holes on the floor and the walls to look in.",
             "BtnStart", "Start", Palette.Water, out var start);
         tutorial.SetActive(true);
-        VenueGameKit.BackButton(scene, t);
+        VenueGameKit.BackButton(scene, t, loader);
 
         var id = 1;
         foreach (var card in CardCatalog.HoleCards)
@@ -119,7 +120,7 @@ public static class G5_FindDryKing
             fightHint.SetActive(false);
             delay.After(1.4f, () => finished.SetActive(true));
         });
-        confirm.Clicked.Add(() => VenueGameKit.LoadTitle(confirm));
+        confirm.Clicked.Add(() => VenueGameKit.LoadTitle(confirm, loader));
     }
 
     private static ImageTarget FloorCard(SceneDirector scene, CardInfo card, float heading)

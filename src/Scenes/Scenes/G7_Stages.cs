@@ -22,17 +22,18 @@ public static class G7_Stages
         var ar = VenueKit.Hall(scene);
         var camera = ar.Camera ?? ar.GetComponent<Tallowfen.Platform.Rendering.Camera>()!;
         var delay = scene.Create("Delay").AddComponent<Delay>();
+        var loader = VenueGameKit.Loader(scene);
         var canvas = VenueGameKit.Screen(scene, "G7GUI");
         var stages = new G7_StagesFlow();
 
         var walls = G7_StagesWalls.Build(scene, camera, canvas.Transform, delay, () => stages.Next());
         var valves = G7_StagesValves.Build(scene, canvas.Transform, () => stages.Next());
-        var pipes = G7_StagesPipes.Build(scene, camera, canvas.Transform);
+        var pipes = G7_StagesPipes.Build(scene, camera, canvas.Transform, loader);
         stages.Add(walls);
         stages.Add(valves);
         stages.Add(pipes);
         stages.Begin();
-        VenueGameKit.BackButton(scene, canvas.Transform);
+        VenueGameKit.BackButton(scene, canvas.Transform, loader);
     }
 
     /// <summary>The bar at the top right: the stage's name and a picture per thing to do, gray until done.</summary>

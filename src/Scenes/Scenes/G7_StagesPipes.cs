@@ -29,7 +29,7 @@ internal static class G7_StagesPipes
     private static readonly Colour Rust = Colour.Hex("#9C6B4E");
     private static readonly Colour Copper = Colour.Hex("#E3A15A");
 
-    public static (SceneObject World, SceneObject Screen) Build(SceneDirector scene, Camera camera, Transform canvas)
+    public static (SceneObject World, SceneObject Screen) Build(SceneDirector scene, Camera camera, Transform canvas, SceneLoader loader)
     {
         var world = scene.Create("StagePipes");
         var screen = UiKit.Fill(scene, "StagePipesScreen", canvas);
@@ -96,7 +96,7 @@ internal static class G7_StagesPipes
             findHint.SetActive(false);
             finished.SetActive(true);
         });
-        confirm.Clicked.Add(() => VenueGameKit.LoadTitle(confirm));
+        confirm.Clicked.Add(() => VenueGameKit.LoadTitle(confirm, loader));
         return (world, screen);
     }
 

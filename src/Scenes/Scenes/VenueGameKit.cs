@@ -14,17 +14,19 @@ namespace Tallowfen.Scenes.Scenes;
 /// </summary>
 internal static class VenueGameKit
 {
-    public const string TitleScene = "MainTitle_Nov_2021";
     public const string BackButtonName = "BtnReturn";
 
     public static Canvas Screen(SceneDirector scene, string name) => UiKit.Canvas(scene, name, 10);
 
+    /// <summary>The scene loader the buttons that leave the scene call.</summary>
+    public static SceneLoader Loader(SceneDirector scene) => scene.Create("SceneLoader").AddComponent<SceneLoader>();
+
     /// <summary>The back button in the top-left corner; it leaves for the edition's title.</summary>
-    public static Button BackButton(SceneDirector scene, Transform canvas)
+    public static Button BackButton(SceneDirector scene, Transform canvas, SceneLoader loader)
     {
         var bar = UiKit.Fill(scene, "ReturnBar", canvas);
         var back = UiKit.Button(scene, BackButtonName, bar.Transform, "Back", Palette.Coral, UiKit.TopLeft, new Vector2(170, -110), new Vector2(280, 130), fontSize: 48f);
-        back.Clicked.Add(() => LoadTitle(back));
+        back.Clicked.Add(() => LoadTitle(back, loader));
         return back;
     }
 
@@ -107,9 +109,9 @@ internal static class VenueGameKit
     }
 
     /// <summary>Leaves for the edition's title; the button goes dead first so a second press does nothing.</summary>
-    public static void LoadTitle(Button? pressed)
+    public static void LoadTitle(Button pressed, SceneLoader loader)
     {
-        if (pressed != null) pressed.Interactable = false;
-        GameManager.LoadScene(TitleScene);
+        pressed.Interactable = false;
+        loader.LoadMainTitleScene();
     }
 }
