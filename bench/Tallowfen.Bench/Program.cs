@@ -34,6 +34,7 @@ public static class Program
         yield return new GamePlayingCase("Game4", "Faucet1", dragging: false, GameClocks.HoldFaucetsInPlay);
         yield return new GamePlayingCase("Game5", "WellBucket", dragging: false, GameClocks.HoldWellInPlay);
         yield return new Game6PlayingCase();
+        foreach (var venueGame in VenueGames.Cases()) yield return venueGame;
         yield return new PhotoCaptureCase();
     }
 

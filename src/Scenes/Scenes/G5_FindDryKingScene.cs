@@ -17,7 +17,7 @@ namespace Tallowfen.Scenes.Scenes;
 /// walls; two of them hide the Did Azev. The first flees after one hit, the second is fought
 /// behind the player until he falls.
 /// </summary>
-public static class G5_FindDryKing
+public static class G5_FindDryKingScene
 {
     public const string Name = CardCatalog.HolesScene;
     public const float WallCardDistance = 2.0f;
@@ -33,7 +33,7 @@ public static class G5_FindDryKing
         var delay = scene.Create("Delay").AddComponent<Delay>();
         var loader = VenueGameKit.Loader(scene);
 
-        var game = scene.Create("G5_FindDryKing").AddComponent<global::G5.G5_FindDryKing>();
+        var game = scene.Create("G5_FindDryKing").AddComponent<G5_FindDryKing>();
         game.gameCamera = camera;
         game.spawnedDistance = 2.2f;
         game.questPointer = VenueGameKit.Arrow(scene, camera.Transform);
