@@ -197,7 +197,7 @@ public static class G5_FindDryKingScene
     private static G5_Progression Progress(SceneDirector scene, Transform canvas)
     {
         var bar = UiKit.Card(scene, "ProgressCard", canvas, UiKit.TopRight, new Vector2(-300, -120), new Vector2(560, 180));
-        UiKit.Label(scene, "ProgressLabel", bar.Transform, "Did Azevs", 36f, Palette.SoftInk, new Vector2(0f, 0.5f), new Vector2(130, 4),
+        UiKit.Label(scene, "ProgressLabel", bar.Transform, "Did Azevs", 36f, Palette.SoftInk, new Vector2(0f, 0.5f), new Vector2(150, 4),
             new Vector2(220, 60), TextAlignment.Left, bold: true);
         var progression = bar.SceneObject.AddComponent<G5_Progression>();
         var full = Icons.Get("Villain", 110, Tone.Full);
