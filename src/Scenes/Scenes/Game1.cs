@@ -74,7 +74,7 @@ public static class Game1
         }
         gui.txtScore = UiKit.Label(scene, "TxtScore", bar.Transform, "0", 80f, Palette.Water, new Vector2(1f, 0.5f), new Vector2(-110, 4), new Vector2(120, 110), bold: true);
         UiKit.Label(scene, "TxtOf", bar.Transform, "/" + drops, 48f, Palette.SoftInk, new Vector2(1f, 0.5f), new Vector2(-45, -8), new Vector2(80, 80));
-        UiKit.Badge(scene, "LookHint", panel.Transform, "Turn around to find the drop", Palette.Water, UiKit.Bottom, new Vector2(0, 90), new Vector2(760, 100), fontSize: 38f);
+        UiKit.Badge(scene, "LookHint", panel.Transform, "Turn around to find the drop", Palette.Water, UiKit.Top, new Vector2(0, -290), new Vector2(760, 100), fontSize: 38f);
         panel.SetActive(false);
         return panel;
     }

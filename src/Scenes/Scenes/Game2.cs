@@ -61,7 +61,7 @@ public static class Game2
             new GameCard("Save the dead tree",
                 $"The Did Azev dried this tree out. Drag the water drops onto the tree, one by one. {game.totalScore} drops bring its leaves back!",
                 Icons.Get("DeadTree", 220, Tone.Full)),
-            tutorialCardY: -430f, game.StartGame,
+            tutorialCardY: GameScreenKit.LowestTutorialCardY, game.StartGame,
             new GameCard("The tree is green!", "Water given at the right place brings life back.", Icons.Get("Tree", 260, Tone.Full)));
         GameScreenKit.HintFinger(scene, gui.tutorialPanel.Transform, gui.Canvas, camera, hintFrom, hintTo);
         return gui;

@@ -16,7 +16,7 @@ internal static class GameTitlePages
     /// Height from the bottom of the page below which the debug console's lines may lie: what a
     /// visitor reads or presses stays above it, only the shore runs on beneath.
     /// </summary>
-    public const float ClearAbove = 500f;
+    public const float ClearAbove = UiKit.ConsoleBand;
 
     // Where the shore's waves begin, as a share of the page from the top: just under the clear area.
     private const float Shore = 1f - (ClearAbove - 40f) / Canvas.ReferenceHeight;
