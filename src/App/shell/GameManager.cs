@@ -52,6 +52,8 @@ public static class GameManager
             DebugEx.Log(ELogType.Error, "Failed to load game settings, the phase dates keep their defaults= " + GameSettings.AssetName);
             return;
         }
+        // As the console's -disable command does: lines are still kept, never drawn.
+        if (settings.console == GameSettings.ConsoleOff) InGameDebugConsole.consoleEnabled = false;
         DatePhase2 = ParseDate(nameof(GameSettings.datePhase2), settings.datePhase2, DatePhase2);
         DatePhase3 = ParseDate(nameof(GameSettings.datePhase3), settings.datePhase3, DatePhase3);
         DatePhase4 = ParseDate(nameof(GameSettings.datePhase4), settings.datePhase4, DatePhase4);

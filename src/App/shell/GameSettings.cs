@@ -22,6 +22,12 @@ public class GameSettings
     public string pwdReward2 = "";
     public string pwdReward3 = "";
 
+    /// <summary>"off" starts the on-screen console switched off, for visitor kiosks; anything else leaves it on.</summary>
+    public string console = ConsoleOn;
+
+    public const string ConsoleOn = "on";
+    public const string ConsoleOff = "off";
+
     /// <summary>Keeps the codes out of any text made from the asset.</summary>
     public override string ToString() => AssetName;
 }

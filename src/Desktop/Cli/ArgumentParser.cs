@@ -23,10 +23,11 @@ public static class ArgumentParser
         var replay = new Option<string?>("--replay") { Description = "Play a script of input commands, one a line." };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Make every frame last exactly 1/60 s." };
         var window = new Option<string?>("--window") { Description = "Open the window at this size, as WIDTHxHEIGHT (default 540x960); the page keeps its shape inside." };
+        var console = new Option<string?>("--console") { Description = "on or off: show the on-screen log console (off for visitor kiosks; default: the settings asset, shipped on)." };
 
         var root = new RootCommand("Tallowfen: the water-saving treasure hunt.")
         {
-            scene, dataDir, now, seed, screenshot, frames, replay, fixedStep, window,
+            scene, dataDir, now, seed, screenshot, frames, replay, fixedStep, window, console,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -88,6 +89,13 @@ public static class ArgumentParser
             }
             windowSize = (ww, wh);
         }
+        bool? consoleOn = null;
+        var consoleText = result.GetValue(console);
+        if (consoleText != null)
+        {
+            if (consoleText is not ("on" or "off")) return Fail(error, $"--console takes on or off, not '{consoleText}'.", out exitCode);
+            consoleOn = consoleText == "on";
+        }
         var sceneName = result.GetValue(scene);
         if (sceneName != null && string.IsNullOrWhiteSpace(sceneName)) return Fail(error, "--scene takes a scene name.", out exitCode);
 
@@ -102,6 +110,7 @@ public static class ArgumentParser
             ReplayFile = replayFile,
             FixedStep = result.GetValue(fixedStep),
             WindowSize = windowSize,
+            Console = consoleOn,
         };
     }
 

@@ -76,6 +76,8 @@ public sealed class DesktopHost : IDisposable
         DeviceSound.Open(_runtime, TraceLogLevel.Warning);
         _drawer = new FrameDrawer();
         _runtime.Launch(_firstScene);
+        // After start-up, so the command line wins over the settings asset.
+        if (_arguments.Console is bool consoleOn) Brightmoor.InGameDebugConsole.consoleEnabled = consoleOn;
         Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate); // start-up may have asked for another rate
         var framesToShot = _arguments.ScreenshotFile != null ? _arguments.Frames ?? DefaultScreenshotFrames : -1;
         var fixedStep = _arguments.FixedStep || _arguments.ScreenshotFile != null;
