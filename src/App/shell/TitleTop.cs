@@ -24,6 +24,8 @@ public class TitleTop : Component
     public void KeyinPhaseDate()
     {
         if (dateKeyin == null) return;
+        // The field may sit on a page of its own, laid over the title to block it.
+        if (dateKeyin.SceneObject.FindInParents<Canvas>() is { IsShown: false } page) page.Show();
         dateKeyin.SceneObject.SetActive(true);
         dateKeyin.Focus();
     }
@@ -38,6 +40,7 @@ public class TitleTop : Component
         {
             // Only the fixed sentence: the field is typed by staff and is kept out of the log.
             DebugEx.Log(ELogType.Warning, "Keyin date failed: Time invalid.");
+            KeepTyping();
             return;
         }
         var today = Runtime.LocalClock.Today;
@@ -49,10 +52,14 @@ public class TitleTop : Component
             case "phase4": GameManager.DatePhase4 = date; break;
             default:
                 DebugEx.Log(ELogType.Warning, "Keyin date failed: Format invalid, input= " + text + ".");
+                KeepTyping();
                 return;
         }
         GameManager.LoadScene("GameTitle");
     }
+
+    /// <summary>A rejected entry leaves the keyboard up, so staff can mend it at once.</summary>
+    private void KeepTyping() => dateKeyin?.Focus();
 
     /// <summary>Reads "HHMMSS" (later characters ignored); false unless it is a time of day.</summary>
     private static bool TryReadTime(string? time, out int hour, out int minute, out int second)

@@ -69,12 +69,12 @@ internal static class GameTitleTop
 
     private static InputField DateKeyin(SceneDirector scene, Transform parent)
     {
-        var obj = scene.Create("DateKeyin", parent);
+        // A page of its own over the top layer: its dim takes every press meant for the title below.
+        var layer = UiKit.Canvas(scene, "DateKeyinLayer", SortOrder + 1, parent);
+        UiKit.Dim(scene, "DateKeyinDim", layer.Transform);
+        UiKit.Card(scene, "DateKeyinCard", layer.Transform, UiKit.Middle, new Vector2(0, 300), new Vector2(960, 540));
+        var obj = scene.Create("DateKeyin", layer.Transform);
         obj.AddComponent<UiRect>().Place(UiKit.Middle, new Vector2(0, 300), new Vector2(760, 140));
-        // A page of its own just under the top layer, so the dim and the card lie beneath the field yet come and go with it.
-        var backdrop = UiKit.Canvas(scene, "DateKeyinBackdrop", SortOrder - 1, obj.Transform).Transform;
-        UiKit.Dim(scene, "DateKeyinDim", backdrop);
-        UiKit.Card(scene, "DateKeyinCard", backdrop, UiKit.Middle, new Vector2(0, 300), new Vector2(960, 540));
         // The field's own face: drawn first, under the typed text, and shown and hidden with it.
         obj.AddComponent<Image>().Picture = Pictures.Pill(760, 140, Palette.Sky);
         var field = obj.AddComponent<InputField>();
@@ -85,9 +85,14 @@ internal static class GameTitleTop
         field.CharacterLimit = 20;
         UiKit.Badge(scene, "DateKeyinCaption", obj.Transform, "Staff: move a phase to a time today", Palette.DeepWater, UiKit.Top,
             new Vector2(0, 70), new Vector2(860, 100), fontSize: 38f);
+        // A control of the field's own, so pressing it drops the edit instead of ending it: nothing is applied.
         var close = UiKit.Button(scene, "DateKeyinClose", obj.Transform, "Close", Palette.Coral, UiKit.Bottom, new Vector2(0, -80), new Vector2(320, 120), fontSize: 42f);
-        close.Clicked.Add(() => obj.SetActive(false));
-        obj.SetActive(false);
+        close.Clicked.Add(() =>
+        {
+            field.Text = "";
+            layer.Hide();
+        });
+        layer.SceneObject.SetActive(false);
         return field;
     }
 }
