@@ -17,6 +17,10 @@ public class TitleTop : Component
     public InputField? dateKeyin;
     public SceneObject? scrollingText;
 
+    /// <summary>A short note for staff that a code was taken (it hides itself); it names the game, never the code.</summary>
+    public SceneObject? staffNote;
+    public Text? txtStaffNote;
+
     protected override void OnStart() => dateKeyin?.EditEnded.Add(OnDateKeyin);
 
     protected override void OnDestroyed() => dateKeyin?.EditEnded.Remove(OnDateKeyin);
@@ -58,6 +62,15 @@ public class TitleTop : Component
         GameManager.LoadScene("GameTitle");
     }
 
+    private void ShowStaffNote(string note)
+    {
+        if (staffNote == null) return;
+        if (txtStaffNote != null) txtStaffNote.Content = note;
+        // Shown afresh, so its countdown starts again when a second code follows quickly.
+        staffNote.SetActive(false);
+        staffNote.SetActive(true);
+    }
+
     /// <summary>A rejected entry leaves the keyboard up, so staff can mend it at once.</summary>
     private void KeepTyping() => dateKeyin?.Focus();
 
@@ -89,6 +102,7 @@ public class TitleTop : Component
             keypad?.Close();
             phase3?.ShowLogo();
             DebugEx.Log(ELogType.Trace, "Trick key pass Game" + code + ".");
+            ShowStaffNote("Game " + code + " marked as passed");
         }
         if (!matched) keypad?.Shake();
     }

@@ -7,7 +7,7 @@ namespace Tallowfen.Desktop.Drawing;
 /// <summary>
 /// Draws a frame as layers, back to front, inside the portrait page: the engine's log as a
 /// backdrop while a scene shows nothing of its own, the 3-D view, the canvases in their order,
-/// then the immediate-mode GUI. Outside the page the window shows dark bars.
+/// the desktop's turn hint, then the immediate-mode GUI. Outside the page the window shows dark bars.
 /// </summary>
 public sealed class FrameDrawer : IDisposable
 {
@@ -16,12 +16,13 @@ public sealed class FrameDrawer : IDisposable
 
     private readonly List<IDrawPass> _passes = new();
 
-    public FrameDrawer()
+    public FrameDrawer(TurnHint? turnHint = null)
     {
         Context = new DrawContext();
         _passes.Add(new LogOverlayPass(Context));
         _passes.Add(new WorldPass(Context));
         _passes.Add(new CanvasPass(Context));
+        if (turnHint != null) _passes.Add(new TurnHintPass(Context, turnHint));
         _passes.Add(new GuiPass(Context));
     }
 

@@ -28,6 +28,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Runtime _runtime;
     private readonly string _firstScene;
     private readonly DesktopInput _input = new();
+    private readonly TurnHint _turnHint = new();
     private DesktopReplay? _replay;
     private FrameDrawer? _drawer;
     private bool _windowOpen;
@@ -74,7 +75,7 @@ public sealed class DesktopHost : IDisposable
     {
         OpenWindow();
         DeviceSound.Open(_runtime, TraceLogLevel.Warning);
-        _drawer = new FrameDrawer();
+        _drawer = new FrameDrawer(_turnHint);
         _runtime.Launch(_firstScene);
         // After start-up, so the command line wins over the settings asset.
         if (_arguments.Console is bool consoleOn) Brightmoor.InGameDebugConsole.consoleEnabled = consoleOn;
@@ -97,6 +98,7 @@ public sealed class DesktopHost : IDisposable
             if (ReadInput(delta) is int replayExit) return replayExit;
 
             _runtime.BeginFrame(delta, real);
+            _turnHint.Update(_runtime.Gyroscope, delta);
             Raylib.BeginDrawing();
             _drawer.Draw(_runtime, Page);
             frame++;
