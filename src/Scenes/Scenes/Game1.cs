@@ -11,13 +11,17 @@ namespace Tallowfen.Scenes.Scenes;
 /// <summary>
 /// Fill the bucket: a meadow all around the player, who stands at the origin with the phone as
 /// the camera. The bucket waits on a crate ahead, the first drop floats beside it, and an arrow
-/// below the view points to the newest drop when the player takes long.
+/// high in the view, well above the bucket and the way a drop is carried to it, points to the
+/// newest drop when the player takes long.
 /// </summary>
 public static class Game1
 {
     public const string Name = "Game1";
     public static readonly Vector3 BucketPosition = new(0f, -1.15f, 4.2f);
     public static readonly Vector3 FirstDropPosition = new(0.6f, -0.45f, 4.2f);
+
+    /// <summary>Where the arrow hangs, in the camera's own space: about 11 degrees above the middle of the view.</summary>
+    public static readonly Vector3 ArrowInView = new(0f, 0.42f, 2.2f);
 
     public static void Build(SceneDirector scene)
     {
@@ -103,11 +107,11 @@ public static class Game1
         return bucket;
     }
 
-    /// <summary>An orange arrow hung below the view; it turns to the drop once shown.</summary>
+    /// <summary>An orange arrow hung in the upper middle of the view; it turns to the drop once shown.</summary>
     private static QuestPointer Arrow(SceneDirector scene, Transform camera)
     {
         var arrow = scene.Create("QuestPointer", camera);
-        arrow.Transform.LocalPosition = new Vector3(0f, -0.62f, 2.2f);
+        arrow.Transform.LocalPosition = ArrowInView;
         arrow.Transform.LocalScale = new Vector3(0.55f);
         var shaft = scene.Create("Shaft", arrow.Transform);
         shaft.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
