@@ -39,6 +39,12 @@ public class TitleTop : Component
     private void OnDateKeyin(string _)
     {
         var text = dateKeyin?.Text ?? "";
+        // Nothing typed yet (a press beside the field): no entry to reject, so no warning.
+        if (text.Length == 0)
+        {
+            KeepTyping();
+            return;
+        }
         var words = text.Split(' ');
         if (!TryReadTime(words.Length > 1 ? words[1] : null, out var hour, out var minute, out var second))
         {

@@ -112,6 +112,10 @@ public static class Game1
     {
         var arrow = scene.Create("QuestPointer", camera);
         arrow.Transform.LocalPosition = ArrowInView;
+        // Until it has a drop to follow it keeps this heading: towards the first drop, tipped as the arrow tips itself.
+        var across = Vector3.Normalize(new Vector3(FirstDropPosition.X - ArrowInView.X, FirstDropPosition.Y - ArrowInView.Y, 0f));
+        var tilt = QuestPointer.MAX_TILT_DEGREES * MathF.PI / 180f;
+        arrow.Transform.LocalRotation = Transform.LookRotation(across * MathF.Cos(tilt) + Vector3.UnitZ * MathF.Sin(tilt), Vector3.UnitZ);
         arrow.Transform.LocalScale = new Vector3(0.55f);
         var shaft = scene.Create("Shaft", arrow.Transform);
         shaft.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);

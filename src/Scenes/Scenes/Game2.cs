@@ -25,7 +25,7 @@ public static class Game2
         new(1.25f, 1.2f, -2.5f),
         new(-1.25f, -0.3f, -2.5f),
         new(1.25f, -1.0f, -2.5f),
-        new(-1.1f, -1.3f, -3.2f),
+        new(-1.3f, 0.85f, -2.6f), // clear of the console's band along the bottom
     };
 
     public static void Build(SceneDirector scene)
