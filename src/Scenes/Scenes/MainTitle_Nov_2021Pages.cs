@@ -92,8 +92,8 @@ internal static class MainTitle_Nov_2021Pages
 
         var scan = UiKit.Button(scene, "ScanPoster", t, "Scan a poster", Palette.Accent, UiKit.Top, new Vector2(250, -245), new Vector2(500, 124),
             Icons.Get("Camera", 90, Tone.Full), 46f);
-        // Drops falling towards the waves, kept above the debug console's band like everything else.
-        UiKit.Drops(scene, "RunningDrop", t, UiKit.Bottom, Vector2.Zero, new float[] { -400, 560, 56, -170, 510, 40, 60, 590, 70, 290, 530, 48, 450, 610, 36 });
+        // Drops falling into the waves; only decoration (named so), so they may lie under the debug console.
+        UiKit.Drops(scene, "RunningDropDecor", t, UiKit.Bottom, Vector2.Zero, new float[] { -400, 420, 56, -170, 330, 40, 60, 440, 70, 290, 350, 48, 450, 460, 36 });
 
         scan.Clicked.Add(() =>
         {

@@ -13,11 +13,12 @@ internal sealed record LayoutStates(string Name, DateTime Clock, string? History
     private const string NoHistory = "";
     private const string AllPassed = "{\"PassGames\":63,\"GetRewards\":0}";
 
-    /// <summary>Full-page layers lie across the console on purpose.</summary>
+    /// <summary>Full-page layers, and pictures a builder names as decoration, lie across the console on purpose.</summary>
     public static bool IsDecoration(Widget widget)
     {
         var name = widget.SceneObject.Name;
-        return name.EndsWith("Backdrop", StringComparison.Ordinal) || name.EndsWith("Dim", StringComparison.Ordinal);
+        return name.EndsWith("Backdrop", StringComparison.Ordinal) || name.EndsWith("Dim", StringComparison.Ordinal)
+            || name.Contains("Decor", StringComparison.Ordinal);
     }
 
     public static List<LayoutStates> Of(string scene, DateTime[] clocks)
