@@ -30,6 +30,8 @@ public static class Program
             yield return new GamePlayingCase("Game2", "Drop5", dragging);
             yield return new GamePlayingCase("Game3", "PartB", dragging);
         }
+        yield return new GamePlayingCase("Game4", "Faucet1", dragging: false, GameClocks.HoldFaucetsInPlay);
+        yield return new GamePlayingCase("Game5", "WellBucket", dragging: false, GameClocks.HoldWellInPlay);
     }
 
     public static int Main(string[] args)

@@ -29,6 +29,8 @@ internal static class GameScreenKit
     public const string StartButtonName = "BtnStart";
     public const string ReturnButtonName = "BtnReturn";
     public const string ConfirmButtonName = "BtnConfirm";
+    public const string RetryButtonName = "BtnRetry";
+    private const string RetryLabel = "Retry";
 
     public static Camera Camera(SceneDirector scene, Vector3 position, Vector3 eulerDegrees, out Sky sky)
     {
@@ -192,6 +194,20 @@ internal static class GameScreenKit
         pop.From = new Vector3(0.6f);
         pop.To = Vector3.One;
         pop.DurationSeconds = 0.45f;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The message of a lost game, with the retry button; hidden until the game fails.</summary>
+    public static SceneObject FailedPanel(SceneDirector scene, Transform canvas, GameCard text, out Button retry)
+    {
+        var panel = UiKit.Fill(scene, "FailedPanel", canvas);
+        UiKit.Dim(scene, "FailedDim", panel.Transform);
+        var card = UiKit.Card(scene, "FailedCard", panel.Transform, UiKit.Middle, new Vector2(0, 0), new Vector2(860, 860));
+        UiKit.Picture(scene, "FailedIcon", card.Transform, text.Icon, UiKit.Top, new Vector2(0, -180), new Vector2(230, 230));
+        UiKit.Title(scene, "FailedTitle", card.Transform, text.Title, UiKit.Top, new Vector2(0, -370), UiKit.HeadingSize + 8f, Palette.Coral, 780f);
+        UiKit.Body(scene, "FailedText", card.Transform, text.Body, UiKit.Middle, new Vector2(0, -80), new Vector2(700, 200));
+        retry = UiKit.Button(scene, RetryButtonName, card.Transform, RetryLabel, Palette.Accent, UiKit.Bottom, new Vector2(0, 140), new Vector2(460, 160));
         panel.SetActive(false);
         return panel;
     }

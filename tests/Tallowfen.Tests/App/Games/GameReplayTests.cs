@@ -10,6 +10,8 @@ public sealed class GameReplayTests
     [InlineData("Game1", "game1.txt")]
     [InlineData("Game2", "game2.txt")]
     [InlineData("Game3", "game3.txt")]
+    [InlineData("Game4", "game4.txt")]
+    [InlineData("Game5", "game5.txt")]
     public void Replay_script_wins_the_game_confirms_and_the_win_is_saved(string scene, string script)
     {
         using var game = new GameHost(scene);
@@ -24,6 +26,14 @@ public sealed class GameReplayTests
                 break;
             case "Game2":
                 Assert.Contains("\"GAME1\":1", game.PreferencesText);
+                break;
+            case "Game4":
+                Assert.Contains("\"GAME5\":1", game.PreferencesText);
+                Assert.False(File.Exists(game.HistoryPath));
+                break;
+            case "Game5":
+                Assert.Contains("\"GAME5\":1", game.PreferencesText);
+                Assert.Equal("{\"PassGames\":32,\"GetRewards\":0}", File.ReadAllText(game.HistoryPath));
                 break;
             default:
                 Assert.Equal("{\"PassGames\":8,\"GetRewards\":0}", File.ReadAllText(game.HistoryPath));
