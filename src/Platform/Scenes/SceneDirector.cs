@@ -11,6 +11,9 @@ public sealed class SceneDirector
 {
     private readonly Dictionary<string, SceneBuilder> _builders = new(StringComparer.Ordinal);
     private readonly Runtime _runtime;
+
+    /// <summary>The run these scenes belong to: builders reach resources and services through it.</summary>
+    public Runtime Runtime => _runtime;
     private string? _pending;
 
     internal SceneDirector(Runtime runtime) => _runtime = runtime;
