@@ -65,7 +65,7 @@ public class TitleTop : Component
                 KeepTyping();
                 return;
         }
-        GameManager.LoadScene("GameTitle");
+        GameManager.LoadScene(SceneNames.GameTitle);
     }
 
     private void ShowStaffNote(string note)

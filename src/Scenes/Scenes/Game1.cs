@@ -16,7 +16,7 @@ namespace Tallowfen.Scenes.Scenes;
 /// </summary>
 public static class Game1
 {
-    public const string Name = "Game1";
+    public const string Name = SceneNames.Game1;
     public static readonly Vector3 BucketPosition = new(0f, -1.15f, 4.2f);
     public static readonly Vector3 FirstDropPosition = new(0.6f, -0.45f, 4.2f);
 

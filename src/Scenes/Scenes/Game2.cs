@@ -14,7 +14,7 @@ namespace Tallowfen.Scenes.Scenes;
 /// </summary>
 public static class Game2
 {
-    public const string Name = "Game2";
+    public const string Name = SceneNames.Game2;
     public static readonly Vector3 TreePosition = new(0f, -1.6f, 0f);
     public static readonly Vector3 CrownPosition = new(0f, 1.5f, 0f);
 

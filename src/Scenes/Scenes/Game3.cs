@@ -15,7 +15,7 @@ namespace Tallowfen.Scenes.Scenes;
 /// </summary>
 public static class Game3
 {
-    public const string Name = "Game3";
+    public const string Name = SceneNames.Game3;
     private const float PipeDiameter = 0.38f;
     private const float SpotLength = 1.1f;
     private const float GroundHeight = -3.1f;

@@ -15,7 +15,7 @@ namespace Tallowfen.Scenes.Scenes;
 /// </summary>
 public static class Game5
 {
-    public const string Name = "Game5";
+    public const string Name = SceneNames.Game5;
     private const float GroundHeight = -1.6f;
     private const float RimHeight = -0.55f;
     private const float RollerHeight = 1.35f;

@@ -7,7 +7,7 @@ namespace Tallowfen.Scenes.Scenes;
 /// <summary>"GameTitle": the first edition's title with its four phase pages, the top layer, the keypad and the reward panel.</summary>
 public static class GameTitleScene
 {
-    public const string Name = "GameTitle";
+    public const string Name = SceneNames.GameTitle;
 
     public static void Build(SceneDirector scene)
     {

@@ -29,7 +29,7 @@ internal static class GameTitleTop
         info.Clicked.Add(() =>
         {
             info.Interactable = false;
-            GameManager.LoadScene("Info");
+            GameManager.LoadScene(SceneNames.Info);
         });
 
         var top = canvas.SceneObject.AddComponent<TitleTop>();

@@ -9,7 +9,7 @@ namespace Tallowfen.Scenes.Scenes;
 /// <summary>"Info": how the hunt works, as pages that turn with a swipe or a tap, and the way back to the title.</summary>
 public static class InfoScene
 {
-    public const string Name = "Info";
+    public const string Name = SceneNames.Info;
     private const int PageWidth = 920;
     private const int PageHeight = 1060;
 

@@ -12,7 +12,7 @@ namespace Tallowfen.Scenes.Scenes;
 /// </summary>
 public static class MainTitle_Nov_2021
 {
-    public const string Name = "MainTitle_Nov_2021";
+    public const string Name = SceneNames.MainTitleNov2021;
 
     public static void Build(SceneDirector scene)
     {
