@@ -11,5 +11,11 @@ public abstract class BenchCase : IDisposable
     /// <summary>One frame of work.</summary>
     public abstract void RunFrame();
 
+    /// <summary>True for a case whose work allocates by its nature (a photo); it does not fail the run.</summary>
+    public virtual bool AllocatesByDesign => false;
+
+    /// <summary>Frames per round when the case's frame is long; null for the run's usual count.</summary>
+    public virtual int? Frames => null;
+
     public virtual void Dispose() { }
 }

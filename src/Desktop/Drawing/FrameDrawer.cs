@@ -7,7 +7,7 @@ namespace Tallowfen.Desktop.Drawing;
 /// <summary>
 /// Draws a frame as layers, back to front, inside the portrait page: the engine's log as a
 /// backdrop while a scene shows nothing of its own, the 3-D view, the canvases in their order,
-/// the desktop's turn hint, then the immediate-mode GUI. Outside the page the window shows dark bars.
+/// the desktop's turn hint, then the immediate-mode GUI and, for staff, the tracking overlay. Outside the page the window shows dark bars.
 /// </summary>
 public sealed class FrameDrawer : IDisposable
 {
@@ -24,9 +24,14 @@ public sealed class FrameDrawer : IDisposable
         _passes.Add(new CanvasPass(Context));
         if (turnHint != null) _passes.Add(new TurnHintPass(Context, turnHint));
         _passes.Add(new GuiPass(Context));
+        StaffOverlay = new StaffOverlayPass(Context);
+        _passes.Add(StaffOverlay);
     }
 
     public DrawContext Context { get; }
+
+    /// <summary>The staff overlay, drawn over everything while it is switched on.</summary>
+    public StaffOverlayPass StaffOverlay { get; }
 
     public void Draw(Runtime runtime, PageView page)
     {

@@ -163,7 +163,7 @@ internal static class GameScreenKit
     }
 
     /// <summary>A dimmed card that explains the game, with the start button at its foot.</summary>
-    private static SceneObject TutorialPanel(SceneDirector scene, Transform canvas, GameCard text, float cardY, Action start)
+    public static SceneObject TutorialPanel(SceneDirector scene, Transform canvas, GameCard text, float cardY, Action start)
     {
         var panel = UiKit.Fill(scene, "TutorialPanel", canvas);
         // A light veil: the scene stays readable behind the card, so the player sees what the words mean.
@@ -180,7 +180,7 @@ internal static class GameScreenKit
     }
 
     /// <summary>The message of a won game; it pops in and holds the confirm button.</summary>
-    private static SceneObject FinishedPanel(SceneDirector scene, Transform canvas, GameCard text, out Button confirm)
+    public static SceneObject FinishedPanel(SceneDirector scene, Transform canvas, GameCard text, out Button confirm)
     {
         var panel = UiKit.Fill(scene, "FinishedPanel", canvas);
         UiKit.Dim(scene, "FinishedDim", panel.Transform);
@@ -213,13 +213,13 @@ internal static class GameScreenKit
     }
 
     /// <summary>The back button in the top-left corner, above the panels.</summary>
-    private static Button ReturnButton(SceneDirector scene, Transform canvas)
+    public static Button ReturnButton(SceneDirector scene, Transform canvas)
     {
         var holder = UiKit.Fill(scene, "ReturnBar", canvas);
         return UiKit.Button(scene, ReturnButtonName, holder.Transform, ReturnLabel, Palette.Coral, UiKit.TopLeft, new Vector2(170, -110), new Vector2(280, 130), fontSize: 48f);
     }
 
-    private static Sprite Finger => SpriteCache.Get("hint-finger", 150, 150, p =>
+    public static Sprite Finger => SpriteCache.Get("hint-finger", 150, 150, p =>
     {
         p.Circle(28, 20, 22, Colour.White.WithAlpha(0.5f));
         p.RoundedRectangle(14, 8, 30, 80, 15, Colour.Hex("#FFE0C2"));

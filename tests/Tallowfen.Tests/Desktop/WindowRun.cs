@@ -27,7 +27,18 @@ internal sealed class WindowRun : IDisposable
         return PngPicture.Read(shot);
     }
 
-    public static (int Exit, string Output) Run(params string[] arguments)
+    public static (int Exit, string Output) Run(params string[] arguments) => Run(null, NoVariables, arguments);
+
+    /// <summary>Runs the app with these variables added to its environment.</summary>
+    public static (int Exit, string Output) Run(IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        Run(null, environment, arguments);
+
+    /// <summary>Runs the app with DISPLAY set to <paramref name="display"/> (empty: no display at all) and no virtual screen.</summary>
+    public static (int Exit, string Output) RunOnDisplay(string display, params string[] arguments) => Run(display, NoVariables, arguments);
+
+    private static readonly IReadOnlyDictionary<string, string> NoVariables = new Dictionary<string, string>();
+
+    private static (int Exit, string Output) Run(string? display, IReadOnlyDictionary<string, string> environment, string[] arguments)
     {
         var start = new ProcessStartInfo
         {
@@ -35,8 +46,15 @@ internal sealed class WindowRun : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        if (HasDisplay())
+        if (display != null)
+        {
+            start.FileName = dotnet;
+            start.Environment["DISPLAY"] = display;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else if (HasDisplay())
         {
             start.FileName = dotnet;
         }
