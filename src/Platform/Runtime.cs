@@ -189,9 +189,14 @@ public sealed class Runtime : IDisposable
         Keyboard.EndFrame();
     }
 
-    public void Step(float deltaSeconds, double realSeconds)
+    /// <summary>
+    /// One whole frame in the frame order, for every host: the window passes <paramref name="present"/>
+    /// to draw between the two halves, the headless host draws nothing.
+    /// </summary>
+    public void Step(float deltaSeconds, double realSeconds, Action? present = null)
     {
         BeginFrame(deltaSeconds, realSeconds);
+        present?.Invoke();
         EndFrame();
     }
 
