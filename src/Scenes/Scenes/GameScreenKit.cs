@@ -228,4 +228,20 @@ internal static class GameScreenKit
         p.RoundedRectangle(70, 56, 24, 40, 12, Colour.Hex("#F7CFA8"));
         p.RoundedRectangle(20, 12, 18, 18, 8, Colour.Hex("#FFF4EA"));
     });
+
+    /// <summary>Gives a placed arrow object its shaft and head and its pointer; it starts hidden.</summary>
+    public static QuestPointer ArrowShape(SceneDirector scene, SceneObject arrow)
+    {
+        arrow.Transform.LocalScale = new Vector3(0.55f);
+        var shaft = scene.Create("Shaft", arrow.Transform);
+        shaft.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        shaft.AddComponent<ShapeRenderer>().Set(ShapeKind.Cylinder, Palette.Accent, new Vector3(0.16f, 0.5f, 0.16f), new Vector3(0f, -0.05f, 0f));
+        var head = scene.Create("Head", arrow.Transform);
+        head.Transform.LocalPosition = new Vector3(0f, 0f, 0.3f);
+        head.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        head.AddComponent<ShapeRenderer>().Set(ShapeKind.Cone, Palette.DarkAccent, new Vector3(0.4f, 0.35f, 0.4f));
+        var pointer = arrow.AddComponent<QuestPointer>();
+        arrow.SetActive(false);
+        return pointer;
+    }
 }
