@@ -6,6 +6,7 @@ using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Storage;
 using Tallowfen.Platform.Timing;
+using Tallowfen.Platform.Tracking;
 using Tallowfen.Platform.Ui;
 
 namespace Tallowfen.Platform;
@@ -54,6 +55,8 @@ public sealed class Runtime : IDisposable
         AddSystem(Audio);
         Gui = new ImmediateGui(this);
         AddSystem(Gui.Frame);
+        Tracking = new Tracker(Log);
+        AddSystem(Tracking);
     }
 
     /// <summary>The runtime of this run (the latest one made in this flow). App statics reach the engine through it.</summary>
@@ -83,6 +86,9 @@ public sealed class Runtime : IDisposable
     public AudioOutput Audio { get; }
     /// <summary>The immediate-mode GUI that components draw with in OnGui.</summary>
     public ImmediateGui Gui { get; }
+
+    /// <summary>Image targets: turns what the camera sees into found and lost events.</summary>
+    public Tracker Tracking { get; }
 
     /// <summary>The shared pseudo-random generator; seeded by the host when repeatable runs are wanted.</summary>
     public Random Random { get; }

@@ -23,7 +23,8 @@ public static class GameManager
     /// <summary>Has the runtime run start-up at launch, before any object's before-first-frame step.</summary>
     internal static void RunAtLaunch(Runtime runtime) => runtime.OnLaunch(InitGame);
 
-    public static void LoadScene(string scene) => Runtime.Current.Scenes.Load(scene);
+    /// <summary>False when the scene is not in the build (logged; the current scene stays).</summary>
+    public static bool LoadScene(string scene) => Runtime.Current.Scenes.Load(scene);
 
     public static void ReloadActiveScene() => Runtime.Current.Scenes.Load(Runtime.Current.Scenes.ActiveName);
 

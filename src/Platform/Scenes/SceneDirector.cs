@@ -25,18 +25,19 @@ public sealed class SceneDirector
 
     public bool Exists(string name) => _builders.ContainsKey(name);
 
-    /// <summary>Asks for the scene to replace the current one at the end of this frame.</summary>
-    public void Load(string name)
+    /// <summary>Asks for the scene to replace the current one at the end of this frame; false (and logged) when there is no such scene.</summary>
+    public bool Load(string name)
     {
         if (name == null || !_builders.ContainsKey(name))
         {
             _runtime.Log.Write(EngineLogType.Error, "Scenes", $"No scene named {name ?? "(none)"} is in the build; the current scene stays.");
-            return;
+            return false;
         }
         _pending = name;
+        return true;
     }
 
-    public void ReloadActive() => Load(ActiveName);
+    public bool ReloadActive() => Load(ActiveName);
 
     /// <summary>Makes an object (and what hangs below it) survive scene loads.</summary>
     public void KeepAcrossLoads(SceneObject obj)
@@ -108,6 +109,7 @@ public sealed class SceneDirector
         try
         {
             builder(this);
+            _runtime.Log.Write(EngineLogType.Info, "Scenes", $"Loaded scene {name}");
         }
         catch (Exception e)
         {
