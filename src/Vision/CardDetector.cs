@@ -31,6 +31,8 @@ public sealed class CardDetector : IDisposable
         {
             // Sub-pixel corners steady the pose; the refinement costs little beside the search.
             CornerRefinementMethod = CornerRefineMethod.Subpix,
+            // A printed card's border is whole; patterns that only look like one are not.
+            MaxErroneousBitsInBorderRate = 0.15,
         };
         _detector = new ArucoDetector(_dictionary, _parameters, new RefineParameters());
         var half = CardLayout.MarkerSide / 2f;
@@ -61,7 +63,7 @@ public sealed class CardDetector : IDisposable
         for (var i = 0; i < ids.Length; i++)
         {
             var card = ids[i];
-            if (card < 0 || card >= _known.Length || !_known[card] || AlreadyHave(into, card)) continue;
+            if (card < 0 || card >= _known.Length || !_known[card] || AlreadyHave(into, card) || !QuietZone.Holds(gray, corners[i])) continue;
             if (Pose(corners[i], camera) is { } sighting) into.Add(sighting with { CardNumber = card });
         }
     }

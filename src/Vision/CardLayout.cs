@@ -19,7 +19,7 @@ public static class CardLayout
     public static readonly Vector2 MarkerCentreFromTopLeft = new(0.5f, 106f / WidthMillimetres);
 
     public static readonly (float Top, float Bottom) TitleBand = (9f / WidthMillimetres, 25f / WidthMillimetres);
-    public static readonly (float Top, float Bottom) PictureBand = (29f / WidthMillimetres, 70f / WidthMillimetres);
+    public static readonly (float Top, float Bottom) PictureBand = (28f / WidthMillimetres, 67f / WidthMillimetres);
 
     /// <summary>
     /// The card's centre seen from the marker's centre in the card's own frame (+X right, +Y up the
