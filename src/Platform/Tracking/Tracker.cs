@@ -97,6 +97,7 @@ public sealed class Tracker : FrameSystem
         if (_camera == null || Session.IsPaused) return;
         if (_camera.Camera == null) return;
         if (CameraFollowsPhone) _camera.FollowPhone();
+        else ShowRealRoom(_camera.Camera);
         _frame.FrameCount = runtime.Clock.FrameCount;
         _frame.Camera = _camera.Camera;
         _observations.Clear();
@@ -195,6 +196,13 @@ public sealed class Tracker : FrameSystem
             return true;
         }
         return false;
+    }
+
+    // A real camera's picture is the room: the venue's scenery and boards, sky and ground stay out.
+    private static void ShowRealRoom(Camera camera)
+    {
+        camera.CullingMask &= ~VenueLayer.Mask;
+        camera.DrawSkyAndGround = false;
     }
 
     // Card numbers are set after a target registers, so the order is mended each frame; an

@@ -15,6 +15,7 @@ public static class SceneCatalog
         scenes.Register(InfoScene.Name, InfoScene.Build);
         scenes.Register(Showcase.UiShowcase.Name, Showcase.UiShowcase.Build);
         scenes.Register(Showcase.WorldShowcase.Name, Showcase.WorldShowcase.Build);
+        scenes.Register(Showcase.VenueShowcase.Name, Showcase.VenueShowcase.Build);
         scenes.Register(MainTitle_Nov_2021.Name, MainTitle_Nov_2021.Build);
         scenes.Register(Game1.Name, Game1.Build);
         scenes.Register(Game2.Name, Game2.Build);
