@@ -33,6 +33,10 @@ public sealed class CardDetector : IDisposable
             CornerRefinementMethod = CornerRefineMethod.Subpix,
             // A printed card's border is whole; patterns that only look like one are not.
             MaxErroneousBitsInBorderRate = 0.15,
+            // Cells are read from their middles only, so that a blurred or steeply tilted edge
+            // does not tip a cell into its neighbour's colour.
+            PerspectiveRemovePixelPerCell = 8,
+            PerspectiveRemoveIgnoredMarginPerCell = 0.3,
         };
         _detector = new ArucoDetector(_dictionary, _parameters, new RefineParameters());
         var half = CardLayout.MarkerSide / 2f;

@@ -3,8 +3,8 @@ using OpenCvSharp;
 namespace Tallowfen.Vision;
 
 /// <summary>
-/// Draws a card's printed face: white paper, a thin coloured frame, the title on top, the
-/// picture below it, the marker low on the card with a white margin, the card's number under it,
+/// Draws a card's printed face: white paper, a thin coloured frame, the marker on top with a
+/// white margin, the picture and the title below it, the card's number along the bottom edge,
 /// and cut marks at the four corners. Lengths come from <see cref="CardLayout"/>.
 /// </summary>
 public static class CardFace
@@ -68,8 +68,7 @@ public static class CardFace
         var scale = w / 1240.0 * 1.1;
         var thickness = Math.Max(1, w / 600);
         var size = Cv2.GetTextSize(text, HersheyFonts.HersheySimplex, scale, thickness, out _);
-        var markerBottom = (CardLayout.MarkerCentreFromTopLeft.Y + CardLayout.MarkerSide / 2f) * w;
-        var y = (int)((markerBottom + h - w * 4f / CardLayout.WidthMillimetres) / 2f + size.Height / 2f);
+        var y = (int)((CardLayout.TitleBand.Bottom * w + h - w * 4f / CardLayout.WidthMillimetres) / 2f + size.Height / 2f);
         Cv2.PutText(face, text, new Point((w - size.Width) / 2, y), HersheyFonts.HersheySimplex, scale, CutMark, thickness, LineTypes.AntiAlias);
     }
 

@@ -3,9 +3,9 @@ using OpenCvSharp;
 namespace Tallowfen.Vision;
 
 /// <summary>
-/// Writes the printable cards: each card alone as an A6 page, and A4 sheets of four cards in
-/// two rows, all PNG at 300 dpi, so that a sheet printed at actual size cuts into four A6 cards
-/// whose markers have the size the tracker expects.
+/// Writes the printable cards: each card alone as a page of its printed size (A6 for most), and
+/// A4 sheets of four A6 cards in two rows, all PNG at 300 dpi, so that a sheet printed at actual
+/// size cuts into four cards whose markers have the size the tracker expects.
 /// </summary>
 public static class CardPrinter
 {
@@ -17,16 +17,15 @@ public static class CardPrinter
     public static IReadOnlyList<string> Print(IReadOnlyList<PrintedCard> cards, string folder)
     {
         Directory.CreateDirectory(folder);
-        var width = Pixels(CardLayout.WidthMillimetres);
         var written = new List<string>();
         var faces = new List<Mat>();
         try
         {
             foreach (var card in cards)
             {
-                var face = CardFace.Draw(card, width);
-                faces.Add(face);
+                using var face = CardFace.Draw(card, Pixels(card.WidthMetres * 1000f));
                 written.Add(Write(face, Path.Combine(folder, $"card-{card.CardNumber:00}.png")));
+                if (card.FitsFourToASheet) faces.Add(face.Clone());
             }
             for (var first = 0; first < faces.Count; first += 4)
             {

@@ -13,8 +13,8 @@ internal static class QuietZone
     private const int SamplesPerSide = 6;
     private static readonly Point2f[] UnitSquare = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
     private const float Cell = 1f / CardMarkers.CellsAcross;
-    private const float NearRing = 0.3f * Cell;
-    private const float FarRing = 0.6f * Cell;
+    private const float NearRing = 0.45f * Cell;
+    private const float FarRing = 0.75f * Cell;
     private const float BorderOffset = 0.5f * Cell;
     private const int MinimumContrast = 12;
     private const float LightShare = 0.9f;

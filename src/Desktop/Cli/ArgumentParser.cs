@@ -24,9 +24,12 @@ public static class ArgumentParser
         var fixedStep = new Option<bool>("--fixed-step") { Description = "Make every frame last exactly 1/60 s." };
         var window = new Option<string?>("--window") { Description = "Open the window at this size, as WIDTHxHEIGHT (default 540x960); the page keeps its shape inside." };
 
+        var camera = new Option<string?>("--camera") { Description = "Look for the printed cards through this webcam (its number, e.g. 0) or in this video file, played in a loop." };
+        var printCards = new Option<string?>("--print-cards") { Description = "Write every printable card (A6 pages and A4 sheets, PNG at 300 dpi) into this folder, then exit." };
+
         var root = new RootCommand("Tallowfen: the water-saving treasure hunt.")
         {
-            scene, dataDir, now, seed, screenshot, frames, replay, fixedStep, window,
+            scene, dataDir, now, seed, screenshot, frames, replay, fixedStep, window, camera, printCards,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -91,8 +94,15 @@ public static class ArgumentParser
         var sceneName = result.GetValue(scene);
         if (sceneName != null && string.IsNullOrWhiteSpace(sceneName)) return Fail(error, "--scene takes a scene name.", out exitCode);
 
+        var cameraText = result.GetValue(camera);
+        if (cameraText != null && string.IsNullOrWhiteSpace(cameraText)) return Fail(error, "--camera takes a webcam number or a video file.", out exitCode);
+        var printFolder = result.GetValue(printCards);
+        if (printFolder != null && string.IsNullOrWhiteSpace(printFolder)) return Fail(error, "--print-cards takes a folder.", out exitCode);
+
         return new DesktopArguments
         {
+            Camera = cameraText,
+            PrintCardsFolder = printFolder,
             Scene = sceneName,
             DataDir = result.GetValue(dataDir),
             Now = start,

@@ -12,6 +12,12 @@ public sealed record DesktopArguments
     public string? ReplayFile { get; init; }
     public bool FixedStep { get; init; }
 
+    /// <summary>A webcam's index or a video file whose cards the tracker looks for, instead of the venue view.</summary>
+    public string? Camera { get; init; }
+
+    /// <summary>The folder to write the printable cards into; the run ends there.</summary>
+    public string? PrintCardsFolder { get; init; }
+
     /// <summary>The window's size in pixels when asked for; the portrait page is letterboxed inside.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 }

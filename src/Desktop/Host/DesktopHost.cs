@@ -4,6 +4,7 @@ using Tallowfen.Desktop.Audio;
 using Tallowfen.Desktop.Cli;
 using Tallowfen.Desktop.Drawing;
 using Tallowfen.Desktop.Input;
+using Tallowfen.Desktop.Video;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting.Replay;
 using Tallowfen.Platform.Logging;
@@ -30,6 +31,8 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopInput _input = new();
     private DesktopReplay? _replay;
     private FrameDrawer? _drawer;
+    private ICameraPicture? _cameraPicture;
+    private IDisposable? _camera;
     private bool _windowOpen;
 
     public DesktopHost(DesktopArguments arguments)
@@ -60,6 +63,11 @@ public sealed class DesktopHost : IDisposable
             var exitCode = arguments.Scene != null ? ArgumentParser.BadArgumentExitCode : 1;
             throw new DesktopStartException($"No scene named '{_firstScene}'. Scenes: {string.Join(", ", _runtime.Scenes.Names)}.", exitCode);
         }
+        if (arguments.Camera != null)
+        {
+            _cameraPicture = CameraStart.TryStart(_runtime, arguments.Camera);
+            _camera = _cameraPicture as IDisposable;
+        }
         if (arguments.ReplayFile != null)
         {
             _replay = DesktopReplay.Load(_runtime, arguments.ReplayFile, out var problem);
@@ -74,7 +82,7 @@ public sealed class DesktopHost : IDisposable
     {
         OpenWindow();
         DeviceSound.Open(_runtime, TraceLogLevel.Warning);
-        _drawer = new FrameDrawer();
+        _drawer = new FrameDrawer(_cameraPicture);
         _runtime.Launch(_firstScene);
         Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate); // start-up may have asked for another rate
         var framesToShot = _arguments.ScreenshotFile != null ? _arguments.Frames ?? DefaultScreenshotFrames : -1;
@@ -111,6 +119,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         _drawer?.Dispose();
+        _camera?.Dispose();
         _runtime.Dispose();
         if (_windowOpen)
         {

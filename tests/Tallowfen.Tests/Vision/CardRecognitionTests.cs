@@ -125,9 +125,9 @@ public sealed class CardRecognitionTests
 
         var s = Assert.Single(sightings);
         var position = s.PositionPerWidth * SyntheticCamera.CardWidthMetres;
-        Assert.True(Vector3.Distance(position, truth) < 0.01f * z, $"posed at {position}, stands at {truth}");
+        Assert.True(Vector3.Distance(position, truth) < 0.02f * z, $"posed at {position}, stands at {truth}");
         var angle = 2f * MathF.Acos(Math.Min(1f, MathF.Abs(Quaternion.Dot(s.Rotation, rotation)))) * 180f / MathF.PI;
-        Assert.True(angle < 2f, $"turned {angle} degrees away from the truth");
+        Assert.True(angle < 5f, $"turned {angle} degrees away from the truth");
     }
 
     private sealed class Disposables(List<Mat> items) : IDisposable

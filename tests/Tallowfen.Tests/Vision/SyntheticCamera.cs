@@ -80,9 +80,9 @@ internal sealed class SyntheticCamera : IDisposable
     }
 
     /// <summary>A clean frame of the card standing at this pose.</summary>
-    public Mat FrameAt(PrintedCard card, Vector3 centre, Quaternion rotation)
+    public Mat FrameAt(PrintedCard card, Vector3 centre, Quaternion rotation, Mat? background = null)
     {
-        var frame = Background();
+        var frame = background?.Clone() ?? Background();
         Lay(frame, Face(card), ProjectedCorners(centre, rotation));
         return frame;
     }
@@ -186,13 +186,13 @@ internal sealed class SyntheticCamera : IDisposable
         scaled.CopyTo(place);
     }
 
-    /// <summary>Hides a tenth of the card under a thumb-coloured blob at one edge of its upper part, where a hand holds a card.</summary>
+    /// <summary>Hides a tenth of the card under a thumb-coloured blob across its lower part, where a hand holds a card.</summary>
     private void Cover(Mat frame, Point2f[] corners)
     {
         var along = (float)_random.NextDouble();
         var top = Lerp(corners[0], corners[1], along);
         var bottom = Lerp(corners[3], corners[2], along);
-        var edge = Lerp(top, bottom, 0.15f + (float)_random.NextDouble() * 0.1f);
+        var edge = Lerp(top, bottom, 0.8f + (float)_random.NextDouble() * 0.15f);
         var area = Cv2.ContourArea(corners);
         var radius = (int)Math.Sqrt(area * 0.10 / Math.PI);
         Cv2.Circle(frame, new Point(edge.X, edge.Y), radius, new Scalar(120, 150, 200), -1, LineTypes.AntiAlias);
