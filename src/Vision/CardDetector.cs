@@ -33,6 +33,10 @@ public sealed class CardDetector : IDisposable
             CornerRefinementMethod = CornerRefineMethod.Subpix,
             // A printed card's border is whole; patterns that only look like one are not.
             MaxErroneousBitsInBorderRate = 0.15,
+            // Two threshold passes, a fine and a coarse one, cover small and near cards alike at a third less cost than three.
+            AdaptiveThreshWinSizeMin = 5,
+            AdaptiveThreshWinSizeMax = 25,
+            AdaptiveThreshWinSizeStep = 20,
             // Cells are read from their middles only, so that a blurred or steeply tilted edge
             // does not tip a cell into its neighbour's colour.
             PerspectiveRemovePixelPerCell = 8,
