@@ -22,7 +22,7 @@ internal static class CameraStart
         }
         catch (Exception e) when (RecognitionLibrary.IsMissing(e))
         {
-            runtime.Log.Write(EngineLogType.Warning, "Camera", $"The recognition library cannot be loaded ({RecognitionLibrary.Reason(e)}); the venue view is shown instead.");
+            runtime.Log.Write(EngineLogType.Warning, "Camera", $"The camera is not used: {RecognitionLibrary.Missing}. The venue view is shown instead.");
             return null;
         }
     }

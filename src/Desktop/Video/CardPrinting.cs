@@ -25,7 +25,7 @@ public static class CardPrinting
         }
         catch (Exception e) when (RecognitionLibrary.IsMissing(e))
         {
-            error.WriteLine($"tallowfen: The cards cannot be printed: the recognition library cannot be loaded ({RecognitionLibrary.Reason(e)}).");
+            error.WriteLine($"tallowfen: The cards cannot be printed: {RecognitionLibrary.Missing}.");
             return 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -27,7 +27,10 @@ internal sealed class WindowRun : IDisposable
         return PngPicture.Read(shot);
     }
 
-    public static (int Exit, string Output) Run(params string[] arguments)
+    public static (int Exit, string Output) Run(params string[] arguments) => RunBuild(DesktopAssembly(), arguments);
+
+    /// <summary>Runs the desktop app built at <paramref name="assembly"/> (a copy of the build, changed for a test).</summary>
+    public static (int Exit, string Output) RunBuild(string assembly, params string[] arguments)
     {
         var start = new ProcessStartInfo
         {
@@ -45,7 +48,7 @@ internal sealed class WindowRun : IDisposable
             start.FileName = "xvfb-run";
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet }) start.ArgumentList.Add(a);
         }
-        start.ArgumentList.Add(DesktopAssembly());
+        start.ArgumentList.Add(assembly);
         foreach (var a in arguments) start.ArgumentList.Add(a);
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop app did not start.");
@@ -63,7 +66,7 @@ internal sealed class WindowRun : IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>The desktop build beside this test build: tests/Tallowfen.Tests/bin/CONFIG/TFM mirrors src/Desktop/bin/CONFIG/TFM.</summary>
-    private static string DesktopAssembly()
+    public static string DesktopAssembly()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var framework = here.Name;

@@ -56,6 +56,28 @@ public sealed class CameraRunTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_native_recognition_library_the_camera_and_the_printer_say_so_in_one_line()
+    {
+        var build = Path.Combine(_run.Folder, "build");
+        CopyBuildWithout(Path.GetDirectoryName(WindowRun.DesktopAssembly())!, build, "libOpenCvSharpExtern.so");
+        var app = Path.Combine(build, "Tallowfen.Desktop.dll");
+
+        var (printExit, printOutput) = WindowRun.RunBuild(app, "--print-cards", Path.Combine(_run.Folder, "cards"));
+        var (cameraExit, cameraOutput) = WindowRun.RunBuild(app, "--scene", "VenueShowcase", "--camera", "0", "--frames", "5",
+            "--screenshot", Path.Combine(_run.Folder, "shot.png"), "--data-dir", Path.Combine(_run.Folder, "data"));
+
+        Assert.Equal(1, printExit);
+        Assert.Equal(0, cameraExit);
+        foreach (var output in new[] { printOutput, cameraOutput })
+        {
+            Assert.Single(output.Split('\n'), line => line.Contains("libgtk-3-0"));
+            Assert.DoesNotContain("   at ", output);
+        }
+        Assert.Contains("venue view", cameraOutput);
+        Assert.Contains("Loaded scene VenueShowcase", cameraOutput);
+    }
+
+    [Fact]
     public void Printing_the_cards_writes_every_card_and_the_sheets_at_300_dpi()
     {
         var folder = Path.Combine(_run.Folder, "cards");
@@ -76,6 +98,19 @@ public sealed class CameraRunTests : IDisposable
         Assert.Equal((a6 + 3) / 4, sheets.Length);
         var sheet = PngPicture.Read(sheets[0]);
         Assert.Equal((2480, 3508), (sheet.Width, sheet.Height));
+    }
+
+    private static void CopyBuildWithout(string from, string to, string left)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(from, file);
+            // Only this machine's native parts are needed.
+            if (Path.GetFileName(file) == left || relative.StartsWith("runtimes", StringComparison.Ordinal) && !relative.Contains("linux-x64")) continue;
+            var target = Path.Combine(to, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 
     private static int PixelsPerMetre(string file)
