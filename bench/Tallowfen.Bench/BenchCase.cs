@@ -14,8 +14,11 @@ public abstract class BenchCase : IDisposable
     /// <summary>True for work whose spread matters (it runs beside the frame loop): the median and 99th percentile are printed too.</summary>
     public virtual bool ReportsSpread => false;
 
-    /// <summary>True for work off the frame loop whose library allocates its results; it does not count against the 0-bytes goal.</summary>
-    public virtual bool MayAllocate => false;
+    /// <summary>True for a case whose work allocates by its nature (a photo); it does not fail the run.</summary>
+    public virtual bool AllocatesByDesign => false;
+
+    /// <summary>Frames per round when the case's frame is long; null for the run's usual count.</summary>
+    public virtual int? Frames => null;
 
     public virtual void Dispose() { }
 }

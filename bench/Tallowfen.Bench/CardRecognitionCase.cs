@@ -20,7 +20,9 @@ public sealed class CardRecognitionCase : BenchCase
     public override bool ReportsSpread => true;
 
     /// <summary>The marker search returns fresh arrays; this runs on the camera's worker, not in the frame.</summary>
-    public override bool MayAllocate => true;
+    public override bool AllocatesByDesign => true;
+
+    public override int? Frames => 1000;
 
     public override void Setup()
     {

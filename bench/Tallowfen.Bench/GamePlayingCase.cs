@@ -9,8 +9,10 @@ namespace Tallowfen.Bench;
 /// A frame of a mini-game while it is played, collected for its camera as the desktop does before
 /// it draws: with no finger on the screen, or with a thing held and moved a little every frame
 /// (the drag, its ray casts and the drop test), kept clear of the target so nothing is scored.
+/// A game against the clock is held in play by <paramref name="holdInPlay"/>, which winds its
+/// clocks back before each frame.
 /// </summary>
-public sealed class GamePlayingCase(string scene, string heldObject, bool dragging) : BenchCase
+public sealed class GamePlayingCase(string scene, string heldObject, bool dragging, Action<HeadlessHost>? holdInPlay = null) : BenchCase
 {
     private readonly CameraDrawList _drawList = new();
     private HeadlessHost? _host;
@@ -46,6 +48,7 @@ public sealed class GamePlayingCase(string scene, string heldObject, bool draggi
             var offset = (_frame++ & 1) == 0 ? 6f : -6f;
             _host!.Runtime.Touches.Press(0, _finger + new Vector2(offset, 0f));
         }
+        holdInPlay?.Invoke(_host!);
         _host!.Step();
         _drawList.Collect(_host.Runtime, _camera!);
     }

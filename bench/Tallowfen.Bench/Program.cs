@@ -20,6 +20,7 @@ public static class Program
         yield return new UiFrameCase(fingerDown: false);
         yield return new UiFrameCase(fingerDown: true);
         yield return new WorldShowcaseCase();
+        yield return new TrackerFrameCase();
         yield return new SoundManagerFrameCase();
         yield return new MixerRenderCase();
         yield return new TweenFrameCase(running: false);
@@ -31,6 +32,10 @@ public static class Program
             yield return new GamePlayingCase("Game2", "Drop5", dragging);
             yield return new GamePlayingCase("Game3", "PartB", dragging);
         }
+        yield return new GamePlayingCase("Game4", "Faucet1", dragging: false, GameClocks.HoldFaucetsInPlay);
+        yield return new GamePlayingCase("Game5", "WellBucket", dragging: false, GameClocks.HoldWellInPlay);
+        yield return new Game6PlayingCase();
+        yield return new PhotoCaptureCase();
     }
 
     public static int Main(string[] args)
@@ -49,8 +54,8 @@ public static class Program
             {
                 if (filter != null && !bench.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)) continue;
                 bench.Setup();
-                var (micros, bytes) = Measure(bench, frames, rounds);
-                if (bytes > 0 && !bench.MayAllocate) allocating++;
+                var (micros, bytes) = Measure(bench, bench.Frames ?? frames, rounds);
+                if (bytes > 0 && !bench.AllocatesByDesign) allocating++;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{bench.Name,-40} {micros,10:F2} {bytes,12:F1}"));
                 if (bench.ReportsSpread) ReportSpread(bench, quick ? 300 : 3000);
             }

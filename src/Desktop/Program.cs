@@ -1,6 +1,7 @@
 using Tallowfen.Desktop.Cli;
 using Tallowfen.Desktop.Host;
 using Tallowfen.Desktop.Video;
+using Tallowfen.Platform.Storage;
 
 namespace Tallowfen.Desktop;
 
@@ -18,8 +19,16 @@ public static class Program
         }
         catch (DesktopStartException e)
         {
-            Console.Error.WriteLine($"tallowfen: {e.Message}");
+            Console.Error.WriteLine($"{ArgumentParser.Prefix}{e.Message}");
             return e.ExitCode;
+        }
+        catch (Exception e)
+        {
+            // One line for the organiser; the trace goes to the data folder for whoever mends it.
+            var log = TraceLog.Append(arguments.DataDir ?? DataFolder.DefaultPath(), e.ToString());
+            var where = log != null ? $"; the details are in {log}" : "";
+            Console.Error.WriteLine($"{ArgumentParser.Prefix}the app stopped on a fault: {TraceLog.FirstLine(e.Message)}{where}");
+            return 1;
         }
     }
 }

@@ -3,6 +3,7 @@ using Tallowfen.Platform.Events;
 using Tallowfen.Platform.Gui;
 using Tallowfen.Platform.Input;
 using Tallowfen.Platform.Logging;
+using Tallowfen.Platform.Photos;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Storage;
 using Tallowfen.Platform.Timing;
@@ -41,7 +42,7 @@ public sealed class Runtime : IDisposable
         _latest = this;
         Log = new EngineLog();
         Clock = new FrameClock();
-        LocalClock = new LocalClock(Clock, options.Now ?? DateTime.Now);
+        LocalClock = new LocalClock(Clock, options.Now);
         Routines = new RoutineScheduler(Clock, Log);
         Scenes = new SceneDirector(this);
         Data = new DataFolder(options.DataFolder);
@@ -57,6 +58,8 @@ public sealed class Runtime : IDisposable
         AddSystem(Gui.Frame);
         Tracking = new Tracker(Log);
         AddSystem(Tracking);
+        Gallery = new Gallery(options.PicturesFolder ?? Gallery.DefaultPicturesFolder(), Preferences, Log);
+        Share = new ShareSheet(Data.FileIn("shared"), Log);
     }
 
     /// <summary>The runtime of this run (the latest one made in this flow). App statics reach the engine through it.</summary>
@@ -89,6 +92,15 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Image targets: turns what the camera sees into found and lost events.</summary>
     public Tracker Tracking { get; }
+
+    /// <summary>The drawn screen read back into pictures (photos).</summary>
+    public ScreenCapture Capture { get; } = new();
+
+    /// <summary>The user's picture albums.</summary>
+    public Gallery Gallery { get; }
+
+    /// <summary>Offers a picture to the user to pass on.</summary>
+    public ShareSheet Share { get; }
 
     /// <summary>The shared pseudo-random generator; seeded by the host when repeatable runs are wanted.</summary>
     public Random Random { get; }

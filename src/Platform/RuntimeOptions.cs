@@ -9,4 +9,7 @@ public sealed record RuntimeOptions
     public int? Seed { get; init; }
     public int ScreenWidth { get; init; } = 540;
     public int ScreenHeight { get; init; } = 960;
+
+    /// <summary>Where the picture albums are; null for the desktop's own pictures folder.</summary>
+    public string? PicturesFolder { get; init; }
 }

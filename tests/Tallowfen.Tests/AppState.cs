@@ -15,5 +15,8 @@ internal static class AppState
         Nov2021.PlayerProgression.Reset();
         SoundManager.ResetState();
         TouchManager.ResetState();
+        GameController6.ResetState();
+        PhotoGUI.ResetState();
+        VisitGameSix.ResetState();
     }
 }

@@ -1,5 +1,4 @@
 using Brightmoor;
-using System.Globalization;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Ui;
 
@@ -37,7 +36,7 @@ public sealed class MainFlow : Component
         if (phases.Count < PHASE_COUNT) DebugEx.Log(ELogType.Error, "The main flow has fewer than three phase pages.");
         ResetPhases();
         _datesRead = ReadDates();
-        // Without both dates the clock means nothing; the event's own page stays so staff can still work.
+        // Without settings the clock means nothing; the event's own page stays so staff can still work.
         if (debugMode || !_datesRead) StartPhase(PHASE_RUNNING);
     }
 
@@ -84,16 +83,11 @@ public sealed class MainFlow : Component
             DebugEx.Log(ELogType.Error, "The main flow has no settings asset.");
             return false;
         }
-        var beginning = ParseDate(settings.BeginningDate, nameof(GameSettings.BeginningDate), out _beginningTime);
-        var ending = ParseDate(settings.EndingDate, nameof(GameSettings.EndingDate), out _endingTime);
-        return beginning && ending;
-    }
-
-    private static bool ParseDate(string? text, string field, out DateTime value)
-    {
-        if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out value)) return true;
-        DebugEx.Log(ELogType.Error, $"Failed to read the {field} of the settings as a date, input= {text}.");
-        return false;
+        // The asset named each date it could not read when it was loaded. An unreadable date is never
+        // reached: the event does not open early by a typo in its beginning, nor end early by one in its end.
+        _beginningTime = EventDate.Parse(settings.BeginningDate);
+        _endingTime = EventDate.Parse(settings.EndingDate);
+        return true;
     }
 
     private static void ShowPage(Canvas? page, bool shown)

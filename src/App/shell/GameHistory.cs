@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Brightmoor;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Storage;
@@ -17,42 +18,68 @@ public class GameHistory
     internal const int REWARD1_BIT = 1;
     internal const int REWARD2_BIT = 2;
     internal const int REWARD3_BIT = 4;
+    internal const int ALL_GAMES = 1 | FIVE_GAMES;
+    internal const int ALL_REWARDS = REWARD1_BIT | REWARD2_BIT | REWARD3_BIT;
 
     public int PassGames;
     public int GetRewards;
 
     private readonly string _filePath;
+    private readonly FailureNotice _saveFailures = new();
 
     public GameHistory()
     {
         _filePath = Runtime.Current.Data.FileIn(FileName);
     }
 
-    /// <summary>Fills the masks from the file; with no file (first launch) they stay 0 and nothing is logged.</summary>
+    /// <summary>
+    /// Fills the masks from the file; with no file (first launch) they stay 0 and nothing is logged.
+    /// Each mask is read on its own: one that is missing, of the wrong type or out of range stays 0.
+    /// A file that cannot be read whole is moved aside for staff, and one error says what was kept.
+    /// </summary>
     public void Load()
     {
         var data = Runtime.Current.Data;
-        if (!data.Exists(_filePath)) return;
-        var record = JsonRecords.Read<GameHistory>(data.ReadText(_filePath));
-        if (record == null)
+        var read = data.ReadSaved(_filePath);
+        if (read.IsMissing) return;
+        var problems = new List<string>();
+        if (read.Text == null) problems.Add(read.Problem!);
+        else
         {
-            DebugEx.Log(ELogType.Error, "Failed to load game history.");
+            var members = JsonMembers.Read(read.Text);
+            problems.AddRange(members.Problems);
+            PassGames = ReadMask(members, nameof(PassGames), ALL_GAMES, problems);
+            GetRewards = ReadMask(members, nameof(GetRewards), ALL_REWARDS, problems);
+        }
+        if (problems.Count == 0)
+        {
+            DebugEx.Log(ELogType.Log, "Load game history.");
             return;
         }
-        PassGames = record.PassGames;
-        GetRewards = record.GetRewards;
-        DebugEx.Log(ELogType.Log, "Load game history.");
+        string where;
+        if (read.Text == null && !read.CanSetAside) where = "it was left as it is and the history cannot be saved there";
+        else
+        {
+            var copy = data.SetAside(_filePath, DateTime.Now, out var moveProblem);
+            where = copy != null ? "the file was moved to " + copy : "it could not be moved aside (" + moveProblem + ")";
+        }
+        DebugEx.Log(ELogType.Error, "Failed to load game history= " + _filePath + ": " + string.Join("; ", problems)
+            + "; kept PassGames " + PassGames + " and GetRewards " + GetRewards + "; " + where + ".");
+        // What was kept goes back at once, so a run that changes nothing loses nothing either.
+        if (!data.Exists(_filePath) && (read.Text != null || read.CanSetAside)) Save();
     }
 
-    /// <summary>Rewrites the whole file; a crash mid-write leaves the old file, never half of one.</summary>
+    /// <summary>Rewrites the whole file; a crash mid-write leaves the old file, never half of one. A failure is said once per cause.</summary>
     public void Save()
     {
         var text = JsonRecords.Write(this);
-        if (text == null || !Runtime.Current.Data.WriteText(_filePath, text))
+        var problem = text == null ? "the record could not be written as JSON" : Runtime.Current.Data.TryWriteText(_filePath, text);
+        if (problem != null)
         {
-            DebugEx.Log(ELogType.Error, "Failed to save game history.");
+            if (_saveFailures.IsNew(problem)) DebugEx.Log(ELogType.Error, "Failed to save game history= " + problem);
             return;
         }
+        _saveFailures.Succeeded();
         DebugEx.Log(ELogType.Log, "Save game history.");
     }
 
@@ -61,6 +88,16 @@ public class GameHistory
     {
         DebugEx.Log(ELogType.Trace, "Get Rewards= " + Bits(GetRewards) + ".");
         DebugEx.Log(ELogType.Trace, "Pass Games= " + Bits(PassGames) + ".");
+    }
+
+    private static int ReadMask(JsonMembers members, string name, int allBits, List<string> problems)
+    {
+        if (!members.TryGet(name, out var element)) return 0;
+        if (element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var mask) && mask >= 0 && (mask & ~allBits) == 0) return mask;
+        var shown = element.ValueKind is JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False or JsonValueKind.Null ? element.GetRawText() : element.ValueKind.ToString().ToLowerInvariant();
+        if (shown.Length > 24) shown = shown[..24] + "...";
+        problems.Add(name + " " + shown + " is not a mask from 0 to " + allBits + " (0 is kept)");
+        return 0;
     }
 
     private static string Bits(int mask) => Convert.ToString(mask, 2).PadLeft(8, '0');

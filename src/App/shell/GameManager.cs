@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brightmoor;
 using Tallowfen.Platform;
 
@@ -9,9 +8,6 @@ using Tallowfen.Platform;
 public static class GameManager
 {
     public const int TargetFrameRate = 60;
-
-    /// <summary>The ISO 8601 local forms the settings asset's dates are written in.</summary>
-    private static readonly string[] DateForms = { "yyyy-MM-ddTHH:mm:ss", "yyyy-MM-ddTHH:mm" };
 
     /// <summary>Null until start-up has run; never replaced afterwards.</summary>
     public static GameHistory GameHistory = null!;
@@ -46,22 +42,17 @@ public static class GameManager
         GameHistory = new GameHistory();
         GameHistory.Load();
 
-        var settings = runtime.Resources.Load<GameSettings>(GameSettings.AssetName);
+        var settings = runtime.Resources.TryLoad<GameSettings>(GameSettings.AssetName, out var problem);
         if (settings == null)
         {
-            // Start anyway: the dates keep their defaults and the title still opens.
-            DebugEx.Log(ELogType.Error, "Failed to load game settings, the phase dates keep their defaults= " + GameSettings.AssetName);
+            // Start anyway on the first phase: no phase begins by a missing file.
+            DatePhase2 = DatePhase3 = DatePhase4 = EventDate.NotYet;
+            DebugEx.Log(ELogType.Error, "Failed to load game settings, no later phase begins= " + problem);
             return;
         }
-        DatePhase2 = ParseDate(nameof(GameSettings.datePhase2), settings.datePhase2, DatePhase2);
-        DatePhase3 = ParseDate(nameof(GameSettings.datePhase3), settings.datePhase3, DatePhase3);
-        DatePhase4 = ParseDate(nameof(GameSettings.datePhase4), settings.datePhase4, DatePhase4);
-    }
-
-    private static DateTime ParseDate(string field, string? text, DateTime fallback)
-    {
-        if (DateTime.TryParseExact(text?.Trim(), DateForms, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)) return date;
-        DebugEx.Log(ELogType.Error, "Failed to parse the date of " + field + "= " + text);
-        return fallback;
+        // The asset named each date it could not read when it was loaded; such a phase does not begin.
+        DatePhase2 = EventDate.Parse(settings.datePhase2);
+        DatePhase3 = EventDate.Parse(settings.datePhase3);
+        DatePhase4 = EventDate.Parse(settings.datePhase4);
     }
 }

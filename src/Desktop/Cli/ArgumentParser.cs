@@ -1,124 +1,100 @@
-using System.CommandLine;
-using System.Globalization;
-
 namespace Tallowfen.Desktop.Cli;
 
-/// <summary>Reads the command line. A bad argument gives a one-line message and exit code 2, never a trace.</summary>
+/// <summary>
+/// Reads the command line strictly against <see cref="OptionTable"/>: an unknown option, a
+/// missing value, an option given twice or a value out of range gives one line naming the
+/// problem and exit code 2, never a trace. "--help" alone prints the options and exits 0.
+/// </summary>
 public static class ArgumentParser
 {
     /// <summary>The exit code of a run whose arguments (or the files they name) are unusable.</summary>
     public const int BadArgumentExitCode = 2;
-    public const string NowFormat = "yyyy-MM-ddTHH:mm:ss";
+    public const string NowFormat = OptionTable.NowFormat;
+    public const string Prefix = "tallowfen: ";
+
+    private static readonly string[] HelpNames = ["--help", "-h", "-?"];
 
     /// <summary>The parsed arguments, or null with <paramref name="exitCode"/> set when the run should end here.</summary>
     public static DesktopArguments? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
     {
         exitCode = 0;
-        var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the build's first scene." };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved progress in this folder (default: the XDG data home)." };
-        var now = new Option<string?>("--now") { Description = $"Start the local clock at this moment ({NowFormat}); it runs on from there." };
-        var seed = new Option<string?>("--seed") { Description = "Seed of the shared random generator, for repeatable runs." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as a PNG file after --frames frames, then exit." };
-        var frames = new Option<string?>("--frames") { Description = "Frames to run before the screenshot (default 60)." };
-        var replay = new Option<string?>("--replay") { Description = "Play a script of input commands, one a line." };
-        var fixedStep = new Option<bool>("--fixed-step") { Description = "Make every frame last exactly 1/60 s." };
-        var window = new Option<string?>("--window") { Description = "Open the window at this size, as WIDTHxHEIGHT (default 540x960); the page keeps its shape inside." };
-
-        var camera = new Option<string?>("--camera") { Description = "Look for the printed cards through this webcam (its number, e.g. 0) or in this video file, played in a loop." };
-        var printCards = new Option<string?>("--print-cards") { Description = "Write every printable card (A6 pages and A4 sheets, PNG at 300 dpi) into this folder, then exit." };
-
-        var root = new RootCommand("Tallowfen: the water-saving treasure hunt.")
+        if (args.Length == 1 && HelpNames.Contains(args[0]))
         {
-            scene, dataDir, now, seed, screenshot, frames, replay, fixedStep, window, camera, printCards,
-        };
-        var result = root.Parse(args);
-        if (result.Errors.Count > 0)
-        {
-            foreach (var e in result.Errors) error.WriteLine($"tallowfen: {e.Message}");
-            error.WriteLine("Try --help for the options.");
-            exitCode = BadArgumentExitCode;
+            WriteHelp(output);
             return null;
         }
-        if (result.Action != null && result.GetValue(scene) == null && args.Any(a => a is "--help" or "-h" or "-?" or "--version"))
+        var arguments = new DesktopArguments();
+        var given = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Length; i++)
         {
-            exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
-            return null;
+            var token = args[i];
+            var (name, inlineValue) = Split(token);
+            if (HelpNames.Contains(name)) return Fail(error, $"{name} stands alone; it takes no other options", out exitCode);
+            var option = Find(name);
+            if (option == null)
+            {
+                return Fail(error, token.StartsWith('-') ? $"there is no option '{Shown(name)}'" : $"'{Shown(token)}' is not an option (options start with --)", out exitCode);
+            }
+            if (!given.Add(option.Name)) return Fail(error, $"{option.Name} is given more than once", out exitCode);
+            string value;
+            if (!option.TakesValue)
+            {
+                if (inlineValue != null) return Fail(error, $"{option.Name} takes no value", out exitCode);
+                value = "";
+            }
+            else if (inlineValue != null) value = inlineValue;
+            else if (i + 1 < args.Length && !LooksLikeOption(args[i + 1])) value = args[++i];
+            else return Fail(error, $"{option.Name} needs a value: {option.Name} {option.ValueName}", out exitCode);
+            if (option.Apply(arguments, value) is { } problem) return Fail(error, problem, out exitCode);
         }
+        if (OptionTable.CheckTogether(arguments) is { } together) return Fail(error, together, out exitCode);
+        return arguments;
+    }
 
-        DateTime? start = null;
-        var nowText = result.GetValue(now);
-        if (nowText != null)
-        {
-            if (!DateTime.TryParseExact(nowText, NowFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var parsed))
-            {
-                return Fail(error, $"--now takes a local date and time as {NowFormat}, not '{nowText}'.", out exitCode);
-            }
-            start = parsed;
-        }
-        int? frameCount = null;
-        var framesText = result.GetValue(frames);
-        if (framesText != null)
-        {
-            if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
-            {
-                return Fail(error, $"--frames takes a whole number of frames above 0, not '{framesText}'.", out exitCode);
-            }
-            frameCount = n;
-        }
-        int? seedValue = null;
-        var seedText = result.GetValue(seed);
-        if (seedText != null)
-        {
-            if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-            {
-                return Fail(error, $"--seed takes a whole number, not '{seedText}'.", out exitCode);
-            }
-            seedValue = n;
-        }
-        var shot = result.GetValue(screenshot);
-        if (shot != null && string.IsNullOrWhiteSpace(shot)) return Fail(error, "--screenshot takes a file name.", out exitCode);
-        var replayFile = result.GetValue(replay);
-        if (replayFile != null && !File.Exists(replayFile)) return Fail(error, $"No replay script at '{replayFile}'.", out exitCode);
-        (int Width, int Height)? windowSize = null;
-        var windowText = result.GetValue(window);
-        if (windowText != null)
-        {
-            var parts = windowText.Split('x', 'X');
-            if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var ww) || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var wh)
-                || ww < 100 || wh < 100 || ww > 8192 || wh > 8192)
-            {
-                return Fail(error, $"--window takes a size as WIDTHxHEIGHT between 100 and 8192, not '{windowText}'.", out exitCode);
-            }
-            windowSize = (ww, wh);
-        }
-        var sceneName = result.GetValue(scene);
-        if (sceneName != null && string.IsNullOrWhiteSpace(sceneName)) return Fail(error, "--scene takes a scene name.", out exitCode);
+    public static void WriteHelp(TextWriter output)
+    {
+        output.WriteLine("Tallowfen: the water-saving treasure hunt.");
+        output.WriteLine("Usage: Tallowfen.Desktop [options]");
+        var width = OptionTable.All.Max(o => Label(o).Length) + 2;
+        foreach (var option in OptionTable.All) output.WriteLine($"  {Label(option).PadRight(width)}{option.Help}");
+        output.WriteLine($"  {"--help".PadRight(width)}show this list and exit");
+    }
 
-        var cameraText = result.GetValue(camera);
-        if (cameraText != null && string.IsNullOrWhiteSpace(cameraText)) return Fail(error, "--camera takes a webcam number or a video file.", out exitCode);
-        var printFolder = result.GetValue(printCards);
-        if (printFolder != null && string.IsNullOrWhiteSpace(printFolder)) return Fail(error, "--print-cards takes a folder.", out exitCode);
-
-        return new DesktopArguments
+    private static CliOption? Find(string name)
+    {
+        foreach (var option in OptionTable.All)
         {
-            Camera = cameraText,
-            PrintCardsFolder = printFolder,
-            Scene = sceneName,
-            DataDir = result.GetValue(dataDir),
-            Now = start,
-            Seed = seedValue,
-            ScreenshotFile = shot,
-            Frames = frameCount,
-            ReplayFile = replayFile,
-            FixedStep = result.GetValue(fixedStep),
-            WindowSize = windowSize,
-        };
+            if (option.Name == name) return option;
+        }
+        return null;
+    }
+
+    /// <summary>"--name=value" as its name and value; any other token as itself, with no value.</summary>
+    private static (string Name, string? Value) Split(string token)
+    {
+        if (!token.StartsWith("--", StringComparison.Ordinal)) return (token, null);
+        var equals = token.IndexOf('=');
+        return equals < 0 ? (token, null) : (token[..equals], token[(equals + 1)..]);
+    }
+
+    // A value may start with '-' only as a number (a negative seed); anything else is the next option.
+    private static bool LooksLikeOption(string token) => token.Length > 1 && token[0] == '-' && !char.IsAsciiDigit(token[1]);
+
+    private static string Label(CliOption option) => option.TakesValue ? $"{option.Name} {option.ValueName}" : option.Name;
+
+    private static string Shown(string token)
+    {
+        var line = OneLine(token);
+        return line.Length <= 60 ? line : line[..60] + "...";
     }
 
     private static DesktopArguments? Fail(TextWriter error, string message, out int exitCode)
     {
-        error.WriteLine($"tallowfen: {message}");
+        error.WriteLine($"{Prefix}{OneLine(message)} (try --help)");
         exitCode = BadArgumentExitCode;
         return null;
     }
+
+    // A value may hold line breaks; the message stays one line.
+    private static string OneLine(string text) => new(text.Select(c => char.IsControl(c) ? '?' : c).ToArray());
 }

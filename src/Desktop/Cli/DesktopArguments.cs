@@ -1,23 +1,23 @@
 namespace Tallowfen.Desktop.Cli;
 
-/// <summary>What the command line asked of this run.</summary>
+/// <summary>What the command line asked of this run; each option of <see cref="OptionTable"/> fills its property.</summary>
 public sealed record DesktopArguments
 {
-    public string? Scene { get; init; }
-    public string? DataDir { get; init; }
-    public DateTime? Now { get; init; }
-    public int? Seed { get; init; }
-    public string? ScreenshotFile { get; init; }
-    public int? Frames { get; init; }
-    public string? ReplayFile { get; init; }
-    public bool FixedStep { get; init; }
+    public string? Scene { get; set; }
+    public string? DataDir { get; set; }
+    public DateTime? Now { get; set; }
+    public int? Seed { get; set; }
+    public string? ScreenshotFile { get; set; }
+    public int? Frames { get; set; }
+    public string? ReplayFile { get; set; }
+    public bool FixedStep { get; set; }
 
     /// <summary>A webcam's index or a video file whose cards the tracker looks for, instead of the venue view.</summary>
-    public string? Camera { get; init; }
+    public string? Camera { get; set; }
 
     /// <summary>The folder to write the printable cards into; the run ends there.</summary>
-    public string? PrintCardsFolder { get; init; }
+    public string? PrintCardsFolder { get; set; }
 
     /// <summary>The window's size in pixels when asked for; the portrait page is letterboxed inside.</summary>
-    public (int Width, int Height)? WindowSize { get; init; }
+    public (int Width, int Height)? WindowSize { get; set; }
 }

@@ -7,8 +7,9 @@ namespace Tallowfen.Desktop.Drawing;
 
 /// <summary>
 /// Draws a frame as layers, back to front, inside the portrait page: the engine's log as a
-/// backdrop while a scene shows nothing of its own, a real camera's picture when one runs, the 3-D view, the canvases in their order,
-/// then the immediate-mode GUI. Outside the page the window shows dark bars.
+/// backdrop while a scene shows nothing of its own, a real camera's picture when one runs, the 3-D view,
+/// the canvases in their order, then the immediate-mode GUI and, for staff, the tracking overlay.
+/// Outside the page the window shows dark bars.
 /// </summary>
 public sealed class FrameDrawer : IDisposable
 {
@@ -25,9 +26,14 @@ public sealed class FrameDrawer : IDisposable
         _passes.Add(new WorldPass(Context));
         _passes.Add(new CanvasPass(Context));
         _passes.Add(new GuiPass(Context));
+        StaffOverlay = new StaffOverlayPass(Context);
+        _passes.Add(StaffOverlay);
     }
 
     public DrawContext Context { get; }
+
+    /// <summary>The staff overlay, drawn over everything while it is switched on.</summary>
+    public StaffOverlayPass StaffOverlay { get; }
 
     public void Draw(Runtime runtime, PageView page)
     {

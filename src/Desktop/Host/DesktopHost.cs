@@ -7,6 +7,7 @@ using Tallowfen.Desktop.Input;
 using Tallowfen.Desktop.Video;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting.Replay;
+using Tallowfen.Platform.Input;
 using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Storage;
 using Tallowfen.Scenes.Catalog;
@@ -26,6 +27,7 @@ public sealed class DesktopHost : IDisposable
     private const float FixedFrameSeconds = 1f / 60f;
 
     private readonly DesktopArguments _arguments;
+    private readonly string _dataFolder;
     private readonly Runtime _runtime;
     private readonly string _firstScene;
     private readonly DesktopInput _input = new();
@@ -39,6 +41,11 @@ public sealed class DesktopHost : IDisposable
     {
         _arguments = arguments;
         var dataFolder = arguments.DataDir ?? DataFolder.DefaultPath();
+        _dataFolder = dataFolder;
+        if (PathCheck.WritableFolderProblem(dataFolder) is { } unusable)
+        {
+            throw new DesktopStartException($"cannot use the data folder '{dataFolder}': {unusable}", ArgumentParser.BadArgumentExitCode);
+        }
         try
         {
             _runtime = new Runtime(new RuntimeOptions
@@ -52,9 +59,13 @@ public sealed class DesktopHost : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new DesktopStartException($"Cannot use the data folder '{dataFolder}': {e.Message}");
+            throw new DesktopStartException($"cannot use the data folder '{dataFolder}': {e.Message}", ArgumentParser.BadArgumentExitCode);
         }
+        // Start-up has logged already (saved files read in the runtime's making); those lines come first.
+        foreach (var entry in _runtime.Log.Recent) EchoToConsole(entry);
         _runtime.Log.Written.Subscribe(EchoToConsole);
+        _runtime.Log.Shown.Subscribe(EchoToConsole);
+        _runtime.Share.Launcher = new ProcessFileLauncher(_runtime.Log);
         SceneCatalog.Install(_runtime);
         var build = BuildSettings.Read(AppContext.BaseDirectory);
         _firstScene = arguments.Scene ?? build.FirstScene;
@@ -101,16 +112,19 @@ public sealed class DesktopHost : IDisposable
             _runtime.Display.Width = Page.Width;
             _runtime.Display.Height = Page.Height;
             if (ReadInput(delta) is int replayExit) return replayExit;
+            if (_runtime.Keyboard.WasPressed(Key.F3)) _drawer.StaffOverlay.Shown = !_drawer.StaffOverlay.Shown;
 
             _runtime.BeginFrame(delta, real);
             Raylib.BeginDrawing();
             _drawer.Draw(_runtime, Page);
+            if (_runtime.Capture.FrameWanted) _runtime.Capture.Keep(ScreenGrab.Page(Page));
             frame++;
             var shotNow = frame == framesToShot;
-            if (shotNow) SaveScreenshot(_arguments.ScreenshotFile!);
-            if (_replay?.TakeShot() is { } replayShot) SaveScreenshot(replayShot);
+            var shotFailed = shotNow && !SaveScreenshot(_arguments.ScreenshotFile!);
+            if (_replay?.TakeShot() is { } replayShot && !SaveScreenshot(replayShot)) shotFailed = true;
             Raylib.EndDrawing();
             _runtime.EndFrame();
+            if (shotFailed) return 1;
             if (shotNow) return 0;
         }
         return 0;
@@ -134,6 +148,7 @@ public sealed class DesktopHost : IDisposable
         if (_replay == null)
         {
             _input.Read(_runtime, Page, delta);
+            PauseWhileAway();
             return null;
         }
         if (_replay.NextFrame()) return null;
@@ -148,15 +163,22 @@ public sealed class DesktopHost : IDisposable
         };
     }
 
+    // Like a phone app sent to the background: tracking rests while the window has no focus or is minimised.
+    // A replay plays on regardless, so that it plays the same under any desktop.
+    private void PauseWhileAway() =>
+        _runtime.Tracking.Session.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
+
     private void OpenWindow()
     {
+        if (DisplayProbe.Problem() is { } noDisplay) throw new DesktopStartException($"cannot open a window: {noDisplay}.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         var (width, height) = _arguments.WindowSize ?? (WindowWidth, WindowHeight);
         Raylib.InitWindow(width, height, WindowTitle);
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
-            throw new DesktopStartException("Could not open a window: an X or Wayland desktop with OpenGL is needed (or run under xvfb-run).");
+            throw new DesktopStartException("cannot open a window: an X or Wayland desktop with OpenGL is needed (or run under xvfb-run).");
         }
         _windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the app's (it cancels an edit); the window closes from its frame
@@ -164,16 +186,22 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(_runtime.Clock.TargetFrameRate);
     }
 
-    private void SaveScreenshot(string file)
+    /// <summary>Saves the frame as a PNG; false (with one line in the log) when the file cannot be written.</summary>
+    private bool SaveScreenshot(string file)
     {
         var full = Path.GetFullPath(file);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        if (PathCheck.WritableFileProblem(full) is { } problem)
+        {
+            _runtime.Log.Write(EngineLogType.Error, "Screenshot", $"Could not write {full}: {problem}");
+            return false;
+        }
         Rlgl.DrawRenderBatchActive(); // pending draws are batched; flush them before reading pixels
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, full)) _runtime.Log.Write(EngineLogType.Error, "Screenshot", $"Could not write {full}.");
+            if (Raylib.ExportImage(image, full)) return true;
+            _runtime.Log.Write(EngineLogType.Error, "Screenshot", $"Could not write {full}.");
+            return false;
         }
         finally
         {
@@ -181,5 +209,11 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private static void EchoToConsole(EngineLogEntry entry) => Console.Error.WriteLine($"[{entry.Type}] {entry.Tag}: {entry.Text}");
+    /// <summary>One line a fault on the terminal; a fault's trace goes to the trace log in the data folder.</summary>
+    private void EchoToConsole(EngineLogEntry entry)
+    {
+        var line = TraceLog.FirstLine(entry.Text);
+        if (line.Length != entry.Text.Length && TraceLog.Append(_dataFolder, $"[{entry.Type}] {entry.Tag}: {entry.Text}") is { } log) line += $" (details in {log})";
+        Console.Error.WriteLine($"[{entry.Type}] {entry.Tag}: {line}");
+    }
 }

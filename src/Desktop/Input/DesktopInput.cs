@@ -3,17 +3,19 @@ using Tallowfen.Platform;
 
 namespace Tallowfen.Desktop.Input;
 
-/// <summary>Mouse, keys and the simulated phone, read from the window once a frame before the runtime's frame.</summary>
+/// <summary>Mouse, keys, the simulated phone and the held card, read from the window once a frame before the runtime's frame.</summary>
 internal sealed class DesktopInput
 {
     private readonly MouseTouches _mouse = new();
     private readonly PhoneTurning _turning = new();
     private readonly KeyboardReader _keys = new();
+    private readonly CardHolding _cards = new();
 
     public void Read(Runtime runtime, PageView page, float deltaSeconds)
     {
         _mouse.Read(runtime.Touches, page);
         _turning.Read(runtime, deltaSeconds);
         _keys.Read(runtime.Keyboard);
+        _cards.Read(runtime);
     }
 }

@@ -1,3 +1,4 @@
+using Tallowfen.Desktop.Cli;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting.Replay;
 
@@ -44,7 +45,12 @@ internal sealed class DesktopReplay : IReplayInput
     /// <summary>Prepares the coming frame; false once the script is over.</summary>
     public bool NextFrame() => _player.NextFrame(this);
 
-    public void Shot(string file) => _pendingShot = file;
+    public string? Shot(string file)
+    {
+        if (PathCheck.WritableFileProblem(file) is { } problem) return problem;
+        _pendingShot = file;
+        return null;
+    }
 
     /// <summary>The picture asked for in this frame, once.</summary>
     public string? TakeShot()

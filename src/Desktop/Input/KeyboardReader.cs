@@ -22,6 +22,7 @@ internal sealed class KeyboardReader
         (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.Space, Key.Space),
         (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.F3, Key.F3),
         (KeyboardKey.Grave, Key.BackQuote),
     ];
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Raylib_cs;
+using Tallowfen.Desktop.Cli;
 using Tallowfen.Desktop.Drawing;
 using Tallowfen.Desktop.Fonts;
 using Tallowfen.Scenes.Cards;
@@ -25,12 +26,12 @@ public static class CardPrinting
         }
         catch (Exception e) when (RecognitionLibrary.IsMissing(e))
         {
-            error.WriteLine($"tallowfen: The cards cannot be printed: {RecognitionLibrary.Missing}.");
+            error.WriteLine($"{ArgumentParser.Prefix}The cards cannot be printed: {RecognitionLibrary.Missing}.");
             return 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"tallowfen: The cards cannot be written to '{folder}': {e.Message}");
+            error.WriteLine($"{ArgumentParser.Prefix}The cards cannot be written to '{folder}': {e.Message}");
             return 1;
         }
     }

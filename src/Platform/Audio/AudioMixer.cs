@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Tallowfen.Platform.Storage;
 
 namespace Tallowfen.Platform.Audio;
 
@@ -7,10 +8,11 @@ namespace Tallowfen.Platform.Audio;
 /// Mixer groups in a tree and the volume parameters exposed by name. Built in code, or read as a
 /// resource: a JSON object {"Groups":[{"Name","Parent","VolumeDecibels"}...],"Exposed":{"parameter":"group"}}.
 /// </summary>
-public sealed class AudioMixer : IJsonOnDeserialized
+public sealed class AudioMixer : IJsonOnDeserialized, IAssetCheck
 {
     private readonly List<MixerGroup> _groups = new();
     private readonly Dictionary<string, MixerGroup> _exposed = new(StringComparer.Ordinal);
+    private readonly List<string> _readProblems = new();
 
     [JsonIgnore]
     public IReadOnlyList<MixerGroup> Groups => _groups;
@@ -73,6 +75,16 @@ public sealed class AudioMixer : IJsonOnDeserialized
         return false;
     }
 
+    /// <summary>The volumes an asset may start a group at, in decibels.</summary>
+    public const float LowestAssetDecibels = -80f;
+    public const float HighestAssetDecibels = 20f;
+
+    void IAssetCheck.Check(List<string> problems)
+    {
+        problems.AddRange(_readProblems);
+        _readProblems.Clear();
+    }
+
     void IJsonOnDeserialized.OnDeserialized()
     {
         // A layout naming unknown or repeated groups makes the whole asset unreadable, never half a mixer.
@@ -82,7 +94,13 @@ public sealed class AudioMixer : IJsonOnDeserialized
                 ?? throw new JsonException($"The group {layout.Name} names an unknown parent {layout.Parent}.");
             try
             {
-                AddGroup(layout.Name, parent, layout.VolumeDecibels);
+                var volume = layout.VolumeDecibels;
+                if (volume is not (>= LowestAssetDecibels and <= HighestAssetDecibels))
+                {
+                    _readProblems.Add($"the VolumeDecibels of the group {layout.Name} is {volume}, outside {LowestAssetDecibels} to {HighestAssetDecibels} (0 is used)");
+                    volume = 0f;
+                }
+                AddGroup(layout.Name, parent, volume);
             }
             catch (ArgumentException e)
             {

@@ -79,8 +79,11 @@ public sealed partial class HeadlessHost : IReplayInput
         return player;
     }
 
-    void IReplayInput.Shot(string file) =>
+    string? IReplayInput.Shot(string file)
+    {
         Runtime.Log.Write(EngineLogType.Info, "Replay", $"No picture for {file}: a run without a window has no pixels.");
+        return null;
+    }
 
     private bool TapAt(Vector2? point, string? reason)
     {

@@ -29,6 +29,7 @@ public sealed partial class HeadlessHost : IDisposable
             Seed = options.Seed,
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,
+            PicturesFolder = options.PicturesFolder ?? Path.Combine(data, "Pictures"),
         });
         if (options.StrictErrors) Runtime.Log.Written.Subscribe(RememberError);
         install?.Invoke(Runtime);

@@ -11,6 +11,9 @@ public sealed record HeadlessOptions
     public int ScreenWidth { get; init; } = 540;
     public int ScreenHeight { get; init; } = 960;
 
+    /// <summary>Where photos are saved; null for a "Pictures" folder inside the run's data folder.</summary>
+    public string? PicturesFolder { get; init; }
+
     /// <summary>When true, a fault the runtime catches in a component is thrown from <see cref="HeadlessHost.Step"/>.</summary>
     public bool StrictErrors { get; init; } = true;
 }

@@ -18,4 +18,5 @@ public enum Key
     Space,
     F11,
     BackQuote,
+    F3,
 }

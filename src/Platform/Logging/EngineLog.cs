@@ -14,6 +14,12 @@ public sealed class EngineLog
     /// <summary>Fired for every new entry (the desktop echoes them to standard error).</summary>
     public CallbackList<EngineLogEntry> Written { get; } = new();
 
+    /// <summary>
+    /// Fired for each line the app shows in a sink of its own (the on-screen console), so that a
+    /// host can echo it too; such lines are not kept here.
+    /// </summary>
+    public CallbackList<EngineLogEntry> Shown { get; } = new();
+
     public IReadOnlyCollection<EngineLogEntry> Recent => _recent;
     public int ErrorCount { get; private set; }
 
@@ -25,4 +31,7 @@ public sealed class EngineLog
         if (type == EngineLogType.Error) ErrorCount++;
         Written.Invoke(entry);
     }
+
+    /// <summary>Passes on a line that the app's own sink showed.</summary>
+    public void Show(EngineLogType type, string tag, string text) => Shown.Invoke(new EngineLogEntry(type, tag, text));
 }

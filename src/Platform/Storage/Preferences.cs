@@ -14,13 +14,18 @@ public sealed class Preferences
     public const string FileName = "preferences.json";
 
     private readonly Dictionary<string, JsonValue> _values = new(StringComparer.Ordinal);
+    private const string Tag = "Preferences";
+
     private readonly string _path;
+    private readonly DataFolder _folder;
     private readonly EngineLog _log;
+    private readonly FailureNotice _saveFailures = new();
     private bool _dirty;
 
     internal Preferences(string path, EngineLog log)
     {
         _path = path;
+        _folder = new DataFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         _log = log;
         Load();
     }
@@ -65,20 +70,19 @@ public sealed class Preferences
         _dirty = true;
     }
 
-    /// <summary>Writes every value to the file now.</summary>
+    /// <summary>Writes every value to the file now; a failure is logged once per cause and the values stay to be saved.</summary>
     public void Save()
     {
         var root = new JsonObject();
         foreach (var (key, value) in _values) root[key] = value.DeepClone();
-        try
+        var problem = _folder.TryWriteText(_path, root.ToJsonString());
+        if (problem == null)
         {
-            AtomicFile.WriteAllText(_path, root.ToJsonString());
             _dirty = false;
+            _saveFailures.Succeeded();
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Write(EngineLogType.Error, "Preferences", $"Could not save the preferences: {e.Message}");
-        }
+        if (_saveFailures.IsNew(problem)) _log.Write(EngineLogType.Error, Tag, $"Could not save the preferences: {problem}");
     }
 
     private void Put(string key, JsonValue value)
@@ -90,22 +94,44 @@ public sealed class Preferences
 
     private void Load()
     {
-        if (!File.Exists(_path)) return;
-        try
+        var read = _folder.ReadSaved(_path);
+        if (read.IsMissing) return;
+        if (read.Text == null)
         {
-            if (JsonNode.Parse(File.ReadAllText(_path)) is not JsonObject root)
-            {
-                _log.Write(EngineLogType.Warning, "Preferences", "The preference file holds no object; starting empty.");
-                return;
-            }
-            foreach (var (key, node) in root)
-            {
-                if (node is JsonValue value) _values[key] = (JsonValue)value.DeepClone();
-            }
+            Unreadable(read.Problem!, read.CanSetAside);
+            return;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        var members = JsonMembers.Read(read.Text);
+        var problems = new List<string>(members.Problems);
+        foreach (var (key, element) in members.Values)
         {
-            _log.Write(EngineLogType.Warning, "Preferences", $"The preference file could not be read; starting empty: {e.Message}");
+            if (element.ValueKind is JsonValueKind.Number or JsonValueKind.String) _values[key] = JsonValue.Create(element)!;
+            else problems.Add($"{key} holds {Kind(element.ValueKind)}, not a number or a text (left out)");
         }
+        if (problems.Count > 0) Unreadable(string.Join("; ", problems), canSetAside: true);
     }
+
+    /// <summary>One error naming the file, why, what was kept and where the original went.</summary>
+    private void Unreadable(string reason, bool canSetAside)
+    {
+        var kept = _values.Count == 0 ? "nothing could be kept" : $"kept {string.Join(", ", _values.Keys)}";
+        string where;
+        if (!canSetAside) where = "it was left as it is and the preferences are not saved there";
+        else
+        {
+            var copy = _folder.SetAside(_path, DateTime.Now, out var moveProblem);
+            where = copy != null ? $"the file was moved to {copy}" : $"it could not be moved aside ({moveProblem})";
+            _dirty = copy != null; // what was kept is written back at the end of the first frame
+        }
+        _log.Write(EngineLogType.Error, Tag, $"The preference file {_path} could not be read whole: {reason}; {kept}; {where}.");
+    }
+
+    private static string Kind(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.True or JsonValueKind.False => "a true/false value",
+        JsonValueKind.Null => "null",
+        _ => "something else",
+    };
 }

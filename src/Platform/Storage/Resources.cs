@@ -10,6 +10,10 @@ public sealed class Resources
 {
     private readonly Dictionary<string, object> _registered = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
+    private const string NoResource = "No resource named";
+
+    // Each failed name with its reason, and whether the reason has been said.
+    private readonly Dictionary<string, (string Reason, bool Told)> _failed = new(StringComparer.Ordinal);
     private readonly EngineLog _log;
 
     internal Resources(string assetsFolder, EngineLog log)
@@ -24,15 +28,62 @@ public sealed class Resources
 
     public void Register(string name, object resource) => _registered[name] = resource;
 
-    /// <summary>The resource of that name and type, or null (with a warning in the engine's log).</summary>
+    /// <summary>The resource of that name and type, or null (with the reason in the engine's log, once).</summary>
     public T? Load<T>(string name) where T : class
     {
+        var resource = Resolve<T>(name, out var problem);
+        if (resource == null && problem != null && !_failed[name].Told)
+        {
+            _log.Write(problem.StartsWith(NoResource, StringComparison.Ordinal) ? EngineLogType.Warning : EngineLogType.Error, "Resources", problem);
+            _failed[name] = (problem, true);
+        }
+        return resource;
+    }
+
+    /// <summary>
+    /// The resource of that name and type, or null with the reason, which the caller says: it is
+    /// not logged here, nor by a later <see cref="Load{T}"/>. Problems of single members are logged.
+    /// </summary>
+    public T? TryLoad<T>(string name, out string? problem) where T : class
+    {
+        var resource = Resolve<T>(name, out problem);
+        if (resource == null && problem != null) _failed[name] = (problem, true);
+        return resource;
+    }
+
+    private T? Resolve<T>(string name, out string? problem) where T : class
+    {
+        problem = null;
         if (_registered.TryGetValue(name, out var made)) return made as T;
         if (_loaded.TryGetValue(name, out var cached) && cached is T hit) return hit;
+        if (_failed.TryGetValue(name, out var failed))
+        {
+            problem = failed.Reason;
+            return null;
+        }
+        var record = Read<T>(name, out problem);
+        if (record == null)
+        {
+            _failed[name] = (problem!, false);
+            return null;
+        }
+        _loaded[name] = record;
+        return record;
+    }
+
+    /// <summary>Forgets what was read from files, so that edited assets are read again.</summary>
+    public void ForgetLoaded()
+    {
+        _loaded.Clear();
+        _failed.Clear();
+    }
+
+    private T? Read<T>(string name, out string? problem) where T : class
+    {
         var path = AssetPath(name);
         if (path == null || !File.Exists(path))
         {
-            _log.Write(EngineLogType.Warning, "Resources", $"No resource named {name}.");
+            problem = $"{NoResource} {name}.";
             return null;
         }
         string text;
@@ -42,21 +93,21 @@ public sealed class Resources
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Write(EngineLogType.Error, "Resources", $"Could not read the resource {name}: {e.Message}");
+            problem = $"Could not read the resource {name}: {e.Message}";
             return null;
         }
-        var record = JsonRecords.Read<T>(text);
+        var problems = new List<string>();
+        var record = AssetReader.Read<T>(text, problems);
         if (record == null)
         {
-            _log.Write(EngineLogType.Error, "Resources", $"The resource {name} is not a valid {typeof(T).Name}.");
+            var why = problems.Count > 0 ? string.Join("; ", problems) : "nothing in it could be used";
+            problem = $"The resource {name} is not a valid {typeof(T).Name}: {why}.";
             return null;
         }
-        _loaded[name] = record;
+        foreach (var p in problems) _log.Write(EngineLogType.Error, "Resources", $"The resource {name}: {p}.");
+        problem = null;
         return record;
     }
-
-    /// <summary>Forgets what was read from files, so that edited assets are read again.</summary>
-    public void ForgetLoaded() => _loaded.Clear();
 
     private string? AssetPath(string name)
     {

@@ -24,6 +24,7 @@ public sealed class Tracker : FrameSystem
     private readonly EngineLog _log;
     private ArCamera? _camera;
     private ImageTarget? _held;
+    private bool _startPending;
 
     public Tracker(EngineLog log)
     {
@@ -113,6 +114,14 @@ public sealed class Tracker : FrameSystem
         for (var i = 0; i < _targets.Count; i++) Track(_targets[i], _camera.Camera);
     }
 
+    // A session starts after the frame's before-first-frame steps, so the scene's own listeners hear it.
+    public override void OnAfterLateUpdate(Runtime runtime)
+    {
+        if (!_startPending || _camera == null || Session.IsPaused) return;
+        _startPending = false;
+        Session.MarkStarted();
+    }
+
     public override void OnShutdown(Runtime runtime) => _targets.Clear();
 
     internal void Register(ImageTarget target)
@@ -131,13 +140,14 @@ public sealed class Tracker : FrameSystem
     internal void Attach(ArCamera camera)
     {
         _camera = camera;
-        Session.MarkStarted();
+        _startPending = true;
     }
 
     internal void Detach(ArCamera camera)
     {
         if (_camera != camera) return;
         _camera = null;
+        _startPending = false;
         Session.MarkStopped();
         for (var i = 0; i < _targets.Count; i++) LoseAtOnce(_targets[i]);
     }

@@ -20,9 +20,11 @@ public sealed class VenueSource : ITrackingSource
     public void Observe(TrackingFrame frame, List<CardObservation> into)
     {
         if (frame.Camera == null) return;
-        foreach (var target in frame.Targets)
+        // By index: walking the read-only list with foreach would box its enumerator every frame.
+        var targets = frame.Targets;
+        for (var i = 0; i < targets.Count; i++)
         {
-            if (Sees(frame.Camera, target)) into.Add(CardObservation.InPlace(target.cardNumber));
+            if (Sees(frame.Camera, targets[i])) into.Add(CardObservation.InPlace(targets[i].cardNumber));
         }
     }
 

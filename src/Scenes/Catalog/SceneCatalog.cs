@@ -20,5 +20,12 @@ public static class SceneCatalog
         scenes.Register(Game1.Name, Game1.Build);
         scenes.Register(Game2.Name, Game2.Build);
         scenes.Register(Game3.Name, Game3.Build);
+        scenes.Register(Game4.Name, Game4.Build);
+        scenes.Register(Game5.Name, Game5.Build);
+        scenes.Register(Game6.Name, Game6.Build);
+        scenes.Register(Photo.PhotoScene.Name, Photo.PhotoScene.Build);
+        scenes.Register(Scanning.ScanningForPhase2Scene.Name, Scanning.ScanningForPhase2Scene.Build);
+        scenes.Register(Scanning.ScanningScene.Name, Scanning.ScanningScene.Build);
+        scenes.Register(Scanning.ScanningNov2021Scene.Name, Scanning.ScanningNov2021Scene.Build);
     }
 }

@@ -25,6 +25,8 @@ internal static class GameScreenKit
     public const string StartButtonName = "BtnStart";
     public const string ReturnButtonName = "BtnReturn";
     public const string ConfirmButtonName = "BtnConfirm";
+    public const string RetryButtonName = "BtnRetry";
+    private const string RetryLabel = "Retry";
 
     public static Camera Camera(SceneDirector scene, Vector3 position, Vector3 eulerDegrees, out Sky sky)
     {
@@ -157,7 +159,7 @@ internal static class GameScreenKit
     }
 
     /// <summary>A dimmed card that explains the game, with the start button at its foot.</summary>
-    private static SceneObject TutorialPanel(SceneDirector scene, Transform canvas, GameCard text, float cardY, Action start)
+    public static SceneObject TutorialPanel(SceneDirector scene, Transform canvas, GameCard text, float cardY, Action start)
     {
         var panel = UiKit.Fill(scene, "TutorialPanel", canvas);
         // A light veil: the scene stays readable behind the card, so the player sees what the words mean.
@@ -173,7 +175,7 @@ internal static class GameScreenKit
     }
 
     /// <summary>The message of a won game; it pops in and holds the confirm button.</summary>
-    private static SceneObject FinishedPanel(SceneDirector scene, Transform canvas, GameCard text, out Button confirm)
+    public static SceneObject FinishedPanel(SceneDirector scene, Transform canvas, GameCard text, out Button confirm)
     {
         var panel = UiKit.Fill(scene, "FinishedPanel", canvas);
         UiKit.Dim(scene, "FinishedDim", panel.Transform);
@@ -191,14 +193,28 @@ internal static class GameScreenKit
         return panel;
     }
 
+    /// <summary>The message of a lost game, with the retry button; hidden until the game fails.</summary>
+    public static SceneObject FailedPanel(SceneDirector scene, Transform canvas, GameCard text, out Button retry)
+    {
+        var panel = UiKit.Fill(scene, "FailedPanel", canvas);
+        UiKit.Dim(scene, "FailedDim", panel.Transform);
+        var card = UiKit.Card(scene, "FailedCard", panel.Transform, UiKit.Middle, new Vector2(0, 0), new Vector2(860, 860));
+        UiKit.Picture(scene, "FailedIcon", card.Transform, text.Icon, UiKit.Top, new Vector2(0, -180), new Vector2(230, 230));
+        UiKit.Title(scene, "FailedTitle", card.Transform, text.Title, UiKit.Top, new Vector2(0, -370), UiKit.HeadingSize + 8f, Palette.Coral, 780f);
+        UiKit.Body(scene, "FailedText", card.Transform, text.Body, UiKit.Middle, new Vector2(0, -80), new Vector2(700, 200));
+        retry = UiKit.Button(scene, RetryButtonName, card.Transform, RetryLabel, Palette.Accent, UiKit.Bottom, new Vector2(0, 140), new Vector2(460, 160));
+        panel.SetActive(false);
+        return panel;
+    }
+
     /// <summary>The back button in the top-left corner, above the panels.</summary>
-    private static Button ReturnButton(SceneDirector scene, Transform canvas)
+    public static Button ReturnButton(SceneDirector scene, Transform canvas)
     {
         var holder = UiKit.Fill(scene, "ReturnBar", canvas);
         return UiKit.Button(scene, ReturnButtonName, holder.Transform, ReturnLabel, Palette.Coral, UiKit.TopLeft, new Vector2(170, -110), new Vector2(280, 130), fontSize: 48f);
     }
 
-    private static Sprite Finger => SpriteCache.Get("hint-finger", 150, 150, p =>
+    public static Sprite Finger => SpriteCache.Get("hint-finger", 150, 150, p =>
     {
         p.Circle(28, 20, 22, Colour.White.WithAlpha(0.5f));
         p.RoundedRectangle(14, 8, 30, 80, 15, Colour.Hex("#FFE0C2"));

@@ -32,6 +32,8 @@ internal static class GameTitleTop
             GameManager.LoadScene("Info");
         });
 
+        Photo.PhotoEntry.Button(scene, t, UiKit.TopLeft, new Vector2(90, -400), 120);
+
         var top = canvas.SceneObject.AddComponent<TitleTop>();
         top.scrollingText = banner;
         top.dateKeyin = DateKeyin(scene, t);

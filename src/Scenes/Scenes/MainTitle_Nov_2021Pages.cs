@@ -54,6 +54,7 @@ internal static class MainTitle_Nov_2021Pages
         UiKit.Badge(scene, "RunningBadge", t, ClosingText(settings), Palette.Leaf, UiKit.Top, new Vector2(-255, -245), new Vector2(480, 96), fontSize: 34f);
         staff = UiKit.Button(scene, "StaffCodes", t, "Staff", Palette.DeepWater.WithAlpha(0.9f), UiKit.TopRight, new Vector2(-92, -46),
             new Vector2(150, 72), Lock(), 30f);
+        Photo.PhotoEntry.Button(scene, t, UiKit.TopLeft, new Vector2(85, -125), 110);
 
         // The board on the right of the card, its heading and hint in a column beside it.
         var puzzleCard = UiKit.Card(scene, "PuzzleCard", t, UiKit.Top, new Vector2(0, -522), new Vector2(1010, 444)).Transform;
@@ -95,10 +96,11 @@ internal static class MainTitle_Nov_2021Pages
         // Drops falling into the waves; only decoration, so they may lie under the debug console.
         UiKit.Drops(scene, "RunningDrop", t, UiKit.Bottom, Vector2.Zero, new float[] { -400, 420, 56, -170, 330, 40, 60, 440, 70, 290, 350, 48, 450, 460, 36 });
 
+        var loader = page.SceneObject.AddComponent<SceneLoader>();
         scan.Clicked.Add(() =>
         {
             scan.Interactable = false;
-            GameManager.LoadScene(ScanningScene);
+            loader.LoadScanningScene();
         });
         return page;
     }

@@ -135,6 +135,7 @@ public static class VenueKit
             wall.Transform.Rotation = Transform.FromEuler(0f, yaw, 0f);
             Shape(scene, wall, ShapeKind.Box, WallColour, new Vector3(2 * W, HallHeight, 0.1f), new Vector3(0f, midY, W));
             Shape(scene, wall, ShapeKind.Box, WallBand, new Vector3(2 * W, 0.25f, 0.12f), new Vector3(0f, FloorY + 0.125f, W - 0.01f));
+            Banner(scene, wall, new Vector3(0f, FloorY + 2.75f, W - 0.07f));
             Poster(scene, wall, side, new Vector3(-2.4f, FloorY + 1.9f, W - 0.07f));
             Poster(scene, wall, side + 4, new Vector3(2.4f, FloorY + 1.9f, W - 0.07f));
         }
@@ -162,6 +163,23 @@ public static class VenueKit
         poster.Picture = picture;
         poster.Lit = false;
         // The quad's face looks along its -Z; the wall's inside faces the hall's centre.
+    }
+
+    // The event's banner high in the middle of each wall, so every way the player looks says where they are.
+    private static void Banner(SceneDirector scene, SceneObject wall, Vector3 at)
+    {
+        var picture = SpriteCache.Get("venue-banner", 720, 200, p =>
+        {
+            p.RoundedRectangle(0, 0, 720, 200, 36, Palette.DeepWater);
+            p.RoundedRectangle(10, 10, 700, 180, 30, Palette.Water);
+            p.Drop(40, 42, 110, Palette.LightWater);
+            p.Drop(590, 42, 110, Palette.LightWater);
+            p.Text("Water Treasure Hunt", 360, 80, 58, Colour.White, bold: true);
+            p.Text("find a poster - play - save water", 360, 146, 30, Palette.Foam);
+        });
+        var banner = Shape(scene, wall, ShapeKind.Quad, Colour.White, new Vector3(2.7f, 0.75f, 1f), at);
+        banner.Picture = picture;
+        banner.Lit = false;
     }
 
     private static ShapeRenderer Shape(SceneDirector scene, SceneObject parent, ShapeKind kind, Colour colour, Vector3 size, Vector3 at)

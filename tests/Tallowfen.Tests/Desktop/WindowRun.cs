@@ -27,10 +27,21 @@ internal sealed class WindowRun : IDisposable
         return PngPicture.Read(shot);
     }
 
-    public static (int Exit, string Output) Run(params string[] arguments) => RunBuild(DesktopAssembly(), arguments);
+    public static (int Exit, string Output) Run(params string[] arguments) => Run(null, NoVariables, arguments);
+
+    /// <summary>Runs the app with these variables added to its environment.</summary>
+    public static (int Exit, string Output) Run(IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        Run(null, environment, arguments);
+
+    /// <summary>Runs the app with DISPLAY set to <paramref name="display"/> (empty: no display at all) and no virtual screen.</summary>
+    public static (int Exit, string Output) RunOnDisplay(string display, params string[] arguments) => Run(display, NoVariables, arguments);
 
     /// <summary>Runs the desktop app built at <paramref name="assembly"/> (a copy of the build, changed for a test).</summary>
-    public static (int Exit, string Output) RunBuild(string assembly, params string[] arguments)
+    public static (int Exit, string Output) RunBuild(string assembly, params string[] arguments) => Run(null, NoVariables, arguments, assembly);
+
+    private static readonly IReadOnlyDictionary<string, string> NoVariables = new Dictionary<string, string>();
+
+    private static (int Exit, string Output) Run(string? display, IReadOnlyDictionary<string, string> environment, string[] arguments, string? assembly = null)
     {
         var start = new ProcessStartInfo
         {
@@ -38,8 +49,15 @@ internal sealed class WindowRun : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        if (HasDisplay())
+        if (display != null)
+        {
+            start.FileName = dotnet;
+            start.Environment["DISPLAY"] = display;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else if (HasDisplay())
         {
             start.FileName = dotnet;
         }
@@ -48,7 +66,7 @@ internal sealed class WindowRun : IDisposable
             start.FileName = "xvfb-run";
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet }) start.ArgumentList.Add(a);
         }
-        start.ArgumentList.Add(assembly);
+        start.ArgumentList.Add(assembly ?? DesktopAssembly());
         foreach (var a in arguments) start.ArgumentList.Add(a);
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop app did not start.");

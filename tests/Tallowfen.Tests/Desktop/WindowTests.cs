@@ -16,6 +16,18 @@ public sealed class WindowTests : IDisposable
         Assert.True(picture.DistinctColours() > 1, "The screenshot is one flat colour.");
     }
 
+    [Fact]
+    public void Turning_to_a_card_in_the_window_opens_its_game_and_the_terminal_says_so()
+    {
+        var script = Path.Combine(_run.Folder, "turn.txt");
+        File.WriteAllText(script, "frames 5\nturn -45 -14\nframes 8\nquit\n");
+        var (exit, output) = WindowRun.Run("--scene", "ScanningForPhase2", "--fixed-step", "--data-dir", Path.Combine(_run.Folder, "data"), "--replay", script);
+
+        Assert.True(exit == 0, output);
+        Assert.Contains("Found card 2 (Game2)", output);
+        Assert.Contains("Loaded scene Game2", output);
+    }
+
     [Theory]
     [InlineData("--now", "tomorrow")]
     [InlineData("--frames", "0")]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Tallowfen.Platform;
+using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Scenes;
 
 namespace Brightmoor;
@@ -29,6 +30,7 @@ public partial class InGameDebugConsole : Component, ILogHandler
     private readonly StringBuilder _strBuilder = new(256);
     private readonly Queue<string> _logs = new(MAX_LINES);
     private readonly string[] LOG_COLORS = LogHandler.LevelColors;
+    private static readonly string[] LevelNames = { nameof(ELogType.Error), nameof(ELogType.Warning), nameof(ELogType.Trace), nameof(ELogType.Log) };
 
     /// <summary>The stored lines, oldest first, each wrapped in its level's colour tag.</summary>
     internal IReadOnlyCollection<string> Lines => _logs;
@@ -49,6 +51,14 @@ public partial class InGameDebugConsole : Component, ILogHandler
     {
         // One console for the whole run.
         Runtime.Scenes.KeepAcrossLoads(SceneObject);
+        // The engine's faults show here too, those of start-up from before the console existed included.
+        foreach (var entry in Runtime.Log.Recent) ShowEngineFault(entry);
+        Runtime.Log.Written.Subscribe(ShowEngineFault);
+    }
+
+    protected override void OnDestroyed()
+    {
+        Runtime.Log.Written.Unsubscribe(ShowEngineFault);
     }
 
     protected override void OnStart()
@@ -77,6 +87,7 @@ public partial class InGameDebugConsole : Component, ILogHandler
         _strBuilder.Clear();
         _strBuilder.AppendFormat(FORMAT, LOG_COLORS[index], log);
         AddLog(_strBuilder.ToString());
+        Runtime.Log.Show(index == (int)ELogType.Error ? EngineLogType.Error : index == (int)ELogType.Warning ? EngineLogType.Warning : EngineLogType.Info, LevelNames[index], log);
     }
 
     /// <summary>What the "ENTER" button does with the command field.</summary>
@@ -87,6 +98,18 @@ public partial class InGameDebugConsole : Component, ILogHandler
     {
         consoleEnabled = true;
         showConsole = false;
+    }
+
+    private void ShowEngineFault(EngineLogEntry entry)
+    {
+        if (entry.Type == EngineLogType.Info) return;
+        var colour = LOG_COLORS[entry.Type == EngineLogType.Error ? (int)ELogType.Error : (int)ELogType.Warning];
+        var text = entry.Text;
+        var lineEnd = text.IndexOf('\n');
+        if (lineEnd >= 0) text = text[..lineEnd].TrimEnd(); // a fault's trace stays in the terminal
+        _strBuilder.Clear();
+        _strBuilder.AppendFormat(FORMAT, colour, entry.Tag + ": " + text);
+        AddLog(_strBuilder.ToString());
     }
 
     private void AddLog(string log)

@@ -8,6 +8,6 @@ public interface IReplayInput
 {
     Runtime Runtime { get; }
 
-    /// <summary>Saves what the next drawn frame shows; a host without pixels says so and goes on.</summary>
-    void Shot(string file);
+    /// <summary>Saves what the next drawn frame shows; a host without pixels says so and goes on. The reason when the file cannot be written, else null.</summary>
+    string? Shot(string file);
 }

@@ -110,7 +110,11 @@ public sealed class ReplayPlayer
                     yield return null;
                     break;
                 case ReplayVerb.Shot:
-                    _input.Shot(command.Text);
+                    if (_input.Shot(command.Text) is { } cannot)
+                    {
+                        Fail(command, $"cannot write the picture '{command.Text}': {cannot}");
+                        yield break;
+                    }
                     yield return null;
                     break;
                 case ReplayVerb.Quit:

@@ -74,7 +74,9 @@ public sealed class ReplayScript
                 return new ReplayCommand(number, ReplayVerb.Type, Text: rest);
             case "key":
                 if (!Count(args, 1, word, ref reason)) return null;
-                if (!Enum.TryParse<Key>(args[0], ignoreCase: true, out var key) || key == Key.None || !Enum.IsDefined(key) || char.IsDigit(args[0][0]))
+                // By name only: a number or a list such as "Left,Right" is no key.
+                var named = Enum.GetNames<Key>().FirstOrDefault(n => n != nameof(Key.None) && string.Equals(n, args[0], StringComparison.OrdinalIgnoreCase));
+                if (named == null || !Enum.TryParse<Key>(named, out var key))
                 {
                     reason = $"no key is named '{args[0]}'; keys: {string.Join(", ", Enum.GetNames<Key>().Where(n => n != nameof(Key.None)))}.";
                     return null;

@@ -76,14 +76,16 @@ public sealed class MainFlowTests : IDisposable
         Assert.Equal(MainFlow.PHASE_RUNNING, ShownPage());
     }
 
-    [Fact]
-    public void A_date_that_does_not_read_logs_an_error_and_keeps_the_running_page()
+    [Theory]
+    [InlineData("next Saturday", null, 3, MainFlow.PHASE_BEFORE)] // a typo never opens the event
+    [InlineData(null, "the 21st", 3, MainFlow.PHASE_RUNNING)] // nor ends it early
+    [InlineData("2021-11-20 09:00", null, -1, MainFlow.PHASE_RUNNING)] // a space instead of T, no seconds
+    public void A_date_that_does_not_read_is_never_reached(string? beginning, string? ending, int daysAfterEnding, int page)
     {
-        Start(Ending.AddDays(3), beginning: "next Saturday");
+        Start(Ending.AddDays(daysAfterEnding), beginning: beginning, ending: ending);
         _host!.Step(200);
 
-        Assert.Equal(MainFlow.PHASE_RUNNING, ShownPage());
-        Assert.Contains(_host.Runtime.Log.Recent, e => e.Tag == "Error" && e.Text.Contains("BeginningDate"));
+        Assert.Equal(page, ShownPage());
     }
 
     [Fact]
@@ -95,7 +97,7 @@ public sealed class MainFlowTests : IDisposable
         Assert.True(PlayerProgression.Game4_Passed);
     }
 
-    private void Start(DateTime now, bool debugMode = false, string? beginning = null, Action<HeadlessHost>? prepare = null)
+    private void Start(DateTime now, bool debugMode = false, string? beginning = null, Action<HeadlessHost>? prepare = null, string? ending = null)
     {
         // Whole-second frames keep the clock exact: the first frame reads exactly `now`.
         _host = new HeadlessHost(install: runtime => runtime.Scenes.Register("Flow", scene =>
@@ -107,7 +109,7 @@ public sealed class MainFlowTests : IDisposable
             _flow.settings = new EditionSettings
             {
                 BeginningDate = beginning ?? Beginning.ToString("s"),
-                EndingDate = Ending.ToString("s"),
+                EndingDate = ending ?? Ending.ToString("s"),
             };
         }), options: new HeadlessOptions { FrameSeconds = 1f, Now = now.AddSeconds(-1) });
         prepare?.Invoke(_host);

@@ -7,7 +7,7 @@ namespace Tallowfen.Tests.App.Shell;
 public sealed class GameHistoryTests : IDisposable
 {
     private const string Loaded = "<color=#FFFFCCFF>Load game history.</color>";
-    private const string LoadFailed = "<color=#FF0066FF>Failed to load game history.</color>";
+    private const string LoadFailed = "<color=#FF0066FF>Failed to load game history= ";
 
     private readonly StartUpHost _run;
 
@@ -39,7 +39,7 @@ public sealed class GameHistoryTests : IDisposable
 
         Assert.Equal(passGames, GameManager.GameHistory.PassGames);
         Assert.Equal(getRewards, GameManager.GameHistory.GetRewards);
-        Assert.Contains(line, Console().Lines);
+        Assert.Contains(Console().Lines, l => l.StartsWith(line, StringComparison.Ordinal));
         _run.Host.Step(2); // start-up went on: the scene runs
         Assert.Equal("Probe", _run.Runtime.Scenes.ActiveName);
     }
@@ -92,12 +92,12 @@ public sealed class GameHistoryTests : IDisposable
     {
         _run.WriteHistory("{\"PassGames\":2,\"GetRewards\":0}");
         _run.Launch();
-        Directory.CreateDirectory(_run.HistoryPath + ".tmp"); // the temporary file cannot be made
+        Tallowfen.Tests.Platform.Storage.FileFaults.MakeReadOnly(_run.HistoryPath); // staff locked the file
 
         GameManager.GameHistory.PassGames |= 8;
         GameManager.GameHistory.Save();
 
-        Assert.Equal("<color=#FF0066FF>Failed to save game history.</color>", Console().Lines.Last());
+        Assert.StartsWith("<color=#FF0066FF>Failed to save game history= ", Console().Lines.Last());
         Assert.Equal("{\"PassGames\":2,\"GetRewards\":0}", File.ReadAllText(_run.HistoryPath));
         Assert.Equal(10, GameManager.GameHistory.PassGames);
     }

@@ -66,18 +66,18 @@ public sealed class StartUpTests
 
     public static TheoryData<string?, string[], DateTime, DateTime, DateTime> Settings => new()
     {
-        // No asset at all: one error, every date keeps its default.
-        { null, new[] { "GameSettings" }, DateTime.MinValue, DateTime.MinValue, DateTime.MinValue },
-        { "{ this is not json", new[] { "GameSettings" }, DateTime.MinValue, DateTime.MinValue, DateTime.MinValue },
+        // No asset at all, or nothing of it readable: one error, and no later phase begins.
+        { null, new[] { "GameSettings" }, DateTime.MaxValue, DateTime.MaxValue, DateTime.MaxValue },
+        { "{ this is not json", new[] { "GameSettings" }, DateTime.MaxValue, DateTime.MaxValue, DateTime.MaxValue },
         {
-            "{\"datePhase2\":\"2021-11-20T09:00:00\",\"datePhase3\":\"next week\",\"datePhase4\":\"2021-12-05T18:00\"}",
-            new[] { "datePhase3= next week" },
-            new DateTime(2021, 11, 20, 9, 0, 0), DateTime.MinValue, new DateTime(2021, 12, 5, 18, 0, 0)
+            "{\"datePhase2\":\"2021-11-20T09:00:00\",\"datePhase3\":\"next week\",\"datePhase4\":\"2021-12-05 18:00\"}",
+            new[] { "datePhase3 \"next week\"" },
+            new DateTime(2021, 11, 20, 9, 0, 0), DateTime.MaxValue, new DateTime(2021, 12, 5, 18, 0, 0)
         },
         {
             "{\"datePhase2\":\"2021-13-01T09:00:00\"}",
-            new[] { "datePhase2= 2021-13-01T09:00:00", "datePhase3= ", "datePhase4= " },
-            DateTime.MinValue, DateTime.MinValue, DateTime.MinValue
+            new[] { "datePhase2 \"2021-13-01T09:00:00\"", "datePhase3 \"\"", "datePhase4 \"\"" },
+            DateTime.MaxValue, DateTime.MaxValue, DateTime.MaxValue
         },
     };
 

@@ -32,11 +32,12 @@ public sealed class SavedFileTests : IDisposable
     {
         var path = Path.Combine(_folder, "f.json");
         File.WriteAllText(path, "{\"old\":1}");
-        Directory.CreateDirectory(path + ".tmp");
+        FileFaults.MakeReadOnly(path);
 
         Assert.ThrowsAny<Exception>(() => AtomicFile.WriteAllText(path, "{\"new\":2}"));
 
         Assert.Equal("{\"old\":1}", File.ReadAllText(path));
+        Assert.Equal(new[] { path }, Directory.GetFiles(_folder));
     }
 
     [Fact]

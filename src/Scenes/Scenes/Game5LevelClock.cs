@@ -1,0 +1,18 @@
+using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.Ui;
+
+namespace Tallowfen.Scenes.Scenes;
+
+/// <summary>Scene dressing: a bar that empties as the current level's time runs out.</summary>
+internal sealed class Game5LevelClock : Component
+{
+    public GameController5 game = null!;
+    public Image bar = null!;
+
+    protected override void OnLateUpdate()
+    {
+        if (game._score >= game.levels.Count) return;
+        var allowed = game.levels[game._score].time;
+        bar.FillAmount = allowed > 0f ? 1f - game._levelTimer / allowed : 0f;
+    }
+}

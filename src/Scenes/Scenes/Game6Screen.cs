@@ -1,0 +1,101 @@
+using System.Numerics;
+using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.Ui;
+using Tallowfen.Scenes.Look;
+
+namespace Tallowfen.Scenes.Scenes;
+
+/// <summary>
+/// The hunt's screen: the win row along the top, the tutorial once he has run off, the finished
+/// card with a photo button, and the three cards that end a visit without a fight.
+/// </summary>
+internal static class Game6Screen
+{
+    public const string PhotoButtonName = "BtnPhoto";
+
+    public static GameGUI6 Build(SceneDirector scene, GameController6 game)
+    {
+        var gui = GameScreenKit.Screen<GameGUI6>(scene, "GameGUI6");
+        var canvas = gui.Transform;
+        gui.playingPanel = PlayingPanel(scene, canvas, gui);
+        gui.tutorialPanel = GameScreenKit.TutorialPanel(scene, canvas,
+            new GameCard("He ran off!",
+                "The Did Azev is hiding somewhere behind you. Turn your phone to look around, find him and tap him until his water is back!",
+                Icons.Get("Villain", 220, Tone.Full)), 380f, game.StartGame);
+        gui.finishedPanel = GameScreenKit.FinishedPanel(scene, canvas,
+            new GameCard("He is beaten!", "", Icons.Get("Medal", 260, Tone.Full)), out var confirm);
+        gui.btnConfirm = confirm;
+        confirm.Clicked.Add(gui.OnBtnConfirmClick);
+        FinishedTexts(scene, gui);
+
+        gui.visitedPanel = Message(scene, canvas, "VisitedPanel", "BtnVisited", out gui.btnVisited,
+            new GameCard("Tree already visited", "You have been to this tree. Find another tree poster in the venue!", Icons.Get("Tree", 220, Tone.Washed)));
+        gui.emptyPanel = Message(scene, canvas, "EmptyPanel", "BtnEmpty", out gui.btnEmpty,
+            new GameCard("Nobody here", "The Did Azev is not hiding at this tree. Try another tree poster!", Icons.Get("Tree", 220, Tone.Full)));
+        gui.missPanel = Message(scene, canvas, "MissPanel", "BtnMiss", out gui.btnMiss,
+            new GameCard("He got away!", "The Did Azev jumped off with the water. Look for him at another tree!", Icons.Get("Villain", 220, Tone.Full)));
+
+        gui.btnReturn = GameScreenKit.ReturnButton(scene, canvas);
+        gui.btnReturn.Clicked.Add(gui.OnBtnReturnClick);
+        return gui;
+    }
+
+    /// <summary>The two wins of a cycle along the top, coloured in as they are won.</summary>
+    private static SceneObject PlayingPanel(SceneDirector scene, Transform canvas, GameGUI6 gui)
+    {
+        var panel = UiKit.Fill(scene, "PlayingPanel", canvas);
+        var bar = UiKit.Card(scene, "WinsCard", panel.Transform, UiKit.TopRight, new Vector2(-250, -120), new Vector2(460, 180));
+        UiKit.Label(scene, "WinsLabel", bar.Transform, "Wins", 44f, Palette.SoftInk, new Vector2(0f, 0.5f), new Vector2(95, 4), new Vector2(150, 80), bold: true);
+        var full = Icons.Get("Villain", 100, Tone.Full);
+        var gray = Icons.Get("Villain", 100, Tone.Washed);
+        for (var i = 0; i < 2; i++)
+        {
+            var image = UiKit.Picture(scene, "Win" + (i + 1), bar.Transform, gray, new Vector2(1f, 0.5f), new Vector2(-180 + i * 115, 4), new Vector2(100, 100));
+            var swap = image.SceneObject.AddComponent<SwapImage>();
+            swap.normal = full;
+            swap.gray = gray;
+            gui.images.Add(swap);
+        }
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The finished card's two messages (one shows) and its photo button.</summary>
+    private static void FinishedTexts(SceneDirector scene, GameGUI6 gui)
+    {
+        var card = gui.finishedPanel.FindChild("FinishedCard")!.Transform;
+        gui.txtFinishedFirst = UiKit.Body(scene, "TxtFinishedFirst", card, "One win! Beat him once more at another tree to pass the game.",
+            UiKit.Middle, new Vector2(0, -90), new Vector2(700, 200)).SceneObject;
+        gui.txtFinishedSecond = UiKit.Body(scene, "TxtFinishedSecond", card, "Two wins! The Did Azev is beaten and the game is passed.",
+            UiKit.Middle, new Vector2(0, -90), new Vector2(700, 200)).SceneObject;
+        gui.txtFinishedFirst.SetActive(false);
+        gui.txtFinishedSecond.SetActive(false);
+        var photo = UiKit.Button(scene, PhotoButtonName, card, "Photo", Palette.Accent, UiKit.TopRight, new Vector2(-150, -75), new Vector2(240, 110),
+            Icons.Get("Camera", 80, Tone.Full), 40f);
+        photo.Clicked.Add(() =>
+        {
+            photo.Interactable = false;
+            GameManager.LoadScene(Game6.PhotoScene);
+        });
+    }
+
+    /// <summary>A card that ends the visit, with its one button back to the title.</summary>
+    private static SceneObject Message(SceneDirector scene, Transform canvas, string name, string buttonName, out Button button, GameCard text)
+    {
+        var panel = UiKit.Fill(scene, name, canvas);
+        UiKit.Dim(scene, name + "Dim", panel.Transform);
+        var card = UiKit.Card(scene, name + "Card", panel.Transform, UiKit.Middle, Vector2.Zero, new Vector2(860, 800));
+        UiKit.Picture(scene, name + "Icon", card.Transform, text.Icon, UiKit.Top, new Vector2(0, -180), new Vector2(220, 220));
+        UiKit.Title(scene, name + "Title", card.Transform, text.Title, UiKit.Top, new Vector2(0, -360), UiKit.HeadingSize + 8f, Palette.Water, 780f);
+        UiKit.Body(scene, name + "Text", card.Transform, text.Body, UiKit.Middle, new Vector2(0, -60), new Vector2(700, 200));
+        button = UiKit.Button(scene, buttonName, card.Transform, "OK", Palette.Water, UiKit.Bottom, new Vector2(0, 130), new Vector2(460, 160));
+        var pop = panel.AddComponent<Tallowfen.Platform.Motion.TweenAnimation>();
+        pop.Kind = Tallowfen.Platform.Motion.TweenAnimation.Effect.Pop;
+        pop.From = new Vector3(0.6f);
+        pop.To = Vector3.One;
+        pop.DurationSeconds = 0.4f;
+        pop.PlayOnEnable = true;
+        panel.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,224 @@
+using System.Text;
+using Tallowfen.Platform.Storage;
+using Tallowfen.Tests.Platform.Storage;
+
+namespace Tallowfen.Tests.Faults;
+
+/// <summary>Hand-edited and broken saved files: the app starts, says it once, and keeps every value it could read.</summary>
+[Collection("AppState")]
+public sealed class SavedFileFaultTests : IDisposable
+{
+    private readonly FaultyDataFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    public static TheoryData<string, string, string> BrokenPreferences => new()
+    {
+        // file content, the keys kept as key=value, a word the one error must hold
+        { "{\"GAME2\":2,\"GAME2\":34,\"RWD1\":1}", "GAME2=34 RWD1=1", "GAME2 is given more than once" },
+        { "", "", "empty" },
+        { "   \n", "", "empty" },
+        { "{\"RWD1\":1,\"GAME1\":1,\"GAME", "RWD1=1 GAME1=1", "not valid JSON" },
+        { "not json", "", "not valid JSON" },
+        { "[1,2,3]", "", "a list, not an object" },
+        { "{\"RWD1\":1,\"deep\":" + new string('[', 200) + new string(']', 200) + ",\"GAME3\":1}", "RWD1=1", "not valid JSON" },
+        { "{\"RWD1\":1,\"odd\":{\"a\":1},\"GAME3\":1,\"no\":null}", "RWD1=1 GAME3=1", "odd holds an object" },
+        { "{\"RWD1\":1,\"name\":\"x\"} and more", "RWD1=1 name=x", "text after the object" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenPreferences))]
+    public void Unreadable_preferences_are_moved_aside_said_once_and_what_was_readable_is_kept(string content, string kept, string reason)
+    {
+        File.WriteAllText(_folder.Preferences, content);
+
+        var run = _folder.Launch();
+
+        var error = Assert.Single(_folder.Errors());
+        Assert.Contains(reason, error);
+        var copy = Assert.Single(_folder.SetAside("preferences.json"));
+        Assert.Contains(copy, error);
+        Assert.Equal(content, File.ReadAllText(copy)); // the original stays for staff, byte for byte
+        var written = JsonMembers.Read(File.ReadAllText(_folder.Preferences));
+        Assert.True(written.IsWhole);
+        Assert.Equal(kept, string.Join(" ", written.Values.Select(v => $"{v.Key}={v.Value.ToString()}")));
+        Assert.Equal("Probe", run.Runtime.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void A_dangling_link_in_place_of_the_preferences_is_moved_aside_and_a_fresh_file_is_written()
+    {
+        File.CreateSymbolicLink(_folder.Preferences, _folder.File("gone.json"));
+
+        var run = _folder.Launch();
+        run.Runtime.Preferences.SetInt("RWD1", 1);
+        run.Host.Step();
+
+        Assert.Contains("does not exist", Assert.Single(_folder.Errors()));
+        Assert.Single(_folder.SetAside("preferences.json"));
+        Assert.Equal("{\"RWD1\":1}", File.ReadAllText(_folder.Preferences));
+    }
+
+    public static TheoryData<string, int, int, string> BrokenHistories => new()
+    {
+        // file content, PassGames and GetRewards kept, a word the one error must hold
+        { "{\"PassGames\":2147483648,\"GetRewards\":1}", 0, 1, "PassGames 2147483648" },
+        { "{\"PassGames\":34.5,\"GetRewards\":1}", 0, 1, "PassGames 34.5" },
+        { "{\"PassGames\":true,\"GetRewards\":1}", 0, 1, "PassGames true" },
+        { "{\"PassGames\":null,\"GetRewards\":1}", 0, 1, "PassGames null" },
+        { "{\"PassGames\":\"34\",\"GetRewards\":1}", 0, 1, "PassGames string" },
+        { "{\"PassGames\":34,\"GetRewards\":1} trailing", 34, 1, "text after the object" },
+        { "{\"PassGames\":-1,\"GetRewards\":-2147483648}", 0, 0, "GetRewards -2147483648" },
+        { "{\"PassGames\":64,\"GetRewards\":8}", 0, 0, "PassGames 64" },
+        { "{\"PassGames\":34,\"GetRewards\":1,\"PassGames\":2}", 2, 1, "given more than once" },
+        { "{\"PassGames\":34,\"GetRe", 34, 0, "not valid JSON" },
+        { "", 0, 0, "empty" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenHistories))]
+    public void A_bad_history_member_costs_only_itself_and_is_named_once(string content, int passGames, int getRewards, string reason)
+    {
+        File.WriteAllText(_folder.History, content);
+
+        _folder.Launch();
+
+        Assert.Equal((passGames, getRewards), (GameManager.GameHistory.PassGames, GameManager.GameHistory.GetRewards));
+        var error = Assert.Single(_folder.Errors());
+        Assert.StartsWith("Failed to load game history= ", error);
+        Assert.Contains(reason, error);
+        var copy = Assert.Single(_folder.SetAside("user.json"));
+        Assert.Contains(copy, error);
+        Assert.Equal(content, File.ReadAllText(copy));
+        // What was kept is on disk at once, before anything else changes.
+        Assert.Equal($"{{\"PassGames\":{passGames},\"GetRewards\":{getRewards}}}", File.ReadAllText(_folder.History));
+    }
+
+    [Fact]
+    public void A_good_history_is_read_without_a_word_of_error_and_nothing_is_moved()
+    {
+        File.WriteAllText(_folder.History, "{\"PassGames\":34,\"GetRewards\":1}");
+
+        _folder.Launch();
+
+        Assert.Equal((34, 1), (GameManager.GameHistory.PassGames, GameManager.GameHistory.GetRewards));
+        Assert.Empty(_folder.Errors());
+        Assert.Empty(_folder.SetAside("user.json"));
+    }
+
+    public static TheoryData<string> ThingsInTheWay => new() { "folder", "pipe" };
+
+    [Theory]
+    [MemberData(nameof(ThingsInTheWay))]
+    public void Something_that_is_no_file_in_place_of_the_history_is_named_once_and_left_alone(string thing)
+    {
+        if (thing == "folder") Directory.CreateDirectory(_folder.History);
+        else FileFaults.MakePipe(_folder.History);
+
+        _folder.Launch();
+        for (var i = 0; i < 5; i++)
+        {
+            GameManager.GameHistory.PassGames |= 2;
+            GameManager.GameHistory.Save();
+        }
+
+        var errors = _folder.Errors();
+        Assert.Equal(2, errors.Count); // the load names it, and the failed saves are said once
+        Assert.Contains(thing == "folder" ? "is a folder" : "not a plain file", errors[0]);
+        Assert.StartsWith("Failed to save game history= ", errors[1]);
+        Assert.Empty(_folder.SetAside("user.json"));
+        Assert.True(thing == "folder" ? Directory.Exists(_folder.History) : File.Exists(_folder.History));
+    }
+
+    [Fact]
+    public void A_linked_history_is_written_through_to_its_target()
+    {
+        var target = _folder.File("kept-elsewhere.json");
+        File.WriteAllText(target, "{\"PassGames\":2,\"GetRewards\":0}");
+        File.CreateSymbolicLink(_folder.History, target);
+
+        _folder.Launch();
+        GameManager.GameHistory.PassGames |= 8;
+        GameManager.GameHistory.Save();
+
+        Assert.NotNull(new FileInfo(_folder.History).LinkTarget);
+        Assert.Equal("{\"PassGames\":10,\"GetRewards\":0}", File.ReadAllText(target));
+        Assert.Empty(_folder.Errors());
+    }
+
+    [Fact]
+    public void A_read_only_history_is_not_overwritten_and_the_refusal_is_said_once_until_a_save_succeeds()
+    {
+        File.WriteAllText(_folder.History, "{\"PassGames\":2,\"GetRewards\":0}");
+        FileFaults.MakeReadOnly(_folder.History);
+
+        _folder.Launch();
+        for (var i = 0; i < 3; i++)
+        {
+            GameManager.GameHistory.PassGames |= 8;
+            GameManager.GameHistory.Save();
+        }
+        Assert.Contains("read-only", Assert.Single(_folder.Errors()));
+        Assert.Equal("{\"PassGames\":2,\"GetRewards\":0}", File.ReadAllText(_folder.History));
+
+        File.SetAttributes(_folder.History, FileAttributes.Normal);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(_folder.History, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        GameManager.GameHistory.Save();
+        FileFaults.MakeReadOnly(_folder.History);
+        GameManager.GameHistory.Save();
+
+        Assert.Equal(2, _folder.Errors().Count); // said again after the success in between
+        Assert.Equal("{\"PassGames\":10,\"GetRewards\":0}", File.ReadAllText(_folder.History));
+    }
+
+    public static TheoryData<string> StaleTemporaries => new() { "folder", "read-only file", "garbage" };
+
+    [Theory]
+    [MemberData(nameof(StaleTemporaries))]
+    public void A_stale_temporary_never_blocks_a_save(string stale)
+    {
+        var temporary = _folder.History + ".tmp";
+        if (stale == "folder") Directory.CreateDirectory(Path.Combine(temporary, "inside"));
+        else
+        {
+            File.WriteAllText(temporary, "half a fi");
+            if (stale == "read-only file") FileFaults.MakeReadOnly(temporary);
+        }
+
+        _folder.Launch();
+        GameManager.GameHistory.PassGames |= 16;
+        GameManager.GameHistory.Save();
+
+        Assert.Equal("{\"PassGames\":16,\"GetRewards\":0}", File.ReadAllText(_folder.History));
+        Assert.Empty(_folder.Errors());
+    }
+
+    [Fact]
+    public void Preferences_that_cannot_be_saved_are_said_once_not_on_every_frame()
+    {
+        Directory.CreateDirectory(_folder.Preferences);
+
+        var run = _folder.Launch();
+        for (var i = 0; i < 100; i++)
+        {
+            run.Runtime.Preferences.SetInt("COUNT", i);
+            run.Host.Step();
+        }
+
+        var errors = _folder.Errors();
+        Assert.Equal(2, errors.Count); // the load names the folder; the save failure comes once
+        Assert.Contains("is a folder", errors[0]);
+        Assert.Contains("Could not save the preferences", errors[1]);
+        Assert.True(run.Runtime.Preferences.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void Written_files_are_utf8_without_a_mark()
+    {
+        _folder.Launch();
+        GameManager.GameHistory.PassGames |= 4;
+        GameManager.GameHistory.Save();
+
+        Assert.Equal(Encoding.UTF8.GetBytes("{\"PassGames\":4,\"GetRewards\":0}"), File.ReadAllBytes(_folder.History));
+    }
+}
