@@ -78,7 +78,8 @@ public sealed class CameraFeed : IDisposable
     public void Dispose()
     {
         _stopping = true;
-        if (_worker.IsAlive) _worker.Join(TimeSpan.FromSeconds(2));
+        // A camera stuck in a read keeps its worker; freeing the capture under it could crash the exit.
+        if (_worker.IsAlive && !_worker.Join(TimeSpan.FromSeconds(2))) return;
         _capture.Dispose();
         _detector.Dispose();
     }
