@@ -20,4 +20,7 @@ public sealed record DesktopArguments
 
     /// <summary>The window's size in pixels when asked for; the portrait page is letterboxed inside.</summary>
     public (int Width, int Height)? WindowSize { get; set; }
+
+    /// <summary>On or off for the on-screen console when asked for; otherwise the settings asset decides.</summary>
+    public bool? Console { get; set; }
 }

@@ -96,6 +96,12 @@ public static class OptionTable
             a.PrintCardsFolder = v;
             return null;
         }),
+        new("--console", "on|off", "show the on-screen console, or start it switched off (default: the settings asset, shipped on)", (a, v) =>
+        {
+            if (v is not ("on" or "off")) return $"--console takes on or off, not '{v}'";
+            a.Console = v == "on";
+            return null;
+        }),
     ];
 
     /// <summary>Problems between options, checked once all are read; null when they fit together.</summary>

@@ -20,6 +20,10 @@ internal static class GameScreenKit
     private const string StartLabel = "Start";
     private const string ConfirmLabel = "OK";
     private const string ReturnLabel = "Back";
+    private const float TutorialCardHeight = 840f;
+
+    /// <summary>The lowest centre a tutorial card may have: its foot stays above the console's band.</summary>
+    public const float LowestTutorialCardY = UiKit.ConsoleBand + TutorialCardHeight / 2f - Canvas.ReferenceHeight / 2f;
 
     /// <summary>Names the scripts and tests press buttons by.</summary>
     public const string StartButtonName = "BtnStart";
@@ -164,7 +168,8 @@ internal static class GameScreenKit
         var panel = UiKit.Fill(scene, "TutorialPanel", canvas);
         // A light veil: the scene stays readable behind the card, so the player sees what the words mean.
         UiKit.Cover(scene, "TutorialDim", panel.Transform, Pictures.Flat(Palette.Dim.WithAlpha(0.35f)), takesPointer: true);
-        var card = UiKit.Card(scene, "TutorialCard", panel.Transform, UiKit.Middle, new Vector2(0, cardY), new Vector2(900, 840));
+        var card = UiKit.Card(scene, "TutorialCard", panel.Transform, UiKit.Middle, new Vector2(0, MathF.Max(cardY, LowestTutorialCardY)),
+            new Vector2(900, TutorialCardHeight));
         UiKit.Picture(scene, "TutorialIcon", card.Transform, text.Icon, UiKit.Top, new Vector2(0, -130), new Vector2(170, 170));
         UiKit.Title(scene, "TutorialTitle", card.Transform, text.Title, UiKit.Top, new Vector2(0, -285), UiKit.HeadingSize + 8f, Palette.Water, 800f);
         UiKit.Body(scene, "TutorialText", card.Transform, text.Body, UiKit.Middle, new Vector2(0, -40), new Vector2(740, 290));
