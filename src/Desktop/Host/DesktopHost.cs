@@ -4,6 +4,7 @@ using Tallowfen.Desktop.Audio;
 using Tallowfen.Desktop.Cli;
 using Tallowfen.Desktop.Drawing;
 using Tallowfen.Desktop.Input;
+using Tallowfen.Desktop.Video;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting.Replay;
 using Tallowfen.Platform.Input;
@@ -37,6 +38,8 @@ public sealed class DesktopHost : IDisposable
     private bool _shotFailed;
     private DesktopReplay? _replay;
     private FrameDrawer? _drawer;
+    private ICameraPicture? _cameraPicture;
+    private IDisposable? _camera;
     private bool _windowOpen;
 
     public DesktopHost(DesktopArguments arguments)
@@ -77,6 +80,11 @@ public sealed class DesktopHost : IDisposable
             var exitCode = arguments.Scene != null ? ArgumentParser.BadArgumentExitCode : 1;
             throw new DesktopStartException($"No scene named '{_firstScene}'. Scenes: {string.Join(", ", _runtime.Scenes.Names)}.", exitCode);
         }
+        if (arguments.Camera != null)
+        {
+            _cameraPicture = CameraStart.TryStart(_runtime, arguments.Camera);
+            _camera = _cameraPicture as IDisposable;
+        }
         if (arguments.ReplayFile != null)
         {
             _replay = DesktopReplay.Load(_runtime, arguments.ReplayFile, out var problem);
@@ -91,7 +99,7 @@ public sealed class DesktopHost : IDisposable
     {
         OpenWindow();
         DeviceSound.Open(_runtime, TraceLogLevel.Warning);
-        _drawer = new FrameDrawer(_turnHint);
+        _drawer = new FrameDrawer(_turnHint, _cameraPicture);
         _runtime.Launch(_firstScene);
         // After start-up, so the command line wins over the settings asset.
         if (_arguments.Console is bool consoleOn) Brightmoor.InGameDebugConsole.consoleEnabled = consoleOn;
@@ -127,6 +135,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         _drawer?.Dispose();
+        _camera?.Dispose();
         _runtime.Dispose();
         if (_windowOpen)
         {
