@@ -25,7 +25,7 @@ public sealed class CardRecognitionTests
     [Fact]
     public void Every_card_is_found_with_its_own_number_however_it_is_held() => FindEveryCard(samplesPerCell: 1);
 
-    [LongFact]
+    [Fact]
     [Trait("Category", "Long")]
     public void Every_card_is_found_with_its_own_number_however_it_is_held_many_times_over() => FindEveryCard(samplesPerCell: 6);
 
