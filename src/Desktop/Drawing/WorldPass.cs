@@ -64,7 +64,8 @@ public sealed class WorldPass : IDrawPass
         var sky = Sky.For(camera);
         if (first)
         {
-            Raylib.ClearBackground(Colours.ToRaylib(sky?.Horizon ?? camera.Background));
+            // Over a real camera's picture the view is clear wherever nothing is drawn.
+            Raylib.ClearBackground(_context.CameraPictureShown ? Color.Blank : Colours.ToRaylib(sky?.Horizon ?? camera.Background));
         }
         else
         {
