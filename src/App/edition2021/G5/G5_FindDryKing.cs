@@ -118,7 +118,6 @@ public class G5_FindDryKing : Component
 
     public void StartFight()
     {
-        if (_startFight || _won) return;
         _startFight = true;
         _needFinghtTimes -= 1;
         _findDryKing = false;
