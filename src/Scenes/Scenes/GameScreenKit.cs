@@ -230,9 +230,9 @@ internal static class GameScreenKit
     });
 
     /// <summary>Gives a placed arrow object its shaft and head and its pointer; it starts hidden.</summary>
-    public static QuestPointer ArrowShape(SceneDirector scene, SceneObject arrow)
+    public static QuestPointer ArrowShape(SceneDirector scene, SceneObject arrow, float scale = 0.55f)
     {
-        arrow.Transform.LocalScale = new Vector3(0.55f);
+        arrow.Transform.LocalScale = new Vector3(scale);
         var shaft = scene.Create("Shaft", arrow.Transform);
         shaft.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         shaft.AddComponent<ShapeRenderer>().Set(ShapeKind.Cylinder, Palette.Accent, new Vector3(0.16f, 0.5f, 0.16f), new Vector3(0f, -0.05f, 0f));

@@ -83,17 +83,7 @@ internal static class VenueGameKit
     {
         var arrow = scene.Create("QuestPointer", camera);
         arrow.Transform.LocalPosition = new Vector3(0f, -0.32f, 1.1f);
-        arrow.Transform.LocalScale = new Vector3(0.3f);
-        var shaft = scene.Create("Shaft", arrow.Transform);
-        shaft.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        shaft.AddComponent<ShapeRenderer>().Set(ShapeKind.Cylinder, Palette.Accent, new Vector3(0.16f, 0.5f, 0.16f), new Vector3(0f, -0.05f, 0f));
-        var head = scene.Create("Head", arrow.Transform);
-        head.Transform.LocalPosition = new Vector3(0f, 0f, 0.3f);
-        head.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        head.AddComponent<ShapeRenderer>().Set(ShapeKind.Cone, Palette.DarkAccent, new Vector3(0.4f, 0.35f, 0.4f));
-        var pointer = arrow.AddComponent<QuestPointer>();
-        arrow.SetActive(false);
-        return pointer;
+        return GameScreenKit.ArrowShape(scene, arrow, scale: 0.3f);
     }
 
     /// <summary>A shape hung below a card or a model, placed and turned in its parent's units.</summary>
