@@ -17,4 +17,9 @@ public static class SceneNames
     public const string Game3 = "Game3";
     public const string Game4 = "Game4";
     public const string Game5 = "Game5";
+    public const string Game6 = "Game6";
+    public const string Photo = "Photo";
+
+    public const string HolesNov2021 = "G5_FindDryKing";
+    public const string StagesNov2021 = "G7_Stages";
 }

@@ -13,7 +13,6 @@ namespace Tallowfen.Scenes.Scenes;
 internal static class MainTitle_Nov_2021Pages
 {
     public const int PageSortOrder = 10;
-    public const string ScanningScene = SceneNames.ScanningNov2021;
 
     // Everything a visitor reads or taps stays in the top three quarters: the debug console opens over the rest.
     private const float PuzzleScale = 0.75f;
