@@ -11,6 +11,9 @@ public abstract class BenchCase : IDisposable
     /// <summary>One frame of work.</summary>
     public abstract void RunFrame();
 
+    /// <summary>True for work whose spread matters (it runs beside the frame loop): the median and 99th percentile are printed too.</summary>
+    public virtual bool ReportsSpread => false;
+
     /// <summary>True for a case whose work allocates by its nature (a photo); it does not fail the run.</summary>
     public virtual bool AllocatesByDesign => false;
 

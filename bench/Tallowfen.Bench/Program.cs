@@ -28,6 +28,7 @@ public static class Program
         yield return new MixerRenderCase();
         yield return new TweenFrameCase(running: false);
         yield return new TweenFrameCase(running: true);
+        yield return new CardRecognitionCase();
         foreach (var dragging in new[] { false, true })
         {
             yield return new GamePlayingCase("Game1", "FirstDrop", dragging);
@@ -37,6 +38,7 @@ public static class Program
         yield return new GamePlayingCase("Game4", "Faucet1", dragging: false, GameClocks.HoldFaucetsInPlay);
         yield return new GamePlayingCase("Game5", "WellBucket", dragging: false, GameClocks.HoldWellInPlay);
         yield return new Game6PlayingCase();
+        foreach (var venueGame in VenueGames.Cases()) yield return venueGame;
         yield return new PhotoCaptureCase();
     }
 
@@ -67,9 +69,26 @@ public static class Program
                 var (micros, bytes) = Measure(bench, bench.Frames ?? frames, rounds);
                 if (bytes > 0 && !bench.AllocatesByDesign) allocating++;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{bench.Name,-40} {micros,10:F2} {bytes,12:F1}"));
+                if (bench.ReportsSpread) ReportSpread(bench, quick ? 300 : 3000);
             }
         }
         return allocating == 0 ? 0 : 1;
+    }
+
+    /// <summary>Times each frame on its own and prints the median and the 99th percentile.</summary>
+    private static void ReportSpread(BenchCase bench, int frames)
+    {
+        var times = new double[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            var started = Stopwatch.GetTimestamp();
+            bench.RunFrame();
+            times[i] = Stopwatch.GetElapsedTime(started).TotalMicroseconds;
+        }
+        Array.Sort(times);
+        var median = times[frames / 2];
+        var p99 = times[Math.Min(frames - 1, (int)(frames * 0.99))];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"  median / p99 us",-40} {median,10:F2} {p99,12:F2}"));
     }
 
     /// <summary>The median round's time per frame, and the bytes per frame over every round.</summary>

@@ -1,5 +1,6 @@
 using Tallowfen.Desktop.Cli;
 using Tallowfen.Desktop.Host;
+using Tallowfen.Desktop.Video;
 using Tallowfen.Platform.Storage;
 
 namespace Tallowfen.Desktop;
@@ -10,6 +11,7 @@ public static class Program
     {
         var arguments = ArgumentParser.Parse(args, Console.Out, Console.Error, out var exitCode);
         if (arguments == null) return exitCode;
+        if (arguments.PrintCardsFolder != null) return CardPrinting.Run(arguments.PrintCardsFolder, Console.Out, Console.Error);
         try
         {
             using var host = new DesktopHost(arguments);

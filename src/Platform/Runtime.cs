@@ -13,24 +13,17 @@ using Tallowfen.Platform.Ui;
 namespace Tallowfen.Platform;
 
 /// <summary>
-/// One run of the app: the loaded objects, the clocks, the routines, storage and the frame
-/// systems. A frame is <see cref="BeginFrame"/> (input, starts, updates, routines, late updates,
+/// One run of the app: it wires the services (clocks, routines, storage, input, the frame
+/// systems, the registry of objects and components) and runs the frame order. A frame is <see cref="BeginFrame"/> (input, starts, updates, routines, late updates,
 /// the GUI pass), then the host draws, then <see cref="EndFrame"/> (end-of-frame routines,
 /// destroys, scene loads). Structural changes are committed only at frame boundaries.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    private readonly List<Component> _components = new(256);
-    private readonly List<Component> _starting = new(64);
-    private readonly List<Component> _startingNow = new(64);
-    private readonly List<SceneObject> _destroyQueue = new(16);
-    private readonly List<Component> _componentDestroyQueue = new(8);
-    private readonly List<SceneObject> _objects = new(256);
     private readonly List<FrameSystem> _systems = new();
     private readonly CallbackList _launchHooks = new();
     private bool _launched;
     private bool _disposed;
-    private bool _structureDirty;
 
     // Per flow of execution, so runs made side by side (parallel tests) each see their own.
     private static readonly AsyncLocal<Runtime?> FlowCurrent = new();
@@ -44,6 +37,7 @@ public sealed class Runtime : IDisposable
         Clock = new FrameClock();
         LocalClock = new LocalClock(Clock, options.Now);
         Routines = new RoutineScheduler(Clock, Log);
+        Registry = new ComponentRegistry(this, Log);
         Scenes = new SceneDirector(this);
         Data = new DataFolder(options.DataFolder);
         Preferences = new Preferences(Data.FileIn(Preferences.FileName), Log);
@@ -62,8 +56,32 @@ public sealed class Runtime : IDisposable
         Share = new ShareSheet(Data.FileIn("shared"), Log);
     }
 
-    /// <summary>The runtime of this run (the latest one made in this flow). App statics reach the engine through it.</summary>
-    public static Runtime Current => FlowCurrent.Value ?? _latest!;
+    /// <summary>
+    /// The runtime of this run (the latest one made in this flow), for the process-wide app statics;
+    /// code that has a component, an object or a scene reaches the runtime through it instead.
+    /// </summary>
+    public static Runtime Current => CurrentIfAny ?? throw new InvalidOperationException(
+        "No runtime exists yet: a host (the window, or HeadlessHost in tests) makes one before any scene or app state is used.");
+
+    /// <summary>As <see cref="Current"/>, or null before any runtime is made, for helpers that can do without one.</summary>
+    public static Runtime? CurrentIfAny => FlowCurrent.Value ?? _latest;
+
+    /// <summary>Runs <paramref name="body"/> as if no runtime had been made yet in the process, then puts things back; tests only.</summary>
+    internal static T AsIfNoneMade<T>(Func<T> body)
+    {
+        var (flow, latest) = (FlowCurrent.Value, _latest);
+        FlowCurrent.Value = null;
+        _latest = null;
+        try
+        {
+            return body();
+        }
+        finally
+        {
+            FlowCurrent.Value = flow;
+            _latest ??= latest;
+        }
+    }
 
     public EngineLog Log { get; }
     public FrameClock Clock { get; }
@@ -105,7 +123,10 @@ public sealed class Runtime : IDisposable
     /// <summary>The shared pseudo-random generator; seeded by the host when repeatable runs are wanted.</summary>
     public Random Random { get; }
 
-    public IReadOnlyList<SceneObject> Objects => _objects;
+    public IReadOnlyList<SceneObject> Objects => Registry.Objects;
+
+    /// <summary>The live objects and components, their start and destroy queues, and the queries over them.</summary>
+    internal ComponentRegistry Registry { get; }
     public bool IsDisposed => _disposed;
 
     /// <summary>Actions run once, at launch, before any component's before-first-frame step.</summary>
@@ -148,24 +169,12 @@ public sealed class Runtime : IDisposable
         Clock.Advance(deltaSeconds, realSeconds);
         Touches.Advance(deltaSeconds);
         foreach (var s in _systems) Guard(s, static (sys, rt) => sys.OnFrameStart(rt));
-        StartPending();
-        for (var i = 0; i < _components.Count; i++)
-        {
-            var c = _components[i];
-            if (c.IsCallable && c.Phase == ComponentPhase.Started) Call(c, static x => x.OnUpdate());
-        }
+        Registry.StartPending();
+        Registry.UpdateAll();
         Routines.ResumeFrameWaits();
-        for (var i = 0; i < _components.Count; i++)
-        {
-            var c = _components[i];
-            if (c.IsCallable && c.Phase == ComponentPhase.Started) Call(c, static x => x.OnLateUpdate());
-        }
+        Registry.LateUpdateAll();
         foreach (var s in _systems) Guard(s, static (sys, rt) => sys.OnAfterLateUpdate(rt));
-        for (var i = 0; i < _components.Count; i++)
-        {
-            var c = _components[i];
-            if (c.IsCallable && c.Phase == ComponentPhase.Started) Call(c, static x => x.OnGui());
-        }
+        Registry.GuiAll();
     }
 
     /// <summary>The second half of a frame, after drawing.</summary>
@@ -173,16 +182,21 @@ public sealed class Runtime : IDisposable
     {
         Routines.ResumeEndOfFrameWaits();
         foreach (var s in _systems) Guard(s, static (sys, rt) => sys.OnEndOfFrame(rt));
-        CommitDestroys();
+        Registry.CommitDestroys();
         var load = Scenes.TakePending();
         if (load != null) Scenes.LoadNow(load);
         if (Preferences.HasUnsavedChanges) Preferences.Save();
         Keyboard.EndFrame();
     }
 
-    public void Step(float deltaSeconds, double realSeconds)
+    /// <summary>
+    /// One whole frame in the frame order, for every host: the window passes <paramref name="present"/>
+    /// to draw between the two halves, the headless host draws nothing.
+    /// </summary>
+    public void Step(float deltaSeconds, double realSeconds, Action? present = null)
     {
         BeginFrame(deltaSeconds, realSeconds);
+        present?.Invoke();
         EndFrame();
     }
 
@@ -191,165 +205,9 @@ public sealed class Runtime : IDisposable
         if (_disposed) return;
         _disposed = true;
         foreach (var s in _systems) Guard(s, static (sys, rt) => sys.OnShutdown(rt));
-        foreach (var obj in _objects.ToArray())
-        {
-            if (obj.Transform.Parent == null) DestroyTree(obj);
-        }
-        CompactLists();
+        Registry.DestroyAll();
         Routines.StopAll();
         if (Preferences.HasUnsavedChanges) Preferences.Save();
-    }
-
-    internal SceneObject CreateObject(string name)
-    {
-        var obj = new SceneObject(this, name);
-        _objects.Add(obj);
-        return obj;
-    }
-
-    internal void Register(Component component)
-    {
-        _components.Add(component);
-        Call(component, static c => c.OnCreated());
-        if (component.IsDestroyed) return;
-        _starting.Add(component);
-        RefreshEnabled(component);
-    }
-
-    internal void RefreshEnabled(Component component)
-    {
-        if (component.Phase == ComponentPhase.Destroyed) return;
-        var should = component.Enabled && component.SceneObject.ActiveInHierarchy;
-        if (should == component.IsCallable) return;
-        component.IsCallable = should;
-        if (should) Call(component, static c => c.OnEnabled());
-        else Call(component, static c => c.OnDisabled());
-    }
-
-    internal void OnParentChanged(SceneObject obj)
-    {
-        if (!obj.IsDestroyed) obj.RefreshHierarchy();
-    }
-
-    internal void QueueDestroy(SceneObject obj) => _destroyQueue.Add(obj);
-
-    internal void QueueDestroy(Component component)
-    {
-        if (component.Phase != ComponentPhase.Destroyed) _componentDestroyQueue.Add(component);
-    }
-
-    internal T? FindFirst<T>(bool includeInactive) where T : class
-    {
-        foreach (var c in _components)
-        {
-            if (c is T match && !c.IsDestroyed && (includeInactive || c.SceneObject.ActiveInHierarchy)) return match;
-        }
-        return null;
-    }
-
-    internal void FindAllInto<T>(List<T> into, bool includeInactive) where T : class
-    {
-        foreach (var c in _components)
-        {
-            if (c is T match && !c.IsDestroyed && (includeInactive || c.SceneObject.ActiveInHierarchy)) into.Add(match);
-        }
-    }
-
-    internal SceneObject? FindObject(string name, bool includeInactive)
-    {
-        foreach (var o in _objects)
-        {
-            if (o.Name == name && !o.IsDestroyed && (includeInactive || o.ActiveInHierarchy)) return o;
-        }
-        return null;
-    }
-
-    internal void DestroyAllExceptKept()
-    {
-        foreach (var obj in _objects.ToArray())
-        {
-            if (obj.Transform.Parent == null && !obj.KeptAcrossLoads && !obj.IsDestroyed) DestroyTree(obj);
-        }
-        _starting.RemoveAll(static c => c.IsDestroyed);
-        CompactLists();
-    }
-
-    private void StartPending()
-    {
-        if (_starting.Count == 0) return;
-        // Components added by a start step wait for the next frame's start pass.
-        _startingNow.AddRange(_starting);
-        _starting.Clear();
-        foreach (var c in _startingNow)
-        {
-            if (c.Phase != ComponentPhase.Created) continue;
-            if (!c.IsCallable)
-            {
-                _starting.Add(c); // starts when it is first enabled
-                continue;
-            }
-            c.Phase = ComponentPhase.Started;
-            Call(c, static x => x.OnStart());
-        }
-        _startingNow.Clear();
-    }
-
-    private void CommitDestroys()
-    {
-        if (_destroyQueue.Count == 0 && _componentDestroyQueue.Count == 0 && !_structureDirty) return;
-        for (var i = 0; i < _componentDestroyQueue.Count; i++) DestroyComponent(_componentDestroyQueue[i]);
-        _componentDestroyQueue.Clear();
-        for (var i = 0; i < _destroyQueue.Count; i++)
-        {
-            var obj = _destroyQueue[i];
-            if (!obj.IsDestroyed) DestroyTree(obj);
-        }
-        _destroyQueue.Clear();
-        CompactLists();
-    }
-
-    private void DestroyTree(SceneObject obj)
-    {
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyTree(child.SceneObject);
-        foreach (var c in obj.Components.ToArray()) DestroyComponent(c);
-        obj.IsDestroyed = true;
-        obj.Transform.DetachForDestroy();
-        _structureDirty = true;
-    }
-
-    private void DestroyComponent(Component c)
-    {
-        if (c.Phase == ComponentPhase.Destroyed) return;
-        if (c.IsCallable)
-        {
-            c.IsCallable = false;
-            Call(c, static x => x.OnDisabled());
-        }
-        c.Phase = ComponentPhase.Destroyed;
-        Call(c, static x => x.OnDestroyed());
-        c.SceneObject.RemoveDestroyedComponent(c);
-        _structureDirty = true;
-    }
-
-    private void CompactLists()
-    {
-        if (!_structureDirty) return;
-        _structureDirty = false;
-        _components.RemoveAll(static c => c.Phase == ComponentPhase.Destroyed);
-        _starting.RemoveAll(static c => c.Phase == ComponentPhase.Destroyed);
-        _objects.RemoveAll(static o => o.IsDestroyed);
-    }
-
-    private void Call(Component component, Action<Component> moment)
-    {
-        try
-        {
-            moment(component);
-        }
-        catch (Exception e)
-        {
-            Log.Write(EngineLogType.Error, component.GetType().Name, $"{component} failed: {e}");
-        }
     }
 
     private void Guard(FrameSystem system, Action<FrameSystem, Runtime> phase)

@@ -64,6 +64,9 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
             if (words[i] == "--fixed-step") continue;
             if (words[i] == "--scene" && i + 1 < words.Length) scene = words[i + 1];
             kept.Add(words[i]);
+            // The script's own path, whole, as the app runs in a scratch folder.
+            if (words[i] == "--replay" && i + 1 < words.Length) kept.Add(Path.GetFullPath(file));
+            if (words[i] == "--replay") i++;
         }
         return scene == null ? null : (scene, kept.ToArray());
     }
@@ -154,6 +157,7 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
     private Dictionary<string, double> App(string dll, string[] arguments, string cache, string scratch, bool firstStartOnly, int fps)
     {
         var data = Path.Combine(scratch, "data-" + Guid.NewGuid().ToString("N"));
+        PrepareShotFolders(arguments, scratch);
         var length = arguments.Contains("--replay") && !firstStartOnly
             ? (string[])["--fixed-step"]
             : ["--screenshot", Path.Combine(scratch, "shot.png"), "--frames", (firstStartOnly ? 10 : frames).ToString(CultureInfo.InvariantCulture)];
@@ -168,13 +172,27 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in arguments) start.ArgumentList.Add(a);
         if (cache != null) start.Environment["XDG_CACHE_HOME"] = cache;
-        start.WorkingDirectory = repoRoot;
+        // A replay's shots land in the scratch folder, not in the repository's pictures.
+        start.WorkingDirectory = cache != null ? Path.GetDirectoryName(cache)! : repoRoot;
         using var process = Process.Start(start)!;
         var error = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         _ = error.Result;
         return output;
+    }
+
+    /// <summary>A script's "shot" lines name folders of the repository; the app writes them under the scratch folder instead.</summary>
+    private static void PrepareShotFolders(string[] arguments, string scratch)
+    {
+        var at = Array.IndexOf(arguments, "--replay");
+        if (at < 0 || at + 1 >= arguments.Length) return;
+        foreach (var line in File.ReadLines(arguments[at + 1]))
+        {
+            if (!line.StartsWith("shot ", StringComparison.Ordinal)) continue;
+            var folder = Path.GetDirectoryName(line[5..].Trim());
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(Path.Combine(scratch, folder));
+        }
     }
 
     private static Dictionary<string, double> Figures(string output)

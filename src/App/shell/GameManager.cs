@@ -50,6 +50,8 @@ public static class GameManager
             DebugEx.Log(ELogType.Error, "Failed to load game settings, no later phase begins= " + problem);
             return;
         }
+        // As the console's -disable command does: lines are still kept, never drawn.
+        if (settings.console == GameSettings.ConsoleOff) InGameDebugConsole.consoleEnabled = false;
         // The asset named each date it could not read when it was loaded; such a phase does not begin.
         DatePhase2 = EventDate.Parse(settings.datePhase2);
         DatePhase3 = EventDate.Parse(settings.datePhase3);

@@ -24,6 +24,12 @@ public class GameSettings : IAssetCheck
     public string pwdReward2 = "";
     public string pwdReward3 = "";
 
+    /// <summary>"off" starts the on-screen console switched off, for visitor kiosks; anything else leaves it on.</summary>
+    public string console = ConsoleOn;
+
+    public const string ConsoleOn = "on";
+    public const string ConsoleOff = "off";
+
     private static readonly string[] CodeFields =
     {
         nameof(pwdPassGame1), nameof(pwdPassGame2), nameof(pwdPassGame3), nameof(pwdPassGame4), nameof(pwdPassGame5), nameof(pwdPassGame6),

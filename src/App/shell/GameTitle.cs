@@ -38,9 +38,9 @@ public class GameTitle : Component
         ToggleCanvas(_phase);
     }
 
-    public void LoadGame1Scene() => GameManager.LoadScene("Game1");
+    public void LoadGame1Scene() => GameManager.LoadScene(SceneNames.Game1);
 
-    public void LoadScanningScene() => GameManager.LoadScene("Scanning");
+    public void LoadScanningScene() => GameManager.LoadScene(SceneNames.Scanning);
 
     /// <summary>The highest phase whose date has strictly passed, whatever order the dates are in.</summary>
     public static EEventPhase PhaseAt(DateTime now)

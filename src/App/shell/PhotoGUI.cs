@@ -12,7 +12,7 @@ using Tallowfen.Platform.Ui;
 public class PhotoGUI : Component
 {
     public const string ALBUM = "Tallowfen2021";
-    public const string TITLE_SCENE = "GameTitle";
+    public const string TITLE_SCENE = SceneNames.GameTitle;
     private const string TIME_FORMAT = "yyyy-MM-dd HH-mm-ss";
 
     /// <summary>Photos taken since launch; never reset while the app runs.</summary>

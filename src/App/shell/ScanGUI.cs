@@ -5,7 +5,7 @@ using Tallowfen.Platform.Ui;
 /// <summary>The scanning screen of the first edition: its return button goes back to the title.</summary>
 public class ScanGUI : Component
 {
-    private const string TITLE_SCENE = "GameTitle";
+    private const string TITLE_SCENE = SceneNames.GameTitle;
 
     public Button? btnReturn;
 

@@ -3,8 +3,8 @@ using Tallowfen.Platform.Scenes;
 /// <summary>Scene changes the 2021 edition's scenes bind to their buttons.</summary>
 public class SceneLoader : Component
 {
-    private const string MAIN_TITLE_SCENE = "MainTitle_Nov_2021";
-    private const string SCANNING_SCENE = "Scanning_Nov_2021";
+    private const string MAIN_TITLE_SCENE = SceneNames.MainTitleNov2021;
+    private const string SCANNING_SCENE = SceneNames.ScanningNov2021;
 
     public void LoadScene(string sceneName) => GameManager.LoadScene(sceneName);
 

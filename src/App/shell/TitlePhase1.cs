@@ -18,6 +18,6 @@ public class TitlePhase1 : Component
     private void StartGame()
     {
         btnStartGame!.Interactable = false;
-        GameManager.LoadScene("Game1");
+        GameManager.LoadScene(SceneNames.Game1);
     }
 }

@@ -11,6 +11,6 @@ public class TitlePhase2 : Component
     private void StartScanning()
     {
         btnScanning!.Interactable = false;
-        GameManager.LoadScene("ScanningForPhase2");
+        GameManager.LoadScene(SceneNames.ScanningForPhase2);
     }
 }

@@ -40,6 +40,6 @@ public class TitlePhase3 : Component
     private void StartScanning()
     {
         btnScanning!.Interactable = false;
-        GameManager.LoadScene("Scanning");
+        GameManager.LoadScene(SceneNames.Scanning);
     }
 }

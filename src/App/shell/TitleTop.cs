@@ -17,6 +17,10 @@ public class TitleTop : Component
     public InputField? dateKeyin;
     public SceneObject? scrollingText;
 
+    /// <summary>A short note for staff that a code was taken (it hides itself); it names the game, never the code.</summary>
+    public SceneObject? staffNote;
+    public Text? txtStaffNote;
+
     protected override void OnStart() => dateKeyin?.EditEnded.Add(OnDateKeyin);
 
     protected override void OnDestroyed() => dateKeyin?.EditEnded.Remove(OnDateKeyin);
@@ -24,6 +28,8 @@ public class TitleTop : Component
     public void KeyinPhaseDate()
     {
         if (dateKeyin == null) return;
+        // The field may sit on a page of its own, laid over the title to block it.
+        if (dateKeyin.SceneObject.FindInParents<Canvas>() is { IsShown: false } page) page.Show();
         dateKeyin.SceneObject.SetActive(true);
         dateKeyin.Focus();
     }
@@ -33,11 +39,18 @@ public class TitleTop : Component
     private void OnDateKeyin(string _)
     {
         var text = dateKeyin?.Text ?? "";
+        // Nothing typed yet (a press beside the field): no entry to reject, so no warning.
+        if (text.Length == 0)
+        {
+            KeepTyping();
+            return;
+        }
         var words = text.Split(' ');
         if (!TryReadTime(words.Length > 1 ? words[1] : null, out var hour, out var minute, out var second))
         {
             // Only the fixed sentence: the field is typed by staff and is kept out of the log.
             DebugEx.Log(ELogType.Warning, "Keyin date failed: Time invalid.");
+            KeepTyping();
             return;
         }
         var today = Runtime.LocalClock.Today;
@@ -49,10 +62,23 @@ public class TitleTop : Component
             case "phase4": GameManager.DatePhase4 = date; break;
             default:
                 DebugEx.Log(ELogType.Warning, "Keyin date failed: Format invalid, input= " + text + ".");
+                KeepTyping();
                 return;
         }
-        GameManager.LoadScene("GameTitle");
+        GameManager.LoadScene(SceneNames.GameTitle);
     }
+
+    private void ShowStaffNote(string note)
+    {
+        if (staffNote == null) return;
+        if (txtStaffNote != null) txtStaffNote.Content = note;
+        // Shown afresh, so its countdown starts again when a second code follows quickly.
+        staffNote.SetActive(false);
+        staffNote.SetActive(true);
+    }
+
+    /// <summary>A rejected entry leaves the keyboard up, so staff can mend it at once.</summary>
+    private void KeepTyping() => dateKeyin?.Focus();
 
     /// <summary>Reads "HHMMSS" (later characters ignored); false unless it is a time of day.</summary>
     private static bool TryReadTime(string? time, out int hour, out int minute, out int second)
@@ -82,6 +108,7 @@ public class TitleTop : Component
             keypad?.Close();
             phase3?.ShowLogo();
             DebugEx.Log(ELogType.Trace, "Trick key pass Game" + code + ".");
+            ShowStaffNote("Game " + code + " marked as passed");
         }
         if (!matched) keypad?.Shake();
     }

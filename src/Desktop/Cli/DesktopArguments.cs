@@ -12,6 +12,12 @@ public sealed record DesktopArguments
     public string? ReplayFile { get; set; }
     public bool FixedStep { get; set; }
 
+    /// <summary>A webcam's index or a video file whose cards the tracker looks for, instead of the venue view.</summary>
+    public string? Camera { get; set; }
+
+    /// <summary>The folder to write the printable cards into; the run ends there.</summary>
+    public string? PrintCardsFolder { get; set; }
+
     /// <summary>The window's size in pixels when asked for; the portrait page is letterboxed inside.</summary>
     public (int Width, int Height)? WindowSize { get; set; }
 
@@ -23,4 +29,7 @@ public sealed record DesktopArguments
 
     /// <summary>Multisampling asked for; null lets the renderer choose.</summary>
     public bool? Multisampling { get; set; }
+
+    /// <summary>On or off for the on-screen console when asked for; otherwise the settings asset decides.</summary>
+    public bool? Console { get; set; }
 }

@@ -84,6 +84,25 @@ public static class OptionTable
             a.WindowSize = (width, height);
             return null;
         }),
+        new("--camera", "N|FILE", "look for the printed cards through webcam N (0 is the first) or in a video file, played in a loop", (a, v) =>
+        {
+            if (string.IsNullOrWhiteSpace(v)) return "--camera takes a webcam number or a video file";
+            a.Camera = v;
+            return null;
+        }),
+        new("--print-cards", "DIR", "write every printable card (A6 pages and A4 sheets, PNG at 300 dpi) into this folder, then exit", (a, v) =>
+        {
+            if (string.IsNullOrWhiteSpace(v)) return "--print-cards takes a folder name, not an empty text";
+            if (File.Exists(v)) return $"--print-cards takes a folder, and '{v}' is a file";
+            a.PrintCardsFolder = v;
+            return null;
+        }),
+        new("--console", "on|off", "show the on-screen console, or start it switched off (default: the settings asset, shipped on)", (a, v) =>
+        {
+            if (v is not ("on" or "off")) return $"--console takes on or off, not '{v}'";
+            a.Console = v == "on";
+            return null;
+        }),
         CliOption.Switch("--stats", "when the run ends, print its frame figures, one a line", a => a.Stats = true),
         new("--fps", "N", $"frame cap in frames a second, 0 (uncapped) to {MaxFrameCap}", (a, v) =>
         {

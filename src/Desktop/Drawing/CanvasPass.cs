@@ -186,8 +186,8 @@ public sealed class CanvasPass : IDrawPass
         var pad = field.Padding * unit;
         var inner = new Rectangle(box.X + pad, box.Y, MathF.Max(1f, box.Width - 2f * pad), box.Height);
         var empty = field.Text.Length == 0;
-        // The placeholder gives way to the caret while the field is being edited.
-        var shown = empty ? field.IsFocused ? "" : field.Placeholder : field.Masked ? Stars(field.Text.Length) : field.Text;
+        // The placeholder stays, with the caret before it, until the first character is typed.
+        var shown = empty ? field.Placeholder : field.Masked ? Stars(field.Text.Length) : field.Text;
         var colour = empty ? field.PlaceholderColour : field.TextColour;
         TextPainter.OneRun(_runs, shown, new TextStyle(field.FontSize, colour, field.Bold));
         var painter = _context.Text;

@@ -23,6 +23,9 @@ public sealed class DrawContext : IDisposable
 
     public PageView Page { get; set; } = PageView.Fit(540, 960);
 
+    /// <summary>True in a frame whose page shows the real camera's picture, which the 3-D view must leave visible.</summary>
+    public bool CameraPictureShown { get; set; }
+
     /// <summary>This frame's enabled cameras, in ascending depth.</summary>
     public List<Camera> Cameras { get; } = new();
     public FontLibrary Fonts { get; }

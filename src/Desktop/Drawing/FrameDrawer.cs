@@ -1,15 +1,17 @@
 using Raylib_cs;
 using Tallowfen.Desktop.Host;
+using Tallowfen.Desktop.Video;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Desktop.Drawing;
 
 /// <summary>
 /// Draws a frame as layers, back to front, inside the portrait page: the engine's log as a
-/// backdrop while a scene shows nothing of its own, the 3-D view, the canvases in their order,
-/// then the immediate-mode GUI and, for staff, the tracking overlay. Outside the page the window
-/// shows dark bars. Nothing is painted that the next layer covers whole: no clear where the page
-/// fills the window, no backdrop under a 3-D view.
+/// backdrop while a scene shows nothing of its own, a real camera's picture when one runs, the 3-D view,
+/// the canvases in their order, the desktop's turn hint, then the immediate-mode GUI and, for staff,
+/// the tracking overlay. Outside the page the window shows dark bars. Nothing is painted that the
+/// next layer covers whole: no clear where the page fills the window, no backdrop under an opaque
+/// 3-D view.
 /// </summary>
 public sealed class FrameDrawer : IDisposable
 {
@@ -18,12 +20,14 @@ public sealed class FrameDrawer : IDisposable
 
     private readonly List<IDrawPass> _passes = new();
 
-    public FrameDrawer()
+    public FrameDrawer(TurnHint? turnHint = null, ICameraPicture? camera = null)
     {
         Context = new DrawContext();
         _passes.Add(new LogOverlayPass(Context));
+        if (camera != null) _passes.Add(new CameraBackdropPass(Context, camera));
         _passes.Add(new WorldPass(Context));
         _passes.Add(new CanvasPass(Context));
+        if (turnHint != null) _passes.Add(new TurnHintPass(Context, turnHint));
         _passes.Add(new GuiPass(Context));
         StaffOverlay = new StaffOverlayPass(Context);
         _passes.Add(StaffOverlay);

@@ -49,7 +49,8 @@ public sealed class WorldPass : IDrawPass
         if (FillsWindow(page))
         {
             // The page is the whole window: the view is drawn straight into it, with no copy.
-            for (var i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], first: i == 0);
+            // Over a real camera's picture, already in the window, only the depth is cleared.
+            for (var i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], clearColour: i == 0 && !_context.CameraPictureShown);
             EndDraw();
             return;
         }
@@ -57,22 +58,24 @@ public sealed class WorldPass : IDrawPass
         // The page's clip would cut the target too; it is drawn whole and laid inside the page.
         Raylib.EndScissorMode();
         Raylib.BeginTextureMode(_target);
-        for (var i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], first: i == 0);
+        for (var i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], clearColour: i == 0);
         Raylib.EndTextureMode();
 
         // The target's rows run bottom-up; a negative height flips it the right way.
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
         _context.EndClip();
-        // Copied, not blended: see-through things leave the target's alpha below one, and what lies under the view must not show through.
+        // Copied, not blended: see-through things leave the target's alpha below one, and the page
+        // backdrop under the view must not show through. A real camera's picture under it must.
+        var copy = !_context.CameraPictureShown;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        if (copy) Rlgl.DisableColorBlend();
         Raylib.DrawTextureRec(_target.Texture, source, new Vector2(page.X, page.Y), Color.White);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        if (copy) Rlgl.EnableColorBlend();
         EndDraw();
     }
 
-    /// <summary>Whether the view paints every pixel of the page, so nothing drawn before it would show.</summary>
+    /// <summary>Whether the view (or the real camera's picture under it) paints every pixel of the page, so a backdrop would not show.</summary>
     public static bool CoversPage(DrawContext context) => context.Cameras.Count > 0;
 
     public void Dispose()
@@ -98,16 +101,17 @@ public sealed class WorldPass : IDrawPass
         ForgetGoneCameras();
     }
 
-    private void DrawCamera(Camera camera, bool first)
+    private void DrawCamera(Camera camera, bool clearColour)
     {
         var sky = Sky.For(camera);
-        if (first)
+        if (clearColour)
         {
-            Raylib.ClearBackground(Colours.ToRaylib(sky?.Horizon ?? camera.Background));
+            // Over a real camera's picture the view is clear wherever nothing is drawn.
+            Raylib.ClearBackground(_context.CameraPictureShown ? Color.Blank : Colours.ToRaylib(sky?.Horizon ?? camera.Background));
         }
         else
         {
-            // A later camera draws over the earlier views; with colour writes off, clearing only forgets their depth.
+            // A later camera (or the first over a camera's picture) draws over what is there; with colour writes off, clearing only forgets depth.
             Rlgl.DrawRenderBatchActive();
             Rlgl.ColorMask(false, false, false, false);
             Rlgl.ClearScreenBuffers();

@@ -4,6 +4,7 @@ using Tallowfen.Desktop.Audio;
 using Tallowfen.Desktop.Cli;
 using Tallowfen.Desktop.Drawing;
 using Tallowfen.Desktop.Input;
+using Tallowfen.Desktop.Video;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting.Replay;
 using Tallowfen.Platform.Input;
@@ -30,14 +31,22 @@ public sealed class DesktopHost : IDisposable
     private readonly Runtime _runtime;
     private readonly string _firstScene;
     private readonly DesktopInput _input = new();
+    private readonly TurnHint _turnHint = new();
+    private readonly Action _present;
+    private readonly FrameStats? _stats;
+    private float _frameSeconds;
+    private bool _shotNow;
+    private bool _shotFailed;
     private DesktopReplay? _replay;
     private FrameDrawer? _drawer;
-    private readonly FrameStats? _stats;
+    private ICameraPicture? _cameraPicture;
+    private IDisposable? _camera;
     private bool _windowOpen;
 
     public DesktopHost(DesktopArguments arguments)
     {
         _arguments = arguments;
+        _present = Present;
         if (arguments.Stats) _stats = new FrameStats();
         var dataFolder = arguments.DataDir ?? DataFolder.DefaultPath();
         _dataFolder = dataFolder;
@@ -73,6 +82,11 @@ public sealed class DesktopHost : IDisposable
             var exitCode = arguments.Scene != null ? ArgumentParser.BadArgumentExitCode : 1;
             throw new DesktopStartException($"No scene named '{_firstScene}'. Scenes: {string.Join(", ", _runtime.Scenes.Names)}.", exitCode);
         }
+        if (arguments.Camera != null)
+        {
+            _cameraPicture = CameraStart.TryStart(_runtime, arguments.Camera);
+            _camera = _cameraPicture as IDisposable;
+        }
         if (arguments.ReplayFile != null)
         {
             _replay = DesktopReplay.Load(_runtime, arguments.ReplayFile, out var problem);
@@ -94,8 +108,10 @@ public sealed class DesktopHost : IDisposable
     {
         OpenWindow();
         DeviceSound.Open(_runtime, TraceLogLevel.Warning);
-        _drawer = new FrameDrawer();
+        _drawer = new FrameDrawer(_turnHint, _cameraPicture);
         _runtime.Launch(_firstScene);
+        // After start-up, so the command line wins over the settings asset.
+        if (_arguments.Console is bool consoleOn) Brightmoor.InGameDebugConsole.consoleEnabled = consoleOn;
         SetFrameCap(); // start-up may have asked for another rate
         var framesToShot = _arguments.ScreenshotFile != null ? _arguments.Frames ?? DefaultScreenshotFrames : -1;
         var fixedStep = _arguments.FixedStep || _arguments.ScreenshotFile != null;
@@ -116,21 +132,13 @@ public sealed class DesktopHost : IDisposable
             if (ReadInput(delta) is int replayExit) return replayExit;
             if (_runtime.Keyboard.WasPressed(Key.F3)) _drawer.StaffOverlay.Shown = !_drawer.StaffOverlay.Shown;
 
-            _runtime.BeginFrame(delta, real);
-            _stats?.EndUpdate();
-            _stats?.BeginDraw();
-            Raylib.BeginDrawing();
-            _drawer.Draw(_runtime, Page);
-            if (_runtime.Capture.FrameWanted) _runtime.Capture.Keep(ScreenGrab.Page(Page));
-            frame++;
-            var shotNow = frame == framesToShot;
-            var shotFailed = shotNow && !SaveScreenshot(_arguments.ScreenshotFile!);
-            if (_replay?.TakeShot() is { } replayShot && !SaveScreenshot(replayShot)) shotFailed = true;
-            Raylib.EndDrawing();
+            _frameSeconds = delta;
+            _shotNow = ++frame == framesToShot;
+            // The same frame step as the headless host's, with this frame's drawing between its halves.
+            _runtime.Step(delta, real, _present);
             _stats?.EndFrame(_drawer.Context.WorldItems, _drawer.Context.Texts);
-            _runtime.EndFrame();
-            if (shotFailed) return 1;
-            if (shotNow) return 0;
+            if (_shotFailed) return 1;
+            if (_shotNow) return 0;
         }
         return 0;
     }
@@ -138,6 +146,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         _drawer?.Dispose();
+        _camera?.Dispose();
         _runtime.Dispose();
         if (_windowOpen)
         {
@@ -171,6 +180,20 @@ public sealed class DesktopHost : IDisposable
     // A replay plays on regardless, so that it plays the same under any desktop.
     private void PauseWhileAway() =>
         _runtime.Tracking.Session.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
+
+    /// <summary>Between the frame's halves: the turn hint follows the frame, then the page is drawn and, when asked, saved.</summary>
+    private void Present()
+    {
+        _stats?.EndUpdate();
+        _stats?.BeginDraw();
+        _turnHint.Update(_runtime.Gyroscope, _frameSeconds);
+        Raylib.BeginDrawing();
+        _drawer!.Draw(_runtime, Page);
+        if (_runtime.Capture.FrameWanted) _runtime.Capture.Keep(ScreenGrab.Page(Page));
+        _shotFailed = _shotNow && !SaveScreenshot(_arguments.ScreenshotFile!);
+        if (_replay?.TakeShot() is { } replayShot && !SaveScreenshot(replayShot)) _shotFailed = true;
+        Raylib.EndDrawing();
+    }
 
     private void OpenWindow()
     {

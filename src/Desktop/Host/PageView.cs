@@ -28,5 +28,12 @@ public readonly record struct PageView(int X, int Y, int Width, int Height)
     /// <summary>A window pixel (top-left origin) as a screen point of the page (bottom-left origin, y up).</summary>
     public Vector2 WindowToScreen(Vector2 window) => new(window.X - X, Height - (window.Y - Y));
 
+    /// <summary>As <see cref="WindowToScreen"/>, held to the page's edges: a finger cannot leave a phone's screen.</summary>
+    public Vector2 WindowToScreenOnPage(Vector2 window)
+    {
+        var point = WindowToScreen(window);
+        return new Vector2(Math.Clamp(point.X, 0f, Width), Math.Clamp(point.Y, 0f, Height));
+    }
+
     public bool Contains(Vector2 window) => window.X >= X && window.X < X + Width && window.Y >= Y && window.Y < Y + Height;
 }

@@ -8,8 +8,9 @@ namespace Tallowfen.Desktop.Input;
 /// <summary>
 /// The mouse as fingers. The left button is finger 0; holding Ctrl while it is down adds
 /// finger 1 at the point mirrored through the page centre, so two-finger gestures can be
-/// made with one hand. A press must start on the page; a held finger follows the mouse
-/// anywhere. Losing the window's focus cancels every finger.
+/// made with one hand. A press must start on the page; a held finger follows the mouse but
+/// stays on the page, stopping at its edge, so a drag that ends outside lets go there.
+/// Losing the window's focus cancels every finger.
 /// </summary>
 internal sealed class MouseTouches
 {
@@ -40,7 +41,7 @@ internal sealed class MouseTouches
             return;
         }
 
-        var point = page.WindowToScreen(mouse);
+        var point = page.WindowToScreenOnPage(mouse);
         touches.Press(0, point);
         _fingerDown = true;
 

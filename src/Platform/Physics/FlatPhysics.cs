@@ -8,11 +8,14 @@ public static class FlatPhysics
     [ThreadStatic] private static List<Collider2D>? _scratch;
 
     /// <summary>The first switched-on 2-D collider on a layer of the mask that holds the point; null when none does.</summary>
-    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = Physics.AllLayers)
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = Physics.AllLayers) => OverlapPoint(Runtime.Current, point, layerMask);
+
+    /// <summary>As <see cref="OverlapPoint(Vector2, int)"/>, against the colliders of the given run.</summary>
+    public static Collider2D? OverlapPoint(Runtime runtime, Vector2 point, int layerMask = Physics.AllLayers)
     {
         var list = _scratch ??= new List<Collider2D>(32);
         list.Clear();
-        Runtime.Current.Scenes.FindAll(list);
+        runtime.Scenes.FindAll(list);
         Collider2D? found = null;
         foreach (var c in list)
         {

@@ -10,12 +10,16 @@ public static class Physics
     [ThreadStatic] private static List<Collider>? _scratch;
 
     /// <summary>The nearest collider the ray meets within the distance, on a layer of the mask.</summary>
-    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        Raycast(Runtime.Current, ray, out hit, maxDistance, layerMask);
+
+    /// <summary>As <see cref="Raycast(Ray, out RaycastHit, float, int)"/>, against the colliders of the given run.</summary>
+    public static bool Raycast(Runtime runtime, Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
     {
         hit = default;
         var found = false;
         ray = Normalised(ray);
-        var colliders = Gather();
+        var colliders = Gather(runtime);
         foreach (var c in colliders)
         {
             if (!Accepts(c, layerMask)) continue;
@@ -37,11 +41,15 @@ public static class Physics
     }
 
     /// <summary>As <see cref="RaycastAll(Ray, float, int)"/>, filling a list the caller keeps.</summary>
-    public static void RaycastAll(Ray ray, List<RaycastHit> into, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
+    public static void RaycastAll(Ray ray, List<RaycastHit> into, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        RaycastAll(Runtime.Current, ray, into, maxDistance, layerMask);
+
+    /// <summary>As <see cref="RaycastAll(Ray, List{RaycastHit}, float, int)"/>, against the colliders of the given run.</summary>
+    public static void RaycastAll(Runtime runtime, Ray ray, List<RaycastHit> into, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
     {
         into.Clear();
         ray = Normalised(ray);
-        var colliders = Gather();
+        var colliders = Gather(runtime);
         foreach (var c in colliders)
         {
             if (Accepts(c, layerMask) && c.Intersect(ray, maxDistance, out var hit)) into.Add(hit);
@@ -50,11 +58,11 @@ public static class Physics
         into.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
     }
 
-    private static List<Collider> Gather()
+    private static List<Collider> Gather(Runtime runtime)
     {
         var list = _scratch ??= new List<Collider>(64);
         list.Clear();
-        Runtime.Current.Scenes.FindAll(list);
+        runtime.Scenes.FindAll(list);
         return list;
     }
 

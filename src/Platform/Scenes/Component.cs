@@ -60,7 +60,7 @@ public abstract class Component
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     /// <summary>Removes just this component at the end of the frame.</summary>
-    public void DestroySelf() => Runtime.QueueDestroy(this);
+    public void DestroySelf() => Runtime.Registry.QueueDestroy(this);
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();

@@ -11,6 +11,9 @@ public sealed class SceneDirector
 {
     private readonly Dictionary<string, SceneBuilder> _builders = new(StringComparer.Ordinal);
     private readonly Runtime _runtime;
+
+    /// <summary>The run these scenes belong to: builders reach resources and services through it.</summary>
+    public Runtime Runtime => _runtime;
     private string? _pending;
 
     internal SceneDirector(Runtime runtime) => _runtime = runtime;
@@ -49,7 +52,7 @@ public sealed class SceneDirector
 
     public SceneObject Create(string name, Transform? parent = null)
     {
-        var obj = _runtime.CreateObject(name);
+        var obj = _runtime.Registry.CreateObject(name);
         if (parent != null) obj.Transform.SetParent(parent, keepWorld: false);
         return obj;
     }
@@ -57,7 +60,7 @@ public sealed class SceneDirector
     /// <summary>A fresh copy of the template, placed in the world and hung under <paramref name="parent"/>.</summary>
     public SceneObject Copy(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var root = _runtime.CreateObject(template.Name);
+        var root = _runtime.Registry.CreateObject(template.Name);
         template.BuildInto(root);
         if (parent != null) root.Transform.SetParent(parent, keepWorld: false);
         root.Transform.Position = position;
@@ -68,7 +71,7 @@ public sealed class SceneDirector
     /// <summary>A copy hung under <paramref name="parent"/> at the template's own local placement.</summary>
     public SceneObject Copy(Template template, Transform? parent = null)
     {
-        var root = _runtime.CreateObject(template.Name);
+        var root = _runtime.Registry.CreateObject(template.Name);
         template.BuildInto(root);
         if (parent != null) root.Transform.SetParent(parent, keepWorld: false);
         return root;
@@ -83,18 +86,18 @@ public sealed class SceneDirector
         ?? throw new InvalidOperationException($"The template {template.Name} has no {typeof(T).Name} on its root.");
 
     /// <summary>The first live component of the type in the loaded objects.</summary>
-    public T? Find<T>(bool includeInactive = false) where T : class => _runtime.FindFirst<T>(includeInactive);
+    public T? Find<T>(bool includeInactive = false) where T : class => _runtime.Registry.FindFirst<T>(includeInactive);
 
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
-        _runtime.FindAllInto(found, includeInactive);
+        _runtime.Registry.FindAllInto(found, includeInactive);
         return found;
     }
 
-    public void FindAll<T>(List<T> into, bool includeInactive = false) where T : class => _runtime.FindAllInto(into, includeInactive);
+    public void FindAll<T>(List<T> into, bool includeInactive = false) where T : class => _runtime.Registry.FindAllInto(into, includeInactive);
 
-    public SceneObject? FindObject(string name, bool includeInactive = true) => _runtime.FindObject(name, includeInactive);
+    public SceneObject? FindObject(string name, bool includeInactive = true) => _runtime.Registry.FindObject(name, includeInactive);
 
     internal void LoadNow(string name)
     {
@@ -104,7 +107,7 @@ public sealed class SceneDirector
             _runtime.Log.Write(EngineLogType.Error, "Scenes", $"No scene named {name} is in the build; the current scene stays.");
             return;
         }
-        _runtime.DestroyAllExceptKept();
+        _runtime.Registry.DestroyAllExceptKept();
         ActiveName = name;
         try
         {

@@ -59,7 +59,7 @@ public sealed class SceneObject
     {
         component.SceneObject = this;
         _components.Add(component);
-        Runtime.Register(component);
+        Runtime.Registry.Register(component);
         return component;
     }
 
@@ -134,7 +134,7 @@ public sealed class SceneObject
     {
         if (IsDestroyed || DestroyRequested) return;
         DestroyRequested = true;
-        Runtime.QueueDestroy(this);
+        Runtime.Registry.QueueDestroy(this);
     }
 
     internal void RefreshHierarchy()
@@ -143,7 +143,7 @@ public sealed class SceneObject
         foreach (var child in Transform.Children) child.SceneObject.RefreshHierarchy();
     }
 
-    internal void RefreshComponent(Component component) => Runtime.RefreshEnabled(component);
+    internal void RefreshComponent(Component component) => Runtime.Registry.RefreshEnabled(component);
 
     internal void RemoveDestroyedComponent(Component component) => _components.Remove(component);
 

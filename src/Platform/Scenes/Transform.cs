@@ -96,7 +96,7 @@ public sealed class Transform
             Rotation = worldRotation;
             _localScale = parent == null ? worldScale : SafeDivide(worldScale, parent.LossyScale);
         }
-        SceneObject.Runtime.OnParentChanged(SceneObject);
+        SceneObject.Runtime.Registry.OnParentChanged(SceneObject);
     }
 
     /// <summary>Turns the forward axis towards a world point, keeping <paramref name="worldUp"/> up.</summary>

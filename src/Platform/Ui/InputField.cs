@@ -6,8 +6,9 @@ namespace Tallowfen.Platform.Ui;
 /// <summary>
 /// A single-line text field. A click focuses it (one field has the keyboard at a time); typed
 /// characters go in at the caret; Backspace, Delete, Left, Right, Home and End edit as usual.
-/// Enter, or a press anywhere else, ends the edit and fires <see cref="EditEnded"/> with the
-/// text; Escape puts back the text the edit began with and ends it without firing.
+/// Enter, or a press anywhere but on the field and its own child controls, ends the edit and fires
+/// <see cref="EditEnded"/> with the text; Escape puts back the text the edit began with and ends
+/// it without firing, as hiding the field does.
 /// </summary>
 public sealed class InputField : Widget, IClickHandler
 {

@@ -131,7 +131,8 @@ public sealed class UiEventSystem : FrameSystem
         {
             case TouchPhase.Began:
                 var target = TargetAt(touch.Position);
-                if (Focused != null && (target == null || target != Focused.SceneObject)) Guard(runtime, Focused, static (f, _) => f.EndEdit());
+                // A press on the field or on a control of its own (a close button) keeps the edit going.
+                if (Focused != null && !IsWithin(target, Focused.SceneObject)) Guard(runtime, Focused, static (f, _) => f.EndEdit());
                 _pressed[finger] = target;
                 if (target != null) Notify<IPressHandler>(runtime, target, pointer, static (h, p) => h.OnPress(p));
                 break;
@@ -175,6 +176,15 @@ public sealed class UiEventSystem : FrameSystem
             }
         }
         _handlers.Clear();
+    }
+
+    private static bool IsWithin(SceneObject? target, SceneObject field)
+    {
+        for (var t = target?.Transform; t != null; t = t.Parent)
+        {
+            if (t.SceneObject == field) return true;
+        }
+        return false;
     }
 
     private static bool HasHandlers(SceneObject obj)

@@ -10,18 +10,18 @@ public static class CardCatalog
     public const float A6WidthMetres = 0.105f;
 
     // Scene names of the scenes that hold cards.
-    public const string ScanningForPhase2 = "ScanningForPhase2";
-    public const string Scanning = "Scanning";
-    public const string ScanningNov2021 = "Scanning_Nov_2021";
+    public const string ScanningForPhase2 = SceneNames.ScanningForPhase2;
+    public const string Scanning = SceneNames.Scanning;
+    public const string ScanningNov2021 = SceneNames.ScanningNov2021;
     public const string HolesScene = "G5_FindDryKing";
     public const string StagesScene = "G7_Stages";
 
     /// <summary>The cards that open a game: one each, shared by every scanning scene that offers it.</summary>
-    public static readonly CardInfo Bucket = new(1, "Game1", "Fill the bucket", "Bucket");
-    public static readonly CardInfo DeadTree = new(2, "Game2", "Save the dead tree", "DeadTree");
-    public static readonly CardInfo Pipe = new(3, "Game3", "Maintain the pipe", "Pipe");
-    public static readonly CardInfo Faucets = new(4, "Game4", "Turn off the faucets", "Faucet");
-    public static readonly CardInfo Well = new(5, "Game5", "Draw water from the well", "Well");
+    public static readonly CardInfo Bucket = new(1, SceneNames.Game1, "Fill the bucket", "Bucket");
+    public static readonly CardInfo DeadTree = new(2, SceneNames.Game2, "Save the dead tree", "DeadTree");
+    public static readonly CardInfo Pipe = new(3, SceneNames.Game3, "Maintain the pipe", "Pipe");
+    public static readonly CardInfo Faucets = new(4, SceneNames.Game4, "Turn off the faucets", "Faucet");
+    public static readonly CardInfo Well = new(5, SceneNames.Game5, "Draw water from the well", "Well");
     public static readonly CardInfo Holes = new(6, HolesScene, "Find the Did Azev", "Villain");
     public static readonly CardInfo Stages = new(7, StagesScene, "Mend the water road", "Pipe");
 

@@ -6,7 +6,7 @@ namespace Tallowfen.Scenes.Catalog;
 public sealed class BuildSettings
 {
     public const string FileName = "build.json";
-    public const string FallbackScene = "GameTitle";
+    public const string FallbackScene = SceneNames.GameTitle;
 
     public List<string> scenes = new();
 

@@ -27,5 +27,7 @@ public static class SceneCatalog
         scenes.Register(Scanning.ScanningForPhase2Scene.Name, Scanning.ScanningForPhase2Scene.Build);
         scenes.Register(Scanning.ScanningScene.Name, Scanning.ScanningScene.Build);
         scenes.Register(Scanning.ScanningNov2021Scene.Name, Scanning.ScanningNov2021Scene.Build);
+        scenes.Register(G5_FindDryKingScene.Name, G5_FindDryKingScene.Build);
+        scenes.Register(G7_Stages.Name, G7_Stages.Build);
     }
 }

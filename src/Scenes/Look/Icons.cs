@@ -32,6 +32,9 @@ public static class Icons
             case "Check": Check(pen); break;
             case "Camera": Camera(pen); break;
             case "Gift": Gift(pen); break;
+            case "Hole": Hole(pen); break;
+            case "Wall": Wall(pen); break;
+            case "Valve": Valve(pen); break;
             default: Drop(pen); break;
         }
     }
@@ -108,6 +111,45 @@ public static class Icons
             .Line(46, 58, 54, 52, 3, Palette.Ink)
             .Drop(41, 62, 18, Palette.LightWater)
             .Drop(52, 80, 12, Palette.LightWater);
+    }
+
+    private static void Hole(Pen p)
+    {
+        p.Ellipse(50, 64, 46, 24, Palette.DarkBark)
+            .Ellipse(50, 62, 40, 19, Palette.Bark)
+            .Ellipse(50, 64, 32, 14, Palette.Ink)
+            .Circle(16, 48, 5, Palette.DarkBark)
+            .Circle(84, 50, 6, Palette.DarkBark)
+            .Circle(40, 64, 3, Palette.Sun)
+            .Circle(58, 64, 3, Palette.Sun);
+    }
+
+    private static void Wall(Pen p)
+    {
+        p.Rect(6, 14, 88, 76, Palette.DarkCoral);
+        for (var row = 0; row < 4; row++)
+        {
+            var y = 16 + row * 18.5f;
+            var shift = row % 2 == 0 ? 0f : 11f;
+            for (var x = -11f + shift; x < 94f; x += 22f)
+            {
+                var left = MathF.Max(8f, x + 1f);
+                var right = MathF.Min(92f, x + 21f);
+                if (right - left > 3f) p.Rect(left, y, right - left, 16, Palette.Coral);
+            }
+        }
+        p.Line(52, 16, 44, 50, 3, Palette.Ink).Line(44, 50, 56, 86, 3, Palette.Ink);
+    }
+
+    private static void Valve(Pen p)
+    {
+        p.Rect(44, 52, 12, 44, Palette.DarkStone)
+            .Ring(50, 40, 32, 8, Palette.Coral)
+            .Line(50, 10, 50, 70, 7, Palette.DarkCoral)
+            .Line(20, 40, 80, 40, 7, Palette.DarkCoral)
+            .Circle(50, 40, 10, Palette.Coral)
+            .Circle(50, 40, 4, Palette.Shine)
+            .Drop(70, 66, 16, Palette.LightWater);
     }
 
     private static void Faucet(Pen p)

@@ -76,7 +76,7 @@ public static class Pictures
 
     /// <summary>A soft round glow that fades to nothing at its edge, to set a hero picture apart from the backdrop.</summary>
     public static Sprite Glow(int side, Colour colour) =>
-        SpriteCache.Get($"glow-{Key(colour)}", side, side, p => p.RadialGradient(side / 2f, side / 2f, side / 2f, colour, colour.WithAlpha(0f)));
+        SpriteCache.Get($"glow-{side}-{Key(colour)}", side, side, p => p.RadialGradient(side / 2f, side / 2f, side / 2f, colour, colour.WithAlpha(0f)));
 
     /// <summary>One flat colour, for dim layers and bars.</summary>
     public static Sprite Flat(Colour colour) =>

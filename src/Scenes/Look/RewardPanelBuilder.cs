@@ -33,7 +33,7 @@ public static class RewardPanelBuilder
         var canvas = UiKit.Canvas(scene, ObjectName, SortOrder);
         var root = canvas.Transform;
         UiKit.Dim(scene, ObjectName + "Dim", root);
-        var card = UiKit.Card(scene, ObjectName + "Card", root, UiKit.Middle, new Vector2(0, -10), new Vector2(1000, 1360)).Transform;
+        var card = UiKit.Card(scene, ObjectName + "Card", root, UiKit.Middle, new Vector2(0, 215), new Vector2(1000, 1330)).Transform;
 
         UiKit.Picture(scene, ObjectName + "Badge", card, Icons.Get("Gift", 150, Tone.Full), UiKit.Top, new Vector2(0, -10));
         UiKit.Label(scene, ObjectName + "Title", card, "Rewards desk", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -160),
@@ -62,7 +62,7 @@ public static class RewardPanelBuilder
                 new Vector2(300, 300));
         }
         UiKit.Label(scene, ObjectName + "Reward3Hint", card, "Reward 3 opens once the five hunt games are passed.", 32f, Palette.SoftInk, UiKit.Bottom,
-            new Vector2(0, 130), new Vector2(860, 50));
+            new Vector2(0, 105), new Vector2(860, 50));
 
         var panel = canvas.SceneObject.AddComponent<GetRewardPanel>();
         panel.gameTitle = gameTitle;

@@ -24,6 +24,9 @@ public static class UiKit
     public const float BodySize = 44f;
     public const float SmallSize = 34f;
 
+    /// <summary>Height from the page's bottom that the debug console covers when it opens: nothing a visitor needs goes below.</summary>
+    public const float ConsoleBand = 500f;
+
     /// <summary>A page: a canvas object laid over the screen, drawn in the given order.</summary>
     public static Canvas Canvas(SceneDirector scene, string name, int sortOrder, Transform? parent = null)
     {

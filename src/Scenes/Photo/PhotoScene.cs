@@ -17,7 +17,7 @@ namespace Tallowfen.Scenes.Photo;
 /// </summary>
 public static class PhotoScene
 {
-    public const string Name = "Photo";
+    public const string Name = SceneNames.Photo;
     public const string ShutterName = "BtnTakePhoto";
     public const string ExitName = "BtnExit";
     public const string MessageName = "PhotoSaved";

@@ -19,7 +19,7 @@ namespace Tallowfen.Scenes.Scanning;
 /// </summary>
 internal static class ScanningKit
 {
-    public const string GameSixScene = "Game6";
+    public const string GameSixScene = SceneNames.Game6;
     public const string ContentName = "FoundContent";
 
     private const float ModelMetres = 0.11f;

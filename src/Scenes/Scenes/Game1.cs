@@ -11,13 +11,17 @@ namespace Tallowfen.Scenes.Scenes;
 /// <summary>
 /// Fill the bucket: a meadow all around the player, who stands at the origin with the phone as
 /// the camera. The bucket waits on a crate ahead, the first drop floats beside it, and an arrow
-/// below the view points to the newest drop when the player takes long.
+/// high in the view, well above the bucket and the way a drop is carried to it, points to the
+/// newest drop when the player takes long.
 /// </summary>
 public static class Game1
 {
-    public const string Name = "Game1";
+    public const string Name = SceneNames.Game1;
     public static readonly Vector3 BucketPosition = new(0f, -1.15f, 4.2f);
     public static readonly Vector3 FirstDropPosition = new(0.6f, -0.45f, 4.2f);
+
+    /// <summary>Where the arrow hangs, in the camera's own space: about 11 degrees above the middle of the view.</summary>
+    public static readonly Vector3 ArrowInView = new(0f, 0.42f, 2.2f);
 
     public static void Build(SceneDirector scene)
     {
@@ -74,7 +78,7 @@ public static class Game1
         }
         gui.txtScore = UiKit.Label(scene, "TxtScore", bar.Transform, "0", 80f, Palette.Water, new Vector2(1f, 0.5f), new Vector2(-110, 4), new Vector2(120, 110), bold: true);
         UiKit.Label(scene, "TxtOf", bar.Transform, "/" + drops, 48f, Palette.SoftInk, new Vector2(1f, 0.5f), new Vector2(-45, -8), new Vector2(80, 80));
-        UiKit.Badge(scene, "LookHint", panel.Transform, "Turn around to find the drop", Palette.Water, UiKit.Bottom, new Vector2(0, 90), new Vector2(760, 100), fontSize: 38f);
+        UiKit.Badge(scene, "LookHint", panel.Transform, "Turn around to find the drop", Palette.Water, UiKit.Top, new Vector2(0, -290), new Vector2(760, 100), fontSize: 38f);
         panel.SetActive(false);
         return panel;
     }
@@ -103,22 +107,16 @@ public static class Game1
         return bucket;
     }
 
-    /// <summary>An orange arrow hung below the view; it turns to the drop once shown.</summary>
+    /// <summary>An orange arrow hung in the upper middle of the view; it turns to the drop once shown.</summary>
     private static QuestPointer Arrow(SceneDirector scene, Transform camera)
     {
         var arrow = scene.Create("QuestPointer", camera);
-        arrow.Transform.LocalPosition = new Vector3(0f, -0.62f, 2.2f);
-        arrow.Transform.LocalScale = new Vector3(0.55f);
-        var shaft = scene.Create("Shaft", arrow.Transform);
-        shaft.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        shaft.AddComponent<ShapeRenderer>().Set(ShapeKind.Cylinder, Palette.Accent, new Vector3(0.16f, 0.5f, 0.16f), new Vector3(0f, -0.05f, 0f));
-        var head = scene.Create("Head", arrow.Transform);
-        head.Transform.LocalPosition = new Vector3(0f, 0f, 0.3f);
-        head.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        head.AddComponent<ShapeRenderer>().Set(ShapeKind.Cone, Palette.DarkAccent, new Vector3(0.4f, 0.35f, 0.4f));
-        var pointer = arrow.AddComponent<QuestPointer>();
-        arrow.SetActive(false);
-        return pointer;
+        arrow.Transform.LocalPosition = ArrowInView;
+        // Until it has a drop to follow it keeps this heading: towards the first drop, tipped as the arrow tips itself.
+        var across = Vector3.Normalize(new Vector3(FirstDropPosition.X - ArrowInView.X, FirstDropPosition.Y - ArrowInView.Y, 0f));
+        var tilt = QuestPointer.MAX_TILT_DEGREES * MathF.PI / 180f;
+        arrow.Transform.LocalRotation = Transform.LookRotation(across * MathF.Cos(tilt) + Vector3.UnitZ * MathF.Sin(tilt), Vector3.UnitZ);
+        return GameScreenKit.ArrowShape(scene, arrow);
     }
 
     private static void Meadow(Sky sky)

@@ -14,7 +14,7 @@ namespace Tallowfen.Scenes.Scenes;
 /// </summary>
 public static class Game2
 {
-    public const string Name = "Game2";
+    public const string Name = SceneNames.Game2;
     public static readonly Vector3 TreePosition = new(0f, -1.6f, 0f);
     public static readonly Vector3 CrownPosition = new(0f, 1.5f, 0f);
 
@@ -25,7 +25,7 @@ public static class Game2
         new(1.25f, 1.2f, -2.5f),
         new(-1.25f, -0.3f, -2.5f),
         new(1.25f, -1.0f, -2.5f),
-        new(-1.1f, -1.3f, -3.2f),
+        new(-1.3f, 0.85f, -2.6f), // clear of the console's band along the bottom
     };
 
     public static void Build(SceneDirector scene)
@@ -61,7 +61,7 @@ public static class Game2
             new GameCard("Save the dead tree",
                 $"The Did Azev dried this tree out. Drag the water drops onto the tree, one by one. {game.totalScore} drops bring its leaves back!",
                 Icons.Get("DeadTree", 220, Tone.Full)),
-            tutorialCardY: -430f, game.StartGame,
+            tutorialCardY: GameScreenKit.LowestTutorialCardY, game.StartGame,
             new GameCard("The tree is green!", "Water given at the right place brings life back.", Icons.Get("Tree", 260, Tone.Full)));
         GameScreenKit.HintFinger(scene, gui.tutorialPanel.Transform, gui.Canvas, camera, hintFrom, hintTo);
         return gui;

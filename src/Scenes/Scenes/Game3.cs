@@ -15,7 +15,7 @@ namespace Tallowfen.Scenes.Scenes;
 /// </summary>
 public static class Game3
 {
-    public const string Name = "Game3";
+    public const string Name = SceneNames.Game3;
     private const float PipeDiameter = 0.38f;
     private const float SpotLength = 1.1f;
     private const float GroundHeight = -3.1f;
@@ -70,7 +70,7 @@ public static class Game3
             new GameCard("Mend the pipe",
                 "The pipe is leaking! Drag each part from the bottom onto a broken spot of the same shape and colour. " +
                 $"Mend {game.totalScore} spots to stop the waste.", Icons.Get("Pipe", 220, Tone.Full)),
-            tutorialCardY: -380f, game.StartGame,
+            tutorialCardY: GameScreenKit.LowestTutorialCardY, game.StartGame,
             new GameCard("No more leaks!", "A mended pipe saves water every single day.", Icons.Get("Pipe", 260, Tone.Full)));
         return gui;
     }

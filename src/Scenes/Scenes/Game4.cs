@@ -16,7 +16,7 @@ namespace Tallowfen.Scenes.Scenes;
 /// </summary>
 public static class Game4
 {
-    public const string Name = "Game4";
+    public const string Name = SceneNames.Game4;
     private const float WallZ = 1f;
     private const float FaucetZ = 0.5f;
     private const float BasinRim = -2.85f;

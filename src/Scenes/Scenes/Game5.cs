@@ -15,7 +15,7 @@ namespace Tallowfen.Scenes.Scenes;
 /// </summary>
 public static class Game5
 {
-    public const string Name = "Game5";
+    public const string Name = SceneNames.Game5;
     private const float GroundHeight = -1.6f;
     private const float RimHeight = -0.55f;
     private const float RollerHeight = 1.35f;
@@ -84,12 +84,13 @@ public static class Game5
         clock.game = game;
         clock.bar = Bar(scene, card.Transform, "TimeBar", new Vector2(50, 44), 420f, 38f, Palette.Accent);
         clock.bar.FillAmount = 1f;
-        UiKit.Badge(scene, "WindHint", panel.Transform, "Slide your finger to wind the rope", Palette.Water, UiKit.Bottom, new Vector2(0, 90), new Vector2(820, 100), fontSize: 38f);
+        UiKit.Badge(scene, "WindHint", panel.Transform, "Slide your finger to wind the rope", Palette.Water, UiKit.Top, new Vector2(0, -310), new Vector2(820, 100), fontSize: 38f);
 
         var from = scene.Create("HintFrom", well.Transform);
-        from.Transform.Position = new Vector3(0.9f, 0.4f, -1.2f);
+        // The finger's slide stays above the debug console's band along the bottom.
+        from.Transform.Position = new Vector3(0.9f, 1.2f, -1.2f);
         var to = scene.Create("HintTo", well.Transform);
-        to.Transform.Position = new Vector3(0.9f, -1.2f, -1.2f);
+        to.Transform.Position = new Vector3(0.9f, -0.4f, -1.2f);
         var hint = GameScreenKit.HintFinger(scene, panel.Transform, gui.Canvas, camera, from.Transform, to.Transform);
         hint.fingerMoveDuration = 0.7f;
         hint.loopType = Tallowfen.Platform.Motion.TweenLoop.Yoyo;

@@ -16,8 +16,8 @@ namespace Tallowfen.Scenes.Scenes;
 /// </summary>
 public static class Game6
 {
-    public const string Name = "Game6";
-    public const string PhotoScene = "Photo";
+    public const string Name = SceneNames.Game6;
+    public const string PhotoScene = SceneNames.Photo;
     public static readonly Vector3 TreePosition = new(0f, -1.6f, 9.5f);
     public static readonly Vector3 RunnerPosition = new(1.2f, -1.6f, 7f);
 

@@ -47,17 +47,7 @@ internal static class Game6DryKing
     {
         var arrow = scene.Create("QuestPointer", camera);
         arrow.Transform.LocalPosition = new Vector3(0f, -0.62f, 2.2f);
-        arrow.Transform.LocalScale = new Vector3(0.55f);
-        var shaft = scene.Create("Shaft", arrow.Transform);
-        shaft.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        shaft.AddComponent<ShapeRenderer>().Set(ShapeKind.Cylinder, Palette.Accent, new Vector3(0.16f, 0.5f, 0.16f), new Vector3(0f, -0.05f, 0f));
-        var head = scene.Create("Head", arrow.Transform);
-        head.Transform.LocalPosition = new Vector3(0f, 0f, 0.3f);
-        head.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        head.AddComponent<ShapeRenderer>().Set(ShapeKind.Cone, Palette.DarkAccent, new Vector3(0.4f, 0.35f, 0.4f));
-        var pointer = arrow.AddComponent<QuestPointer>();
-        arrow.SetActive(false);
-        return pointer;
+        return GameScreenKit.ArrowShape(scene, arrow);
     }
 
     /// <summary>Dry sand knocked off him at a strike.</summary>

@@ -20,6 +20,10 @@ internal static class GameScreenKit
     private const string StartLabel = "Start";
     private const string ConfirmLabel = "OK";
     private const string ReturnLabel = "Back";
+    private const float TutorialCardHeight = 840f;
+
+    /// <summary>The lowest centre a tutorial card may have: its foot stays above the console's band.</summary>
+    public const float LowestTutorialCardY = UiKit.ConsoleBand + TutorialCardHeight / 2f - Canvas.ReferenceHeight / 2f;
 
     /// <summary>Names the scripts and tests press buttons by.</summary>
     public const string StartButtonName = "BtnStart";
@@ -164,7 +168,8 @@ internal static class GameScreenKit
         var panel = UiKit.Fill(scene, "TutorialPanel", canvas);
         // A light veil: the scene stays readable behind the card, so the player sees what the words mean.
         UiKit.Cover(scene, "TutorialDim", panel.Transform, Pictures.Flat(Palette.Dim.WithAlpha(0.35f)), takesPointer: true);
-        var card = UiKit.Card(scene, "TutorialCard", panel.Transform, UiKit.Middle, new Vector2(0, cardY), new Vector2(900, 840));
+        var card = UiKit.Card(scene, "TutorialCard", panel.Transform, UiKit.Middle, new Vector2(0, MathF.Max(cardY, LowestTutorialCardY)),
+            new Vector2(900, TutorialCardHeight));
         UiKit.Picture(scene, "TutorialIcon", card.Transform, text.Icon, UiKit.Top, new Vector2(0, -130), new Vector2(170, 170));
         UiKit.Title(scene, "TutorialTitle", card.Transform, text.Title, UiKit.Top, new Vector2(0, -285), UiKit.HeadingSize + 8f, Palette.Water, 800f);
         UiKit.Body(scene, "TutorialText", card.Transform, text.Body, UiKit.Middle, new Vector2(0, -40), new Vector2(740, 290));
@@ -223,4 +228,20 @@ internal static class GameScreenKit
         p.RoundedRectangle(70, 56, 24, 40, 12, Colour.Hex("#F7CFA8"));
         p.RoundedRectangle(20, 12, 18, 18, 8, Colour.Hex("#FFF4EA"));
     });
+
+    /// <summary>Gives a placed arrow object its shaft and head and its pointer; it starts hidden.</summary>
+    public static QuestPointer ArrowShape(SceneDirector scene, SceneObject arrow, float scale = 0.55f)
+    {
+        arrow.Transform.LocalScale = new Vector3(scale);
+        var shaft = scene.Create("Shaft", arrow.Transform);
+        shaft.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        shaft.AddComponent<ShapeRenderer>().Set(ShapeKind.Cylinder, Palette.Accent, new Vector3(0.16f, 0.5f, 0.16f), new Vector3(0f, -0.05f, 0f));
+        var head = scene.Create("Head", arrow.Transform);
+        head.Transform.LocalPosition = new Vector3(0f, 0f, 0.3f);
+        head.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        head.AddComponent<ShapeRenderer>().Set(ShapeKind.Cone, Palette.DarkAccent, new Vector3(0.4f, 0.35f, 0.4f));
+        var pointer = arrow.AddComponent<QuestPointer>();
+        arrow.SetActive(false);
+        return pointer;
+    }
 }

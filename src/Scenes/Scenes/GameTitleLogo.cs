@@ -33,10 +33,16 @@ internal static class GameTitleLogo
         }
     });
 
+    /// <summary>Side of the glow laid behind the whole logo: wider than the logo, so it fades out all round it.</summary>
+    public const int GlowSide = Side + 220;
+
+    /// <summary>Height of the glow's centre above the logo's middle: on the drop's round belly.</summary>
+    public const float GlowRise = -70f;
+
+    public static Sprite Glow => Pictures.Glow(GlowSide, Palette.Sun.WithAlpha(0.5f));
+
     public static Sprite Fully => SpriteCache.Get("logo-fully", Side, Side, p =>
     {
-        p.Circle(320, 390, 310, Palette.Sun.WithAlpha(0.18f));
-        p.Circle(320, 390, 270, Palette.Sun.WithAlpha(0.2f));
         p.Drop(0, 4, Side, Palette.DeepWater, shine: false);
         p.Drop(14, 22, Side - 28, Palette.Water, shine: false);
         p.Drop(40, 60, Side - 80, Palette.LightWater, shine: false);
@@ -53,9 +59,10 @@ internal static class GameTitleLogo
     });
 
     /// <summary>The coloured piece laid into slot i of the broken logo.</summary>
-    public static Sprite Part(int index) => SpriteCache.Get("logo-part-" + index, SlotRadius * 2 + 12, SlotRadius * 2 + 12, p =>
+    public static Sprite Part(int index) => SpriteCache.Get("logo-part-" + index, SlotRadius * 2 + 16, SlotRadius * 2 + 16, p =>
     {
-        var c = SlotRadius + 6f;
+        // Room all round for the shadow, which sits 4 pixels low.
+        var c = SlotRadius + 8f;
         p.Circle(c, c + 4, SlotRadius + 4, Palette.DeepWater.WithAlpha(0.3f));
         p.Circle(c, c, SlotRadius + 2, Colour.White);
         p.Ring(c, c, SlotRadius, 5, Palette.Leaf);

@@ -11,12 +11,13 @@ namespace Tallowfen.Scenes.Scenes;
 internal static class GameTitlePages
 {
     public const int PageSortOrder = 10;
+    private const float LogoScale = 0.82f;
 
     /// <summary>
     /// Height from the bottom of the page below which the debug console's lines may lie: what a
     /// visitor reads or presses stays above it, only the shore runs on beneath.
     /// </summary>
-    public const float ClearAbove = 500f;
+    public const float ClearAbove = UiKit.ConsoleBand;
 
     // Where the shore's waves begin, as a share of the page from the top: just under the clear area.
     private const float Shore = 1f - (ClearAbove - 40f) / Canvas.ReferenceHeight;
@@ -74,7 +75,7 @@ internal static class GameTitlePages
         var side = new Vector2(GameTitleLogo.Side, GameTitleLogo.Side);
         var logo = UiKit.Group(scene, "Logo", t, UiKit.Top, new Vector2(0, -740), side).Transform;
         // Drawn at the size it was painted, then shrunk to leave room for the hint and the button.
-        logo.LocalScale = new Vector3(0.82f, 0.82f, 1f);
+        logo.LocalScale = new Vector3(LogoScale, LogoScale, 1f);
         var broken = UiKit.Picture(scene, "LogoBroken", logo, GameTitleLogo.Broken, UiKit.Middle, Vector2.Zero, side).SceneObject;
         var parts = new List<SceneObject>();
         for (var i = 0; i < GameTitleLogo.Slots.Length; i++)
@@ -83,11 +84,14 @@ internal static class GameTitlePages
             var at = new Vector2(slot.X - GameTitleLogo.Side / 2f, GameTitleLogo.Side / 2f - slot.Y);
             parts.Add(UiKit.Picture(scene, "LogoPart" + i, broken.Transform, GameTitleLogo.Part(i), UiKit.Middle, at).SceneObject);
         }
-        var fully = UiKit.Picture(scene, "LogoFully", logo, GameTitleLogo.Fully, UiKit.Middle, Vector2.Zero, side).SceneObject;
+        var fully = UiKit.Group(scene, "LogoFully", logo, UiKit.Middle, Vector2.Zero, side);
+        UiKit.Picture(scene, "LogoGlow", fully.Transform, GameTitleLogo.Glow, UiKit.Middle, new Vector2(0, GameTitleLogo.GlowRise));
+        UiKit.Picture(scene, "LogoWhole", fully.Transform, GameTitleLogo.Fully, UiKit.Middle, Vector2.Zero, side);
         fully.SetActive(false);
 
-        UiKit.Body(scene, "Phase3Hint", t, "Every hunt game you pass mends one piece of the water logo.", UiKit.Top,
-            new Vector2(0, -1160), new Vector2(900, 120), UiKit.BodySize, Colour.White);
+        // Under the broken logo, so it goes once the logo is whole; its sizes undo the logo's shrinking.
+        UiKit.Body(scene, "Phase3Hint", broken.Transform, "Every hunt game you pass mends one piece of the water logo.", UiKit.Middle,
+            new Vector2(0, -420f / LogoScale), new Vector2(900, 120) / LogoScale, UiKit.BodySize / LogoScale, Colour.White);
         var badge = UiKit.Badge(scene, "MissionCompleted", t, "Mission complete!", Palette.Sun, UiKit.Top, new Vector2(0, -1040),
             new Vector2(760, 140), Icons.Get("Medal", 120, Tone.Full), 54f, Palette.DeepWater).SceneObject;
         badge.SetActive(false);

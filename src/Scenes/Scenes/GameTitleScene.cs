@@ -7,7 +7,7 @@ namespace Tallowfen.Scenes.Scenes;
 /// <summary>"GameTitle": the first edition's title with its four phase pages, the top layer, the keypad and the reward panel.</summary>
 public static class GameTitleScene
 {
-    public const string Name = "GameTitle";
+    public const string Name = SceneNames.GameTitle;
 
     public static void Build(SceneDirector scene)
     {
@@ -18,7 +18,7 @@ public static class GameTitleScene
         var top = GameTitleTop.Build(scene, out var banner);
         title.scrollingText = banner;
         top.keypad = KeypadBuilder.Build(scene);
-        top.gameSettings = Runtime.Current.Resources.Load<GameSettings>(GameSettings.AssetName);
+        top.gameSettings = scene.Runtime.Resources.Load<GameSettings>(GameSettings.AssetName);
         top.phase3 = phase3.SceneObject.GetComponent<TitlePhase3>();
 
         var rewards = RewardPanelBuilder.Build(scene, top.keypad, top.gameSettings, title, top.phase3);

@@ -29,7 +29,7 @@ internal static class GameTitleTop
         info.Clicked.Add(() =>
         {
             info.Interactable = false;
-            GameManager.LoadScene("Info");
+            GameManager.LoadScene(SceneNames.Info);
         });
 
         Photo.PhotoEntry.Button(scene, t, UiKit.TopLeft, new Vector2(90, -400), 120);
@@ -37,6 +37,8 @@ internal static class GameTitleTop
         var top = canvas.SceneObject.AddComponent<TitleTop>();
         top.scrollingText = banner;
         top.dateKeyin = DateKeyin(scene, t);
+
+        top.staffNote = StaffNote(scene, t, out top.txtStaffNote);
 
         var gameCodes = Trick(scene, t, "GameCodeTrick", UiKit.TopLeft, new Vector2(110, -210));
         gameCodes.onTrigger.Add(top.PassGames);
@@ -69,14 +71,25 @@ internal static class GameTitleTop
         return banner;
     }
 
+    /// <summary>The note that confirms an accepted game code; it hides itself after a few seconds.</summary>
+    private static SceneObject StaffNote(SceneDirector scene, Transform parent, out Text text)
+    {
+        var note = UiKit.Badge(scene, "StaffNote", parent, "", Palette.Leaf, UiKit.Top, new Vector2(0, -560), new Vector2(780, 120),
+            Icons.Get("Check", 96, Tone.Full), 42f).SceneObject;
+        text = note.FindInChildren<Text>()!;
+        note.AddComponent<AutoDeactive>().time = 3f;
+        note.SetActive(false);
+        return note;
+    }
+
     private static InputField DateKeyin(SceneDirector scene, Transform parent)
     {
-        var obj = scene.Create("DateKeyin", parent);
+        // A page of its own over the top layer: its dim takes every press meant for the title below.
+        var layer = UiKit.Canvas(scene, "DateKeyinLayer", SortOrder + 1, parent);
+        UiKit.Dim(scene, "DateKeyinDim", layer.Transform);
+        UiKit.Card(scene, "DateKeyinCard", layer.Transform, UiKit.Middle, new Vector2(0, 300), new Vector2(960, 540));
+        var obj = scene.Create("DateKeyin", layer.Transform);
         obj.AddComponent<UiRect>().Place(UiKit.Middle, new Vector2(0, 300), new Vector2(760, 140));
-        // A page of its own just under the top layer, so the dim and the card lie beneath the field yet come and go with it.
-        var backdrop = UiKit.Canvas(scene, "DateKeyinBackdrop", SortOrder - 1, obj.Transform).Transform;
-        UiKit.Dim(scene, "DateKeyinDim", backdrop);
-        UiKit.Card(scene, "DateKeyinCard", backdrop, UiKit.Middle, new Vector2(0, 300), new Vector2(960, 540));
         // The field's own face: drawn first, under the typed text, and shown and hidden with it.
         obj.AddComponent<Image>().Picture = Pictures.Pill(760, 140, Palette.Sky);
         var field = obj.AddComponent<InputField>();
@@ -87,9 +100,14 @@ internal static class GameTitleTop
         field.CharacterLimit = 20;
         UiKit.Badge(scene, "DateKeyinCaption", obj.Transform, "Staff: move a phase to a time today", Palette.DeepWater, UiKit.Top,
             new Vector2(0, 70), new Vector2(860, 100), fontSize: 38f);
+        // A control of the field's own, so pressing it drops the edit instead of ending it: nothing is applied.
         var close = UiKit.Button(scene, "DateKeyinClose", obj.Transform, "Close", Palette.Coral, UiKit.Bottom, new Vector2(0, -80), new Vector2(320, 120), fontSize: 42f);
-        close.Clicked.Add(() => obj.SetActive(false));
-        obj.SetActive(false);
+        close.Clicked.Add(() =>
+        {
+            field.Text = "";
+            layer.Hide();
+        });
+        layer.SceneObject.SetActive(false);
         return field;
     }
 }

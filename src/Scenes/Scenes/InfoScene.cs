@@ -9,7 +9,7 @@ namespace Tallowfen.Scenes.Scenes;
 /// <summary>"Info": how the hunt works, as pages that turn with a swipe or a tap, and the way back to the title.</summary>
 public static class InfoScene
 {
-    public const string Name = "Info";
+    public const string Name = SceneNames.Info;
     private const int PageWidth = 920;
     private const int PageHeight = 1060;
 
@@ -30,15 +30,16 @@ public static class InfoScene
 
         var pages = new List<Sprite>();
         for (var i = 0; i < PageTexts.Length; i++) pages.Add(Page(i));
-        var pagerImage = UiKit.Picture(scene, "InfoPages", t, pages[0], UiKit.Middle, new Vector2(0, 80), takesPointer: true);
+        // Shown a little under its painted size, so the hint and the button stay above the console's band.
+        var pagerImage = UiKit.Picture(scene, "InfoPages", t, pages[0], UiKit.Middle, new Vector2(0, 224), new Vector2(PageWidth, PageHeight) * 0.85f, takesPointer: true);
         var pager = pagerImage.SceneObject.AddComponent<SwitchPage>();
         pager.container = pagerImage;
         pager.contents = pages;
 
-        UiKit.Body(scene, "InfoSwipeHint", t, "Swipe or tap the card to turn the page", UiKit.Middle, new Vector2(0, -510), new Vector2(900, 60),
+        UiKit.Body(scene, "InfoSwipeHint", t, "Swipe or tap the card to turn the page", UiKit.Middle, new Vector2(0, -262), new Vector2(900, 60),
             UiKit.SmallSize, Colour.White);
 
-        var exit = UiKit.Button(scene, "InfoExit", t, "Back to the title", Palette.Accent, UiKit.Bottom, new Vector2(0, 230), new Vector2(760, 180), fontSize: 58f);
+        var exit = UiKit.Button(scene, "InfoExit", t, "Back to the title", Palette.Accent, UiKit.Bottom, new Vector2(0, UiKit.ConsoleBand + 85), new Vector2(740, 160), fontSize: 56f);
         canvas.SceneObject.AddComponent<InfoGUI>().btnExit = exit;
     }
 

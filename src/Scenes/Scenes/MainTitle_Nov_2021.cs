@@ -12,11 +12,11 @@ namespace Tallowfen.Scenes.Scenes;
 /// </summary>
 public static class MainTitle_Nov_2021
 {
-    public const string Name = "MainTitle_Nov_2021";
+    public const string Name = SceneNames.MainTitleNov2021;
 
     public static void Build(SceneDirector scene)
     {
-        var settings = Runtime.Current.Resources.Load<EditionSettings>(EditionSettings.ASSET_NAME);
+        var settings = scene.Runtime.Resources.Load<EditionSettings>(EditionSettings.ASSET_NAME);
         var keypad = KeypadBuilder.Build(scene);
 
         var before = MainTitle_Nov_2021Pages.Before(scene, settings);

@@ -13,7 +13,6 @@ namespace Tallowfen.Scenes.Scenes;
 internal static class MainTitle_Nov_2021Pages
 {
     public const int PageSortOrder = 10;
-    public const string ScanningScene = "Scanning_Nov_2021";
 
     // Everything a visitor reads or taps stays in the top three quarters: the debug console opens over the rest.
     private const float PuzzleScale = 0.75f;
@@ -93,8 +92,8 @@ internal static class MainTitle_Nov_2021Pages
 
         var scan = UiKit.Button(scene, "ScanPoster", t, "Scan a poster", Palette.Accent, UiKit.Top, new Vector2(250, -245), new Vector2(500, 124),
             Icons.Get("Camera", 90, Tone.Full), 46f);
-        // Drops falling into the waves; only decoration, so they may lie under the debug console.
-        UiKit.Drops(scene, "RunningDrop", t, UiKit.Bottom, Vector2.Zero, new float[] { -400, 420, 56, -170, 330, 40, 60, 440, 70, 290, 350, 48, 450, 460, 36 });
+        // Drops falling into the waves; only decoration (named so), so they may lie under the debug console.
+        UiKit.Drops(scene, "RunningDropDecor", t, UiKit.Bottom, Vector2.Zero, new float[] { -400, 420, 56, -170, 330, 40, 60, 440, 70, 290, 350, 48, 450, 460, 36 });
 
         var loader = page.SceneObject.AddComponent<SceneLoader>();
         scan.Clicked.Add(() =>

@@ -36,9 +36,12 @@ internal sealed class WindowRun : IDisposable
     /// <summary>Runs the app with DISPLAY set to <paramref name="display"/> (empty: no display at all) and no virtual screen.</summary>
     public static (int Exit, string Output) RunOnDisplay(string display, params string[] arguments) => Run(display, NoVariables, arguments);
 
+    /// <summary>Runs the desktop app built at <paramref name="assembly"/> (a copy of the build, changed for a test).</summary>
+    public static (int Exit, string Output) RunBuild(string assembly, params string[] arguments) => Run(null, NoVariables, arguments, assembly);
+
     private static readonly IReadOnlyDictionary<string, string> NoVariables = new Dictionary<string, string>();
 
-    private static (int Exit, string Output) Run(string? display, IReadOnlyDictionary<string, string> environment, string[] arguments)
+    private static (int Exit, string Output) Run(string? display, IReadOnlyDictionary<string, string> environment, string[] arguments, string? assembly = null)
     {
         var start = new ProcessStartInfo
         {
@@ -63,7 +66,7 @@ internal sealed class WindowRun : IDisposable
             start.FileName = "xvfb-run";
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet }) start.ArgumentList.Add(a);
         }
-        start.ArgumentList.Add(DesktopAssembly());
+        start.ArgumentList.Add(assembly ?? DesktopAssembly());
         // Painted pictures and the like stay out of the user's own cache folder.
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "tallowfen-test-cache");
         foreach (var a in arguments) start.ArgumentList.Add(a);
@@ -83,7 +86,7 @@ internal sealed class WindowRun : IDisposable
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>The desktop build beside this test build: tests/Tallowfen.Tests/bin/CONFIG/TFM mirrors src/Desktop/bin/CONFIG/TFM.</summary>
-    private static string DesktopAssembly()
+    public static string DesktopAssembly()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var framework = here.Name;

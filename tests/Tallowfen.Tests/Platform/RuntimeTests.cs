@@ -26,6 +26,22 @@ public sealed class RuntimeTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_step_presents_between_the_updates_and_the_frame_end_commits()
+    {
+        var runtime = _host.Runtime;
+        runtime.Scenes.Register("A", s => s.Create("A"));
+        runtime.Scenes.Register("B", s => s.Create("B"));
+        runtime.Launch("A");
+        runtime.Scenes.Load("B");
+        var seen = "";
+
+        runtime.Step(1f / 60f, 1.0, () => seen = $"{runtime.Scenes.ActiveName} {runtime.Clock.FrameCount}");
+
+        Assert.Equal("A 1", seen);
+        Assert.Equal("B", runtime.Scenes.ActiveName);
+    }
+
+    [Fact]
     public void Launch_hooks_run_once_in_order_before_the_first_scene_is_built()
     {
         var order = new List<string>();

@@ -7,7 +7,7 @@ using Tallowfen.Platform.Ui;
 /// </summary>
 public abstract class GameGUI : Component
 {
-    public const string TITLE_SCENE = "GameTitle";
+    public const string TITLE_SCENE = SceneNames.GameTitle;
 
     protected Canvas _canvas = null!;
 

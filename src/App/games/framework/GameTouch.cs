@@ -20,11 +20,11 @@ public static class GameTouch
 
     /// <summary>The nearest collider on the mask under the screen point.</summary>
     public static bool HitTest(Camera camera, Vector2 screen, int layerMask, out RaycastHit hit) =>
-        Physics.Raycast(camera.ScreenPointToRay(screen), out hit, RAY_DISTANCE, layerMask);
+        Physics.Raycast(camera.Runtime, camera.ScreenPointToRay(screen), out hit, RAY_DISTANCE, layerMask);
 
     /// <summary>Every collider on the mask under the screen point, in the order the query gives them.</summary>
     public static void HitTestAll(Camera camera, Vector2 screen, int layerMask, List<RaycastHit> into) =>
-        Physics.RaycastAll(camera.ScreenPointToRay(screen), into, RAY_DISTANCE, layerMask);
+        Physics.RaycastAll(camera.Runtime, camera.ScreenPointToRay(screen), into, RAY_DISTANCE, layerMask);
 
     /// <summary>Puts the object under the finger at the depth it already has on the screen.</summary>
     public static void DragUnderFinger(Camera camera, Transform held, Vector2 screen)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brightmoor;
 using Nov2021;
 using Tallowfen.Platform.Audio;
+using Tallowfen.Platform.Physics;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Scenes;
 
@@ -29,6 +30,9 @@ public class GameController1 : GameController
     public AudioClip sfxWaterDrop = null!;
     public AudioClip sfxShine = null!;
     public int totalScore = 5;
+
+    // Enough draws to leave the bucket behind whatever the luck; the last one stands if all fail.
+    private const int MAX_SPAWN_DRAWS = 32;
 
     protected override void OnDestroyed()
     {
@@ -77,14 +81,44 @@ public class GameController1 : GameController
 
     private void UpdateCamera() => gameCamera.Transform.Rotation = GyroHelper.GyroToRotateCamera();
 
-    private void SpawnOne()
+    internal void SpawnOne()
     {
-        var r = Vector3.Distance(gameCamera.Transform.Position, bucket.Position);
-        var p = GetPointOnCap(20f) * r;
-        var yaw = GameRandom.Range(-40, 40);
-        p = Vector3.Transform(p, Transform.FromEuler(0f, yaw, 0f));
+        var eye = gameCamera.Transform.Position;
+        var r = Vector3.Distance(eye, bucket.Position);
+        var p = SpawnPoint(r);
+        // The bucket stands inside the cap: a drop drawn where the camera sees the bucket would sit inside it.
+        for (var i = 0; i < MAX_SPAWN_DRAWS && HidesInBucket(eye, p); i++) p = SpawnPoint(r);
         var copy = Runtime.Scenes.Copy(pfbSpawned, p, Transform.FromEuler(-90f, 0f, 0f), Transform);
         _spawned = copy.Transform;
+    }
+
+    private static Vector3 SpawnPoint(float r)
+    {
+        var p = GetPointOnCap(20f) * r;
+        var yaw = GameRandom.Range(-40, 40);
+        return Vector3.Transform(p, Transform.FromEuler(0f, yaw, 0f));
+    }
+
+    /// <summary>True when the point lies within the bucket's angular size as the camera sees it.</summary>
+    private bool HidesInBucket(Vector3 eye, Vector3 point)
+    {
+        var toBucket = bucket.Position - eye;
+        var distance = toBucket.Length();
+        var reach = BucketReach();
+        if (distance <= reach) return true;
+        var toPoint = point - eye;
+        if (toPoint.LengthSquared() < 1e-8f) return true;
+        var cos = Vector3.Dot(Vector3.Normalize(toPoint), toBucket / distance);
+        return cos >= MathF.Sqrt(1f - reach * reach / (distance * distance));
+    }
+
+    /// <summary>Radius of a ball round the bucket's middle that holds all of it: its collider's corners, or a drop's width without one.</summary>
+    private float BucketReach()
+    {
+        var box = bucket.SceneObject.GetComponent<BoxCollider>();
+        var scale = bucket.LossyScale;
+        var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return box == null ? 0.5f : (box.Size * 0.5f).Length() * largest;
     }
 
     private void GetOne()

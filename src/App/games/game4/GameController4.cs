@@ -122,7 +122,7 @@ public class GameController4 : GameController
     private void OnTouchBegin(TouchRecognizer recognizer)
     {
         var world = gameCamera.ScreenToWorldPoint(new System.Numerics.Vector3(recognizer.position.X, recognizer.position.Y, 0f));
-        var hit = FlatPhysics.OverlapPoint(new System.Numerics.Vector2(world.X, world.Y), GameTouch.PICK_MASK);
+        var hit = FlatPhysics.OverlapPoint(Runtime, new System.Numerics.Vector2(world.X, world.Y), GameTouch.PICK_MASK);
         hit?.SceneObject.FindInParents<Faucet>()?.Fall(false, true);
     }
 

@@ -11,6 +11,12 @@ public partial class InGameDebugConsole
     private const float FieldHeight = 50f;
     private const float ButtonHeight = 60f;
     private const string EnterLabel = "ENTER";
+    private const string HintFormat = "<size=30><color=#FFFFCC80>{0}</color></size>";
+
+    /// <summary>Shown in the empty command field, so a visitor who meets the console knows how to put it away.</summary>
+    public const string CloseHint = "type -close to hide";
+
+    private static readonly string HintLine = string.Format(HintFormat, CloseHint);
 
     private GuiSkin? _guiSkin;
 
@@ -39,7 +45,9 @@ public partial class InGameDebugConsole
         gui.EndScrollView();
 
         var row = t + BOX_HEIGHT + SPACE;
-        _userInput = gui.TextField(new GuiRect(m, row + 5, w - 2 * m - SPACE - ENTER_BTN_WIDTH, FieldHeight), _userInput);
+        var field = new GuiRect(m, row + 5, w - 2 * m - SPACE - ENTER_BTN_WIDTH, FieldHeight);
+        _userInput = gui.TextField(field, _userInput);
+        if (_userInput.Length == 0) gui.Label(field, HintLine);
         if (gui.Button(new GuiRect(w - m - ENTER_BTN_WIDTH, row, ENTER_BTN_WIDTH, ButtonHeight), EnterLabel)) OnReturn();
     }
 }

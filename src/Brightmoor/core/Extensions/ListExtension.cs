@@ -149,7 +149,7 @@ public static class ListExtension
     /// <summary>Fisher-Yates from the end: one draw from the shared generator per pass.</summary>
     public static void Shuffle<T>(this IList<T> list)
     {
-        var random = Runtime.Current.Random;
+        var random = SharedRandom;
         var n = list.Count;
         while (n > 1)
         {
@@ -183,8 +183,11 @@ public static class ListExtension
     public static T? RandomElement<T>(this IList<T>? list)
     {
         if (list == null || list.Count == 0) return default;
-        return list[Runtime.Current.Random.Next(0, list.Count)];
+        return list[SharedRandom.Next(0, list.Count)];
     }
+
+    /// <summary>The run's seeded generator; without a run, the process-wide one.</summary>
+    private static Random SharedRandom => Runtime.CurrentIfAny?.Random ?? Random.Shared;
 
     /// <summary>Drops elements from the end until at most <paramref name="maxAmountOfElements"/> are left (none for a negative limit).</summary>
     public static void ClampToCount<T>(this IList<T> list, int maxAmountOfElements)

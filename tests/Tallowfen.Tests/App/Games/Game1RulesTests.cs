@@ -88,8 +88,71 @@ public sealed class Game1RulesTests : IDisposable
 
         _game.DragOnto(FirstDrop, Game1.BucketPosition);
         _game.Host.Step();
-        var towards = Vector3.Normalize(_controller._spawned!.Position - arrow.Transform.Position);
-        Assert.True(Vector3.Dot(arrow.Transform.Forward, towards) > 0.999f);
+        AssertAimsWithinTheView(arrow, _controller._spawned!.Position);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(180f, 0f)]
+    [InlineData(90f, 10f)]
+    [InlineData(-30f, -20f)]
+    [InlineData(0f, 60f)]
+    public void Arrow_points_the_way_within_the_view_wherever_the_drop_is_and_never_shows_its_end(float yaw, float pitch)
+    {
+        _controller.showQuestPointerTime = float.MaxValue; // shown by hand, aimed at the first drop
+        _game.PressStart();
+        _game.Host.TurnPhone(yaw, pitch);
+        _game.Host.Step(2);
+        var target = _game.Object("FirstDrop").Transform;
+        _controller.questPointer.Show(target);
+        _game.Host.Step();
+
+        AssertAimsWithinTheView(_controller.questPointer, target.Position);
+    }
+
+    [Fact]
+    public void Arrow_hangs_high_in_the_view_clear_of_the_bucket_and_of_a_drop_carried_down_to_it()
+    {
+        _controller.showQuestPointerTime = 0f;
+        _game.PressStart();
+        _game.Host.Step(2);
+        var arrow = _game.ScreenOf(_controller.questPointer.Transform.Position);
+        var bucket = _game.ScreenOf(Game1.BucketPosition);
+        var drop = _game.ScreenOf(FirstDrop);
+
+        Assert.True(arrow.Y - bucket.Y > 250, $"arrow at {arrow}, bucket at {bucket}");
+        Assert.True(arrow.Y - drop.Y > 150, $"arrow at {arrow}, drop at {drop}");
+    }
+
+    [Fact]
+    public void No_new_drop_appears_inside_or_behind_the_bucket()
+    {
+        _controller.totalScore = 100000;
+        _game.PressStart();
+        var eye = _controller.gameCamera.Transform.Position;
+        for (var i = 0; i < 3000; i++)
+        {
+            _controller.SpawnOne();
+            var drop = _controller._spawned!.Position;
+            var toDrop = drop - eye;
+            var ray = new Tallowfen.Platform.Rendering.Ray(eye, Vector3.Normalize(toDrop));
+            // Nothing of the bucket between the eye and the drop's far side.
+            Assert.False(Tallowfen.Platform.Physics.Physics.Raycast(ray, out _, toDrop.Length() + 0.5f, GameTouch.DROP_MASK), $"drop {i} at {drop}");
+            _controller._spawned.SceneObject.Destroy();
+        }
+    }
+
+    /// <summary>The arrow turns within the view towards the target and tips no more than its limit out of the view's plane.</summary>
+    private void AssertAimsWithinTheView(QuestPointer arrow, Vector3 target)
+    {
+        var forward = _controller.gameCamera.Transform.Forward;
+        var heading = arrow.Transform.Forward;
+        var tilt = MathF.Asin(Math.Clamp(Vector3.Dot(heading, forward), -1f, 1f)) * 180f / MathF.PI;
+        Assert.InRange(tilt, -QuestPointer.MAX_TILT_DEGREES - 0.1f, QuestPointer.MAX_TILT_DEGREES + 0.1f);
+        var to = target - arrow.Transform.Position;
+        var across = to - Vector3.Dot(to, forward) * forward;
+        var flat = heading - Vector3.Dot(heading, forward) * forward;
+        Assert.True(Vector3.Dot(Vector3.Normalize(flat), Vector3.Normalize(across)) > 0.999f);
     }
 
     [Fact]

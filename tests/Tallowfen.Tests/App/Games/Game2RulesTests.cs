@@ -33,6 +33,24 @@ public sealed class Game2RulesTests : IDisposable
     }
 
     [Fact]
+    public void A_drop_let_go_at_the_page_edge_stays_there_to_be_picked_up_again()
+    {
+        _controller.totalScore = 1;
+        _game.PressStart();
+        var drop = _game.Object("Drop1").Transform;
+        // Where a desktop drag that left the page ends: on the left edge.
+        var edge = new System.Numerics.Vector2(0f, _game.Runtime.Display.Height / 2f);
+        _game.Host.Drag(_game.ScreenOf(drop.Position), edge);
+        _game.Host.Step();
+        var lying = _game.ScreenOf(drop.Position);
+        Assert.Equal(0f, lying.X, 1);
+
+        _game.DragOnto(drop.Position, _game.Object("Trunk").Transform.Position);
+        _game.Host.Step();
+        Assert.Equal(GameController.EGameState.Finished, _controller.State);
+    }
+
+    [Fact]
     public void After_the_win_no_touch_reaches_the_game()
     {
         _controller.totalScore = 1;

@@ -93,6 +93,29 @@ public sealed class GameCodeTests
         Assert.True(title.Shown("MissionCompleted"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void An_accepted_code_shows_staff_a_short_note_naming_the_game_never_the_code(int phase)
+    {
+        using var title = new TitleHost(GameTitleTests.MidPhase(phase)).Launch();
+        for (var i = 0; i < 5; i++) title.Tap("GameCodeTrick");
+        foreach (var digit in "0000") title.Tap("KeypadKey" + digit);
+        title.Tap("KeypadConfirm");
+        Assert.False(title.Shown("StaffNote"));
+
+        foreach (var digit in TitleHost.GameCodes[2]) title.Tap("KeypadKey" + digit);
+        title.Tap("KeypadConfirm");
+
+        Assert.True(title.Shown("StaffNote"));
+        var note = title.Find<TitleTop>().txtStaffNote!.Content;
+        Assert.Equal("Game 3 marked as passed", note);
+        Assert.DoesNotContain(TitleHost.GameCodes[2], note);
+        title.Host.StepSeconds(3.1);
+        Assert.False(title.Shown("StaffNote"));
+    }
+
     private static void Enter(TitleHost title, string code) => KeypadEntry.Enter(title.Host, title.Find<TitleTop>().PassGames, code);
 
     private static NumberClick Key(TitleHost title, char digit) => title.Object("KeypadKey" + digit).GetComponent<NumberClick>()!;

@@ -113,6 +113,7 @@ public sealed class GameTitleTests
         Assert.Equal(fully, title.Shown("LogoFully"));
         Assert.Equal(!fully, title.Shown("LogoBroken"));
         Assert.Equal(badge, title.Shown("MissionCompleted"));
+        Assert.Equal(!fully, title.Shown("Phase3Hint"));
         if (!fully) Assert.Equal(parts, Enumerable.Range(0, 5).Select(i => title.Shown("LogoPart" + i)));
     }
 

@@ -24,6 +24,7 @@ public sealed class TitleTopTests
     [InlineData("phase2 12a000", 0, 0, 0, 0, "Keyin date failed: Time invalid.")]
     [InlineData("phase2", 0, 0, 0, 0, "Keyin date failed: Time invalid.")]
     [InlineData("phase5 9", 0, 0, 0, 0, "Keyin date failed: Time invalid.")]
+    [InlineData("", 0, 0, 0, 0, null)]
     public void A_date_key_in_moves_one_phase_date_to_today_and_restarts_the_title(string text, int phase, int hour, int minute, int second, string? warning)
     {
         using var title = new TitleHost(Now).Launch();

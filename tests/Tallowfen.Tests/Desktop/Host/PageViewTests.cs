@@ -36,4 +36,16 @@ public sealed class PageViewTests
         Assert.Equal(new Vector2(sx, sy), page.WindowToScreen(window));
         Assert.Equal(onPage, page.Contains(window));
     }
+
+    [Theory]
+    // window, a window pixel anywhere, then the point a held finger is given: the nearest one on the page
+    [InlineData(1200, 800, 100, 400, 0, 400)]
+    [InlineData(1200, 800, 1190, -50, 450, 800)]
+    [InlineData(1200, 800, 600, 900, 225, 0)]
+    [InlineData(1200, 800, 600, 400, 225, 400)]
+    [InlineData(540, 960, -300, 2000, 0, 0)]
+    public void A_held_finger_stops_at_the_page_edge_however_far_the_mouse_goes(int windowWidth, int windowHeight, float wx, float wy, float sx, float sy)
+    {
+        Assert.Equal(new Vector2(sx, sy), PageView.Fit(windowWidth, windowHeight).WindowToScreenOnPage(new Vector2(wx, wy)));
+    }
 }

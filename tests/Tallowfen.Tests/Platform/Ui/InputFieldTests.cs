@@ -73,6 +73,22 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void A_press_on_a_control_of_the_field_itself_keeps_the_edit_going()
+    {
+        var own = _ui.Button("own", _field.Transform, x: 700, y: 0, w: 200, h: 100);
+        var clicked = 0;
+        own.Clicked.Add(() => clicked++);
+        _ui.Tap(540, 960);
+        _ui.Host.Type("2");
+
+        _ui.Tap(840, 870); // just below the field, on the button that hangs from its lower-right corner
+
+        Assert.Equal(1, clicked);
+        Assert.True(_field.IsFocused);
+        Assert.Empty(_ended);
+    }
+
+    [Fact]
     public void Keys_reach_nothing_without_focus_and_only_the_focused_field_of_two()
     {
         var otherObj = _ui.Runtime.Scenes.Create("other", _field.Transform.Parent);

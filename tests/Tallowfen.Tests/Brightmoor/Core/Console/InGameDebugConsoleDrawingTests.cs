@@ -33,7 +33,7 @@ public class InGameDebugConsoleDrawingTests
         var enter = commands.Single(c => c.Kind == GuiControlKind.Button);
         Assert.Equal(new GuiRect(w - m - 240, t + 360, 240, 60), enter.Rect);
         Assert.Equal("ENTER", enter.Text);
-        var line = commands.Single(c => c.Kind == GuiControlKind.Label);
+        var line = commands.Single(c => c.Kind == GuiControlKind.Label && !c.Text.Contains(InGameDebugConsole.CloseHint));
         Assert.Equal("<color=#FFFF66FF>Keypad: Password is invalid.</color>", line.Text);
         Assert.Equal(new GuiRect(m, t + 5, 1.5f * w, 55), line.Rect);
     }
@@ -45,7 +45,7 @@ public class InGameDebugConsoleDrawingTests
         for (var i = 1; i <= 31; i++) console.Log(ELogType.Log, "line " + i);
         host.Step();
 
-        var labels = host.Runtime.Gui.Commands.Where(c => c.Kind == GuiControlKind.Label).ToList();
+        var labels = host.Runtime.Gui.Commands.Where(c => c.Kind == GuiControlKind.Label && !c.Text.Contains(InGameDebugConsole.CloseHint)).ToList();
         var view = host.Runtime.Gui.Commands.Single(c => c.Kind == GuiControlKind.ScrollView).Rect;
         Assert.Equal("<color=#FFFFCCFF>line 31</color>", labels[^1].Text);
         Assert.DoesNotContain(labels, l => l.Text.Contains(">line 1<"));

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Motion;
+using Tallowfen.Platform.Rendering;
+using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.Ui;
+using Tallowfen.Scenes.Look;
+
+namespace Tallowfen.Scenes.Scenes;
+
+/// <summary>
+/// The screen parts of the 2021 edition's games in the venue: a canvas over the camera, a
+/// heading bar with the back button, hint badges, message cards with one button, and the arrow.
+/// </summary>
+internal static class VenueGameKit
+{
+    public const string BackButtonName = "BtnReturn";
+
+    public static Canvas Screen(SceneDirector scene, string name) => UiKit.Canvas(scene, name, 10);
+
+    /// <summary>The scene loader the buttons that leave the scene call.</summary>
+    public static SceneLoader Loader(SceneDirector scene) => scene.Create("SceneLoader").AddComponent<SceneLoader>();
+
+    /// <summary>The back button in the top-left corner; it leaves for the edition's title.</summary>
+    public static Button BackButton(SceneDirector scene, Transform canvas, SceneLoader loader)
+    {
+        var bar = UiKit.Fill(scene, "ReturnBar", canvas);
+        var back = UiKit.Button(scene, BackButtonName, bar.Transform, "Back", Palette.Coral, UiKit.TopLeft, new Vector2(170, -110), new Vector2(280, 130), fontSize: 48f);
+        back.Clicked.Add(() => LoadTitle(back, loader));
+        return back;
+    }
+
+    /// <summary>A hint along the foot of the view, above where the console opens.</summary>
+    public static SceneObject Hint(SceneDirector scene, Transform canvas, string name, string text, Colour fill, bool shown = false, float y = 560f)
+    {
+        var badge = UiKit.Badge(scene, name, canvas, text, fill, UiKit.Bottom, new Vector2(0, y), new Vector2(940, 120), fontSize: 40f);
+        badge.SceneObject.SetActive(shown);
+        return badge.SceneObject;
+    }
+
+    /// <summary>A card over a dimmed view with an icon, a heading, a text and one button; it pops in when shown.</summary>
+    public static SceneObject Message(SceneDirector scene, Transform canvas, string name, Sprite icon, string title, string body,
+        string buttonName, string buttonLabel, Colour titleColour, out Button button)
+    {
+        var panel = UiKit.Fill(scene, name, canvas);
+        UiKit.Dim(scene, name + "Dim", panel.Transform);
+        var card = UiKit.Card(scene, name + "Card", panel.Transform, UiKit.Middle, new Vector2(0, 160), new Vector2(880, 860));
+        UiKit.Picture(scene, name + "Icon", card.Transform, icon, UiKit.Top, new Vector2(0, -170), new Vector2(220, 220));
+        UiKit.Title(scene, name + "Title", card.Transform, title, UiKit.Top, new Vector2(0, -360), UiKit.HeadingSize + 6f, titleColour, 800f);
+        UiKit.Body(scene, name + "Text", card.Transform, body, UiKit.Middle, new Vector2(0, -80), new Vector2(740, 220));
+        button = UiKit.Button(scene, buttonName, card.Transform, buttonLabel, Palette.Water, UiKit.Bottom, new Vector2(0, 130), new Vector2(560, 150));
+        var pop = panel.AddComponent<TweenAnimation>();
+        pop.Kind = TweenAnimation.Effect.Pop;
+        pop.From = new Vector3(0.6f);
+        pop.To = Vector3.One;
+        pop.DurationSeconds = 0.4f;
+        pop.PlayOnEnable = true;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A short note low on the screen, over an undimmed view, so what was found stays in sight above it.</summary>
+    public static SceneObject Note(SceneDirector scene, Transform canvas, string name, string title, string body, string buttonName,
+        string buttonLabel, Colour titleColour, out Button button)
+    {
+        var panel = UiKit.Fill(scene, name, canvas);
+        var card = UiKit.Card(scene, name + "Card", panel.Transform, UiKit.Middle, new Vector2(0, -400), new Vector2(900, 500));
+        UiKit.Title(scene, name + "Title", card.Transform, title, UiKit.Top, new Vector2(0, -90), UiKit.HeadingSize, titleColour, 820f);
+        UiKit.Body(scene, name + "Text", card.Transform, body, UiKit.Middle, new Vector2(0, 10), new Vector2(780, 130), 40f);
+        button = UiKit.Button(scene, buttonName, card.Transform, buttonLabel, Palette.Water, UiKit.Bottom, new Vector2(0, 100), new Vector2(520, 130), fontSize: 50f);
+        var pop = panel.AddComponent<TweenAnimation>();
+        pop.Kind = TweenAnimation.Effect.Pop;
+        pop.From = new Vector3(0.7f);
+        pop.To = Vector3.One;
+        pop.DurationSeconds = 0.35f;
+        pop.PlayOnEnable = true;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>An orange arrow hung below the view; it turns to what it is shown.</summary>
+    public static QuestPointer Arrow(SceneDirector scene, Transform camera)
+    {
+        var arrow = scene.Create("QuestPointer", camera);
+        arrow.Transform.LocalPosition = new Vector3(0f, -0.32f, 1.1f);
+        return GameScreenKit.ArrowShape(scene, arrow, scale: 0.3f);
+    }
+
+    /// <summary>A shape hung below a card or a model, placed and turned in its parent's units.</summary>
+    public static ShapeRenderer Shape(SceneDirector scene, Transform parent, string name, ShapeKind shape, Colour colour, Vector3 size, Vector3 at,
+        Vector3 euler = default, bool lit = true)
+    {
+        var obj = scene.Create(name, parent);
+        obj.Transform.LocalPosition = at;
+        if (euler != default) obj.Transform.LocalEulerAngles = euler;
+        var renderer = obj.AddComponent<ShapeRenderer>().Set(shape, colour, size);
+        renderer.Lit = lit;
+        return renderer;
+    }
+
+    /// <summary>Leaves for the edition's title; the button goes dead first so a second press does nothing.</summary>
+    public static void LoadTitle(Button pressed, SceneLoader loader)
+    {
+        pressed.Interactable = false;
+        loader.LoadMainTitleScene();
+    }
+}

@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using OpenCvSharp;
+
+namespace Tallowfen.Vision;
+
+/// <summary>
+/// A webcam or a video file read on a worker thread: each frame is searched for cards and
+/// published with its pixels, so that the frame loop only ever takes the newest result. A video
+/// file plays at its own rate and starts again at its end, so a short clip can be shown for as
+/// long as the app runs.
+/// </summary>
+public sealed class CameraFeed : IDisposable
+{
+    private const double DefaultFramesPerSecond = 30;
+
+    private readonly VideoCapture _capture;
+    private readonly CardDetector _detector;
+    private readonly bool _isFile;
+    private readonly double _framesPerSecond;
+    private readonly SnapshotExchange _exchange = new();
+    private readonly Thread _worker;
+    private volatile bool _stopping;
+    private volatile string? _problem;
+
+    private CameraFeed(VideoCapture capture, bool isFile, string name, LensModel lens, IEnumerable<int> knownCards)
+    {
+        _capture = capture;
+        _isFile = isFile;
+        Name = name;
+        Lens = lens;
+        var fps = isFile ? capture.Fps : 0;
+        _framesPerSecond = fps is > 1 and < 240 ? fps : DefaultFramesPerSecond;
+        _detector = new CardDetector(knownCards, lens);
+        _worker = new Thread(Work) { IsBackground = true, Name = "Camera cards" };
+    }
+
+    /// <summary>"camera N" or "video FILE", for the staff overlay.</summary>
+    public string Name { get; }
+
+    public LensModel Lens { get; }
+
+    /// <summary>Set once when the feed stopped on its own (a camera unplugged, a file gone bad); read on the main thread.</summary>
+    public string? Problem => _problem;
+
+    /// <summary>
+    /// Opens a webcam by its index or a video file by its path and starts reading it, or returns
+    /// null with a one-line reason. The first frame is read here, so a file that is no video fails now.
+    /// </summary>
+    public static CameraFeed? Open(string camera, LensModel lens, IEnumerable<int> knownCards, out string? problem)
+    {
+        var isIndex = int.TryParse(camera, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index);
+        if (!isIndex && !File.Exists(camera))
+        {
+            problem = $"No camera or video file at '{camera}'.";
+            return null;
+        }
+        var capture = isIndex ? new VideoCapture(index) : new VideoCapture(camera);
+        using var first = new Mat();
+        if (!capture.IsOpened() || !capture.Read(first) || first.Empty())
+        {
+            capture.Dispose();
+            problem = isIndex ? $"Camera {index} cannot be opened." : $"'{camera}' cannot be read as a video.";
+            return null;
+        }
+        if (!isIndex) capture.PosFrames = 0;
+        problem = null;
+        var feed = new CameraFeed(capture, !isIndex, isIndex ? $"camera {index}" : $"video {Path.GetFileName(camera)}", lens, knownCards);
+        feed._worker.Start();
+        return feed;
+    }
+
+    /// <summary>The newest frame and its cards, swapped in when the worker has a newer one; never waits.</summary>
+    public CameraSnapshot? TakeNewest() => _exchange.TakeNewest();
+
+    /// <summary>The snapshot last taken by <see cref="TakeNewest"/>, for drawing it behind the view.</summary>
+    public CameraSnapshot? Current => _exchange.Front;
+
+    public void Dispose()
+    {
+        _stopping = true;
+        // A camera stuck in a read keeps its worker; freeing the capture under it could crash the exit.
+        if (_worker.IsAlive && !_worker.Join(TimeSpan.FromSeconds(2))) return;
+        _capture.Dispose();
+        _detector.Dispose();
+    }
+
+    private void Work()
+    {
+        using var frame = new Mat();
+        var found = new List<CardSighting>(8);
+        var clock = Stopwatch.StartNew();
+        var frames = 0L;
+        var failedReads = 0;
+        try
+        {
+            while (!_stopping)
+            {
+                if (!_capture.Read(frame) || frame.Empty())
+                {
+                    if (!_isFile || ++failedReads > 1)
+                    {
+                        _problem = _isFile ? $"The video {Name} stopped playing." : $"The {Name} stopped sending pictures.";
+                        return;
+                    }
+                    _capture.PosFrames = 0;
+                    continue;
+                }
+                failedReads = 0;
+                found.Clear();
+                _detector.Detect(frame, found);
+                Publish(frame, found);
+                if (_isFile) WaitForFrameTime(clock, ++frames);
+            }
+        }
+        catch (Exception e)
+        {
+            _problem = $"The {Name} failed: {e.Message}";
+        }
+    }
+
+    private void Publish(Mat frame, List<CardSighting> found)
+    {
+        var back = _exchange.Back;
+        back.EnsureSize(frame.Width, frame.Height);
+        unsafe
+        {
+            fixed (byte* pixels = back.Rgba)
+            {
+                using var target = Mat.FromPixelData(frame.Height, frame.Width, MatType.CV_8UC4, (IntPtr)pixels);
+                Cv2.CvtColor(frame, target, frame.Channels() == 1 ? ColorConversionCodes.GRAY2RGBA : ColorConversionCodes.BGR2RGBA);
+            }
+        }
+        back.SetSightings(found);
+        _exchange.Publish();
+    }
+
+    // A file has no camera to set the pace, so the worker keeps to the video's own frame rate.
+    private void WaitForFrameTime(Stopwatch clock, long frames)
+    {
+        var due = frames / _framesPerSecond;
+        var ahead = due - clock.Elapsed.TotalSeconds;
+        if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+    }
+}

@@ -1,0 +1,45 @@
+using Tallowfen.Platform.Tracking;
+
+namespace Tallowfen.Vision;
+
+/// <summary>
+/// The tracker's source while a real camera or a video runs: the cards of the newest recognised
+/// frame, sized by each target's printed width. A card that no target of the scene carries is
+/// left out. When the feed stops on its own, its reason is told once through <see cref="Stopped"/>.
+/// </summary>
+public sealed class CameraTrackingSource : ITrackingSource
+{
+    private readonly CameraFeed _feed;
+    private bool _toldStop;
+
+    public CameraTrackingSource(CameraFeed feed) => _feed = feed;
+
+    public string Name => _feed.Name;
+
+    public CameraFeed Feed => _feed;
+
+    /// <summary>Called once, on the main thread, with the reason the feed stopped.</summary>
+    public Action<string>? Stopped { get; set; }
+
+    public void Observe(TrackingFrame frame, List<CardObservation> into)
+    {
+        var snapshot = _feed.TakeNewest();
+        if (!_toldStop && _feed.Problem is { } problem)
+        {
+            _toldStop = true;
+            Stopped?.Invoke(problem);
+        }
+        // A stopped feed's last frame would show its cards for ever.
+        if (snapshot == null || _feed.Problem != null) return;
+        if (frame.Camera is { } camera && snapshot.Width > 0)
+        {
+            // The picture fills the page's height, so the scene camera must see as far up and down as the lens.
+            camera.FieldOfViewDegrees = _feed.Lens.VerticalFieldOfViewDegrees(snapshot.Width, snapshot.Height);
+        }
+        foreach (var s in snapshot.Sightings)
+        {
+            if (frame.PrintedWidthMetres(s.CardNumber) is not { } width) continue;
+            into.Add(new CardObservation(s.CardNumber, true, s.PositionPerWidth * width, s.Rotation));
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using OpenCvSharp;
+using OpenCvSharp.Aruco;
+
+namespace Tallowfen.Vision;
+
+/// <summary>
+/// Finds the printed cards in a camera frame: the markers of <see cref="CardMarkers"/>, each posed
+/// from its four corners. Only the cards it is told about are reported, so a stray marker of
+/// another set never names a card. Not thread-safe: one detector per worker.
+/// </summary>
+public sealed class CardDetector : IDisposable
+{
+    private readonly Dictionary _dictionary;
+    private readonly DetectorParameters _parameters;
+    private readonly ArucoDetector _detector;
+    private readonly bool[] _known = new bool[CardMarkers.Count];
+    private readonly LensModel _lens;
+    private readonly Mat _gray = new();
+    private readonly Point3f[] _corners;
+
+    public CardDetector(IEnumerable<int> knownCards, LensModel lens)
+    {
+        _lens = lens;
+        foreach (var card in knownCards)
+        {
+            if (card >= 0 && card < _known.Length) _known[card] = true;
+        }
+        _dictionary = CardMarkers.Create();
+        _parameters = new DetectorParameters
+        {
+            // Sub-pixel corners steady the pose; the refinement costs little beside the search.
+            CornerRefinementMethod = CornerRefineMethod.Subpix,
+            // A printed card's border is whole; patterns that only look like one are not.
+            MaxErroneousBitsInBorderRate = 0.15,
+            // Two threshold passes, a fine and a coarse one, cover small and near cards alike at a third less cost than three.
+            AdaptiveThreshWinSizeMin = 5,
+            AdaptiveThreshWinSizeMax = 25,
+            AdaptiveThreshWinSizeStep = 20,
+            // Cells are read from their middles only, so that a blurred or steeply tilted edge
+            // does not tip a cell into its neighbour's colour.
+            PerspectiveRemovePixelPerCell = 8,
+            PerspectiveRemoveIgnoredMarginPerCell = 0.3,
+        };
+        _detector = new ArucoDetector(_dictionary, _parameters, new RefineParameters());
+        var half = CardLayout.MarkerSide / 2f;
+        // The corner order of the square solver: top-left, top-right, bottom-right, bottom-left, y up.
+        _corners = [new(-half, half, 0), new(half, half, 0), new(half, -half, 0), new(-half, -half, 0)];
+    }
+
+    public void Dispose()
+    {
+        _gray.Dispose();
+        _detector.Dispose();
+        _dictionary.Dispose();
+    }
+
+    /// <summary>Adds the known cards seen in <paramref name="frame"/> (BGR or grey), one sighting per card, in marker order.</summary>
+    public void Detect(Mat frame, List<CardSighting> into)
+    {
+        var gray = frame;
+        if (frame.Channels() != 1)
+        {
+            Cv2.CvtColor(frame, _gray, frame.Channels() == 4 ? ColorConversionCodes.BGRA2GRAY : ColorConversionCodes.BGR2GRAY);
+            gray = _gray;
+        }
+        _detector.DetectMarkers(gray, out var corners, out var ids, out _);
+        if (ids.Length == 0) return;
+        var focal = _lens.FocalPixels(gray.Width);
+        var camera = new double[,] { { focal, 0, gray.Width / 2.0 }, { 0, focal, gray.Height / 2.0 }, { 0, 0, 1 } };
+        for (var i = 0; i < ids.Length; i++)
+        {
+            var card = ids[i];
+            if (card < 0 || card >= _known.Length || !_known[card] || AlreadyHave(into, card) || !QuietZone.Holds(gray, corners[i])) continue;
+            if (Pose(corners[i], camera) is { } sighting) into.Add(sighting with { CardNumber = card });
+        }
+    }
+
+    private CardSighting? Pose(Point2f[] imageCorners, double[,] camera)
+    {
+        var rvec = new double[3];
+        var tvec = new double[3];
+        Cv2.SolvePnP(_corners, imageCorners, camera, null, ref rvec, ref tvec, false, SolvePnPMethod.IPPE_SQUARE);
+        if (!(tvec[2] > 0)) return null;
+        Cv2.Rodrigues(rvec, out var r, out _);
+        // The solver's axes are x right, y down, z forward, and the marker's z looks out of the
+        // print; the engine's y is up and the card's +Z goes into the print. Flip both.
+        var rotation = new Matrix4x4(
+            (float)r[0, 0], (float)-r[1, 0], (float)r[2, 0], 0,
+            (float)r[0, 1], (float)-r[1, 1], (float)r[2, 1], 0,
+            (float)-r[0, 2], (float)r[1, 2], (float)-r[2, 2], 0,
+            0, 0, 0, 1);
+        var q = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(rotation));
+        var markerCentre = new Vector3((float)tvec[0], (float)-tvec[1], (float)tvec[2]);
+        var centre = markerCentre + Vector3.Transform(CardLayout.CentreFromMarker, q);
+        return new CardSighting(0, centre, q);
+    }
+
+    private static bool AlreadyHave(List<CardSighting> list, int card)
+    {
+        foreach (var s in list)
+        {
+            if (s.CardNumber == card) return true;
+        }
+        return false;
+    }
+}

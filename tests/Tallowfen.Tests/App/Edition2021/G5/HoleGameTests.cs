@@ -1,0 +1,166 @@
+using G5;
+using Tallowfen.Platform.Ui;
+
+namespace Tallowfen.Tests.App.Edition2021.G5;
+
+/// <summary>Find the Did Azev in the holes, in its scene: holes found and lost through the tracker, the fights by turning the phone and tapping.</summary>
+[Collection("AppState")]
+public sealed class HoleGameTests
+{
+    private const string Scene = "G5_FindDryKing";
+    private const float ShowSeconds = 2.6f; // the pop out of the hole and the dodge away
+
+    [Fact]
+    public void At_start_two_distinct_holes_hide_him_drawn_afresh_each_run_and_both_pictures_are_gray()
+    {
+        var pairs = new HashSet<string>();
+        for (var seed = 1; seed <= 8; seed++)
+        {
+            using var game = Start(seed);
+            var line = Text(game, "DebugTxt01");
+            Assert.StartsWith("Has Dry-King: ", line);
+            var ids = line["Has Dry-King: ".Length..].Split(", ").Select(int.Parse).ToArray();
+            Assert.Equal(2, ids.Distinct().Count());
+            Assert.All(ids, id => Assert.InRange(id, 1, 4));
+            Assert.Equal(new[] { "gray", "gray" }, Pictures(game));
+            pairs.Add(string.Join(",", ids.Order()));
+        }
+        Assert.True(pairs.Count > 1, "every run hid him in the same holes");
+    }
+
+    [Fact]
+    public void An_empty_hole_says_so_a_second_hole_meanwhile_is_ignored_and_a_left_hole_is_never_played_again()
+    {
+        using var game = Start();
+        var controller = game.Find<G5_FindDryKing>();
+        var empty = controller.holes.First(h => !controller.existed.Contains(h.Id));
+        var other = controller.holes.First(h => h != empty);
+        var events = new List<string>();
+        foreach (var hole in controller.holes)
+        {
+            hole.onStart.Add(() => events.Add("start " + hole.Id));
+            hole.onEmpty.Add(() => events.Add("empty " + hole.Id));
+            hole.onLeave.Add(() => events.Add("leave " + hole.Id));
+        }
+
+        game.Show(empty.Target!.targetName);
+        Assert.Equal(new[] { "start " + empty.Id, "empty " + empty.Id }, events);
+        Assert.Equal($"enter({empty.Id}), ", Text(game, "DebugTxt02"));
+        Assert.True(game.Shown("EmptyPanel"));
+
+        game.Show(other.Target!.targetName);
+        Assert.Equal(2, events.Count);
+        Assert.False(game.Shown("RunDryKing"));
+        game.Hide(other.Target!.targetName);
+
+        game.Press("BtnEmptyOk");
+        Assert.Equal("leave " + empty.Id, events[^1]);
+        Assert.True(empty.completed);
+        Assert.False(empty.SceneObject.ActiveSelf);
+        Assert.Equal($"enter({empty.Id}), leave({empty.Id})", Text(game, "DebugTxt02"));
+
+        events.Clear();
+        game.Hide(empty.Target!.targetName);
+        game.Show(empty.Target!.targetName);
+        Assert.Empty(events);
+    }
+
+    [Theory]
+    [InlineData(29f, true)]
+    // A turn of exactly 30 degrees lands a hair inside them in single precision.
+    [InlineData(30.05f, false)]
+    public void He_is_found_once_the_view_comes_within_30_degrees_of_him(float offDegrees, bool found)
+    {
+        using var game = Start();
+        var king = BeginFight(game, game.Find<G5_FindDryKing>().existed[0]);
+        game.Face(king.Transform.Position, offDegrees);
+        game.Host.Step(3);
+
+        Assert.Equal(found, king.theCollider.Enabled);
+        Assert.Equal(!found, game.Shown("QuestPointer"));
+    }
+
+    [Fact]
+    public void The_first_flees_after_one_hit_whatever_his_life_and_the_first_picture_turns()
+    {
+        using var game = Start();
+        var king = BeginFight(game, game.Find<G5_FindDryKing>().existed[0]);
+        king.life = 50;
+        game.Face(king.Transform.Position);
+        game.Host.Step(2);
+        game.TapAt(king.Transform.Position);
+
+        Assert.Equal(49, king.life);
+        Assert.False(king.theCollider.Enabled);
+        Assert.Equal(new[] { "normal", "gray" }, Pictures(game));
+        game.Host.StepSeconds(1.3f);
+        Assert.True(game.Shown("MissPanel"));
+        game.Host.StepSeconds(1f);
+        Assert.True(king.SceneObject.IsDestroyed);
+
+        game.Press("BtnMissOk");
+        var first = game.Find<G5_FindDryKing>().holes.First(h => h.Id == game.Find<G5_FindDryKing>().existed[0]);
+        Assert.True(first.completed);
+        Assert.False(game.Find<G5_FindDryKing>()._startFight);
+    }
+
+    [Fact]
+    public void The_second_takes_five_hits_a_pause_apart_and_beating_him_stores_the_win()
+    {
+        using var game = Start();
+        var controller = game.Find<G5_FindDryKing>();
+        var first = BeginFight(game, controller.existed[0]);
+        game.Face(first.Transform.Position);
+        game.Host.Step(2);
+        game.TapAt(first.Transform.Position);
+        game.Host.StepSeconds(1.3f);
+        game.Press("BtnMissOk");
+
+        var king = BeginFight(game, controller.existed[1]);
+        game.Face(king.Transform.Position);
+        game.Host.Step(2);
+        for (var hit = 1; hit <= 5; hit++)
+        {
+            game.TapAt(king.Transform.Position);
+            game.TapAt(king.Transform.Position); // within the pause: counts for nothing
+            Assert.Equal(5 - hit, king.life);
+            if (hit < 5) Assert.Equal(new[] { "normal", "gray" }, Pictures(game));
+            game.Host.StepSeconds(king.hitRate + 0.05f);
+        }
+
+        Assert.Equal(new[] { "normal", "normal" }, Pictures(game));
+        Assert.Contains("\"GAME2\":1", game.Preferences);
+        Assert.False(controller._startFight);
+        game.Host.StepSeconds(1.5f);
+        Assert.True(game.Shown("FinishedPanel"));
+        game.Press("BtnConfirm");
+        game.Host.Step();
+        Assert.Equal(EditionRun.Title, game.Runtime.Scenes.ActiveName);
+    }
+
+    private static VenueGame Start(int seed = 12345)
+    {
+        var game = new VenueGame(Scene, seed);
+        game.Host.Step();
+        game.Press("BtnStart");
+        return game;
+    }
+
+    /// <summary>Shows the hole, waits out his show, straightens nothing and presses Fight; the Did Azev to fight.</summary>
+    private static HitDryKing BeginFight(VenueGame game, int holeId)
+    {
+        var hole = game.Find<G5_FindDryKing>().holes.First(h => h.Id == holeId);
+        game.Show(hole.Target!.targetName);
+        game.Host.StepSeconds(ShowSeconds);
+        game.Hide(hole.Target!.targetName);
+        game.Press("BtnFight");
+        var king = game.Find<G5_FindDryKing>()._hitDryKing;
+        Assert.NotNull(king);
+        return king!;
+    }
+
+    private static string Text(VenueGame game, string name) => game.Object(name).GetComponent<Text>()!.Content;
+
+    private static string[] Pictures(VenueGame game) => game.Find<G5_Progression>().images
+        .Select(i => i.GetComponent<Image>()!.Picture == i.normal ? "normal" : "gray").ToArray();
+}

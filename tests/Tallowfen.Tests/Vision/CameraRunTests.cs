@@ -1,0 +1,129 @@
+using Tallowfen.Desktop;
+using Tallowfen.Platform.Hosting;
+using Tallowfen.Scenes.Cards;
+using Tallowfen.Scenes.Catalog;
+using Tallowfen.Tests.Desktop;
+
+namespace Tallowfen.Tests.Vision;
+
+/// <summary>The window app with a real camera's stand-in: a video file of a printed card.</summary>
+public sealed class CameraRunTests : IDisposable
+{
+    private readonly WindowRun _run = new("camera");
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void A_card_filmed_coming_into_view_is_found_and_opens_its_game()
+    {
+        var card = CardCatalog.DeadTree;
+        var video = Path.Combine(_run.Folder, "card.avi");
+        CardVideo.Write(video, TestCards.All.First(c => c.CardNumber == card.Number), emptySeconds: 0.5, totalSeconds: 3);
+        // Before the scanning scene is in the build, the venue's showcase stands the same card.
+        var scanning = SceneExists(CardCatalog.ScanningForPhase2);
+        var scene = scanning ? CardCatalog.ScanningForPhase2 : "VenueShowcase";
+
+        var (exit, output) = WindowRun.Run("--scene", scene, "--camera", video, "--frames", "360",
+            "--screenshot", Path.Combine(_run.Folder, "shot.png"), "--data-dir", Path.Combine(_run.Folder, "data"));
+
+        Assert.True(exit == 0, $"The app ended with {exit}:\n{output}");
+        Assert.Contains("video card.avi", output);
+        Assert.Contains($"Found card {card.Number} ({card.TargetName})", output);
+        if (scanning) Assert.Contains($"Loaded scene {card.TargetName}", output);
+    }
+
+    [Theory]
+    [InlineData("no-such-video.avi", "No camera or video file at")]
+    [InlineData("NOT_A_VIDEO", "cannot be read as a video")]
+    [InlineData("97", "Camera 97 cannot be opened")]
+    public void A_camera_that_cannot_be_used_is_one_line_and_the_venue_view(string camera, string complaint)
+    {
+        if (camera == "NOT_A_VIDEO")
+        {
+            camera = Path.Combine(_run.Folder, "notes.avi");
+            File.WriteAllText(camera, "this is no video");
+        }
+
+        var shot = Path.Combine(_run.Folder, "shot.png");
+
+        var (exit, output) = WindowRun.Run("--scene", "VenueShowcase", "--camera", camera, "--frames", "20",
+            "--screenshot", shot, "--data-dir", Path.Combine(_run.Folder, "data"));
+
+        Assert.True(exit == 0, output);
+        Assert.Single(output.Split('\n'), line => line.Contains(complaint) && line.Contains("venue view"));
+        Assert.DoesNotContain("   at ", output);
+        Assert.True(PngPicture.Read(shot).DistinctColours() > 1);
+    }
+
+    [Fact]
+    public void Without_the_native_recognition_library_the_camera_and_the_printer_say_so_in_one_line()
+    {
+        var build = Path.Combine(_run.Folder, "build");
+        CopyBuildWithout(Path.GetDirectoryName(WindowRun.DesktopAssembly())!, build, "libOpenCvSharpExtern.so");
+        var app = Path.Combine(build, "Tallowfen.Desktop.dll");
+
+        var (printExit, printOutput) = WindowRun.RunBuild(app, "--print-cards", Path.Combine(_run.Folder, "cards"));
+        var (cameraExit, cameraOutput) = WindowRun.RunBuild(app, "--scene", "VenueShowcase", "--camera", "0", "--frames", "5",
+            "--screenshot", Path.Combine(_run.Folder, "shot.png"), "--data-dir", Path.Combine(_run.Folder, "data"));
+
+        Assert.Equal(1, printExit);
+        Assert.Equal(0, cameraExit);
+        foreach (var output in new[] { printOutput, cameraOutput })
+        {
+            Assert.Single(output.Split('\n'), line => line.Contains("libgtk-3-0"));
+            Assert.DoesNotContain("   at ", output);
+        }
+        Assert.Contains("venue view", cameraOutput);
+        Assert.Contains("Loaded scene VenueShowcase", cameraOutput);
+    }
+
+    [Fact]
+    public void Printing_the_cards_writes_every_card_and_the_sheets_at_300_dpi()
+    {
+        var folder = Path.Combine(_run.Folder, "cards");
+
+        var exit = Program.Main(["--print-cards", folder]);
+
+        Assert.Equal(0, exit);
+        foreach (var card in CardCatalog.All)
+        {
+            var file = Path.Combine(folder, $"card-{card.Number:00}.png");
+            var png = PngPicture.Read(file);
+            var widthPixels = (int)Math.Round(card.PrintedWidthMetres / 0.0254 * 300);
+            Assert.Equal(widthPixels, png.Width);
+            Assert.Equal(11811, PixelsPerMetre(file));
+        }
+        var a6 = CardCatalog.All.Count(c => c.PrintedWidthMetres < 0.11f);
+        var sheets = Directory.GetFiles(folder, "sheet-*.png");
+        Assert.Equal((a6 + 3) / 4, sheets.Length);
+        var sheet = PngPicture.Read(sheets[0]);
+        Assert.Equal((2480, 3508), (sheet.Width, sheet.Height));
+    }
+
+    private static void CopyBuildWithout(string from, string to, string left)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(from, file);
+            // Only this machine's native parts are needed.
+            if (Path.GetFileName(file) == left || relative.StartsWith("runtimes", StringComparison.Ordinal) && !relative.Contains("linux-x64")) continue;
+            var target = Path.Combine(to, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    private static int PixelsPerMetre(string file)
+    {
+        var bytes = File.ReadAllBytes(file);
+        var at = bytes.AsSpan().IndexOf("pHYs"u8);
+        Assert.True(at > 0, "No print resolution in " + file);
+        return System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(at + 4));
+    }
+
+    private static bool SceneExists(string name)
+    {
+        using var host = new HeadlessHost(SceneCatalog.Install);
+        return host.Runtime.Scenes.Exists(name);
+    }
+}

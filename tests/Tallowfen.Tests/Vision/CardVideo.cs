@@ -1,0 +1,39 @@
+using System.Numerics;
+using OpenCvSharp;
+using Tallowfen.Vision;
+
+namespace Tallowfen.Tests.Vision;
+
+/// <summary>Writes short videos of a card coming into view, as a phone held over a table would film it.</summary>
+internal static class CardVideo
+{
+    public const double FramesPerSecond = 30;
+
+    /// <summary>
+    /// An MJPG .avi: <paramref name="emptySeconds"/> of an empty table, then the card slides in from
+    /// the right and stays, held squarely half a metre away, until <paramref name="totalSeconds"/>.
+    /// </summary>
+    public static void Write(string file, PrintedCard card, double emptySeconds, double totalSeconds)
+    {
+        using var camera = new SyntheticCamera(3, []);
+        using var table = camera.EmptyFrame(Spoiling.Clean);
+        using var writer = new VideoWriter(file, FourCC.MJPG, FramesPerSecond, new Size(SyntheticCamera.Width, SyntheticCamera.Height));
+        if (!writer.IsOpened()) throw new InvalidOperationException("The video writer did not open " + file);
+        var frames = (int)(totalSeconds * FramesPerSecond);
+        var slideFrames = (int)(0.5 * FramesPerSecond);
+        var first = (int)(emptySeconds * FramesPerSecond);
+        for (var i = 0; i < frames; i++)
+        {
+            if (i < first)
+            {
+                writer.Write(table);
+                continue;
+            }
+            var t = Math.Min(1f, (i - first) / (float)slideFrames);
+            var x = 0.35f * (1f - t);
+            var tilt = Quaternion.CreateFromYawPitchRoll(0.2f * (1f - t), 0.1f, 0f);
+            using var frame = camera.FrameAt(card, new Vector3(x, 0.02f, 0.45f), tilt, table);
+            writer.Write(frame);
+        }
+    }
+}
