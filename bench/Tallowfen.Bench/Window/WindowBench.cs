@@ -86,6 +86,7 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
             list.Add(f);
         }
         var scratch = Path.Combine(Path.GetTempPath(), "tallowfen-window-bench-" + Environment.ProcessId);
+        Directory.CreateDirectory(scratch);
         try
         {
             for (var round = 0; round < rounds; round++)
