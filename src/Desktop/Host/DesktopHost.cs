@@ -200,6 +200,7 @@ public sealed class DesktopHost : IDisposable
         if (DisplayProbe.Problem() is { } noDisplay) throw new DesktopStartException($"cannot open a window: {noDisplay}.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var multisample = GraphicsRenderer.WantsMultisampling(_arguments.Multisampling);
+        GraphicsRenderer.LimitSoftwareThreads();
         InitWindow(multisample);
         var renderer = GraphicsRenderer.Probe();
         if (_arguments.Multisampling == null && !multisample && renderer != null && !GraphicsRenderer.IsSoftware(renderer))

@@ -12,6 +12,11 @@ public static partial class GraphicsRenderer
     private const string CacheName = "renderer.txt";
     private const uint GlRenderer = 0x1F01;
 
+    private const string SoftwareThreadsVariable = "LP_NUM_THREADS";
+
+    // The software rasteriser starts a worker per core; past a few they add more idle waking than speed at the frame cap.
+    private const int SoftwareThreads = 4;
+
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "software", "swrast", "swr", "lavapipe"];
 
     /// <summary>Whether the window should multisample: as asked, else by the renderer seen last time (or the environment's hint).</summary>
@@ -21,6 +26,27 @@ public static partial class GraphicsRenderer
         if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true") return false;
         var known = CacheFolder.ReadText(CacheName)?.Trim();
         return !string.IsNullOrEmpty(known) && !IsSoftware(known);
+    }
+
+    /// <summary>
+    /// Before the window opens: unless the user has set the software rasteriser's thread count or
+    /// the renderer seen last time is a GPU, the rasteriser gets a few workers instead of one per core.
+    /// </summary>
+    public static void LimitSoftwareThreads()
+    {
+        if (Environment.GetEnvironmentVariable(SoftwareThreadsVariable) != null) return;
+        var known = CacheFolder.ReadText(CacheName)?.Trim();
+        if (!string.IsNullOrEmpty(known) && !IsSoftware(known)) return;
+        var threads = Math.Min(SoftwareThreads, Environment.ProcessorCount);
+        // The rasteriser reads the C environment, which Environment.SetEnvironmentVariable leaves alone.
+        try
+        {
+            SetEnvironment(SoftwareThreadsVariable, threads.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No C library to set it in: the rasteriser keeps its own choice.
+        }
     }
 
     /// <summary>The current context's renderer name, remembered for the next start; null when it cannot be read.</summary>
@@ -42,6 +68,9 @@ public static partial class GraphicsRenderer
 
     public static bool IsSoftware(string renderer) =>
         SoftwareNames.Any(n => renderer.Contains(n, StringComparison.OrdinalIgnoreCase));
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnvironment(string name, string value, int overwrite);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
     private static partial nint GetString(uint name);
