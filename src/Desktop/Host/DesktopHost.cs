@@ -47,6 +47,8 @@ public sealed class DesktopHost : IDisposable
     {
         _arguments = arguments;
         _present = Present;
+        // Before any worker thread of ours reads the environment. Uncapped runs measure how fast a frame can be, so they keep every core.
+        if (arguments.FrameCap != 0) GraphicsRenderer.LimitSoftwareThreads();
         if (arguments.Stats) _stats = new FrameStats();
         var dataFolder = arguments.DataDir ?? DataFolder.DefaultPath();
         _dataFolder = dataFolder;
@@ -200,7 +202,6 @@ public sealed class DesktopHost : IDisposable
         if (DisplayProbe.Problem() is { } noDisplay) throw new DesktopStartException($"cannot open a window: {noDisplay}.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var multisample = GraphicsRenderer.WantsMultisampling(_arguments.Multisampling);
-        GraphicsRenderer.LimitSoftwareThreads();
         InitWindow(multisample);
         var renderer = GraphicsRenderer.Probe();
         if (_arguments.Multisampling == null && !multisample && renderer != null && !GraphicsRenderer.IsSoftware(renderer))

@@ -29,7 +29,7 @@ public static partial class GraphicsRenderer
     }
 
     /// <summary>
-    /// Before the window opens: unless the user has set the software rasteriser's thread count or
+    /// Before a capped window opens: unless the user has set the software rasteriser's thread count or
     /// the renderer seen last time is a GPU, the rasteriser gets a few workers instead of one per core.
     /// </summary>
     public static void LimitSoftwareThreads()
