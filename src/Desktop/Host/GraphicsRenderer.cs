@@ -14,7 +14,7 @@ public static partial class GraphicsRenderer
 
     private const string SoftwareThreadsVariable = "LP_NUM_THREADS";
 
-    // The software rasteriser starts a worker per core; past a few they add more idle waking than speed at the frame cap.
+    // The software rasteriser starts a worker per core; at the frame cap, past a few they cost more CPU in waking and handing out work than they save.
     private const int SoftwareThreads = 4;
 
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "software", "swrast", "swr", "lavapipe"];
