@@ -129,7 +129,9 @@ public static class Game3
             Count = 10, Speed = 2.2f, SpreadDegrees = 25f, Gravity = 8f, LifetimeSeconds = 0.7f, Radius = 0.1f,
             StartColour = Colour.Hex("#BFE8FF"), EndColour = Colour.Hex("#3AA0E800"), StartSize = 0.12f, EndSize = 0.06f,
         });
-        leak.AddComponent<Game3Leak>().spurt = spurt;
+        var spurting = leak.AddComponent<RepeatingEffect>();
+        spurting.effect = spurt;
+        spurting.everySeconds = 0.45f;
         broken.SetActive(false);
 
         var spot = broken.AddComponent<BrokenPipePart>();

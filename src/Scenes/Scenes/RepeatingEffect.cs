@@ -3,7 +3,7 @@ using Tallowfen.Platform.Scenes;
 
 namespace Tallowfen.Scenes.Scenes;
 
-/// <summary>Scene dressing: an effect started again and again for as long as its object is shown (running water, foam).</summary>
+/// <summary>Scene dressing: an effect started again and again for as long as its object is shown (running water, foam, a leak).</summary>
 internal sealed class RepeatingEffect : Component
 {
     private float _timer;
