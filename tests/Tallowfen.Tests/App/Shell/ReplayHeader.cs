@@ -23,6 +23,9 @@ internal sealed record ReplayHeader(string Text, string Scene, int Seed, DateTim
         return new ReplayHeader(text, Option("--scene")!, int.Parse(Option("--seed")!, CultureInfo.InvariantCulture), now);
     }
 
+    /// <summary>The file names of every script under tests/replays.</summary>
+    public static IEnumerable<string> AllScripts() => Directory.GetFiles(Folder(), "*.txt").Select(Path.GetFileName).OfType<string>().Order();
+
     private static string Folder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
