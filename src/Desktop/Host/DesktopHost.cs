@@ -56,6 +56,8 @@ public sealed class DesktopHost : IDisposable
         {
             throw new DesktopStartException($"cannot use the data folder '{dataFolder}': {unusable}", ArgumentParser.BadArgumentExitCode);
         }
+        // Reading the build's settings is slow the first time (the JSON reader's start); it runs beside the runtime's making.
+        var build = arguments.Scene == null ? Task.Run(() => BuildSettings.Read(AppContext.BaseDirectory)) : null;
         try
         {
             _runtime = new Runtime(new RuntimeOptions
@@ -77,8 +79,7 @@ public sealed class DesktopHost : IDisposable
         _runtime.Log.Shown.Subscribe(EchoToConsole);
         _runtime.Share.Launcher = new ProcessFileLauncher(_runtime.Log);
         SceneCatalog.Install(_runtime);
-        var build = BuildSettings.Read(AppContext.BaseDirectory);
-        _firstScene = arguments.Scene ?? build.FirstScene;
+        _firstScene = arguments.Scene ?? build!.GetAwaiter().GetResult().FirstScene;
         if (!_runtime.Scenes.Exists(_firstScene))
         {
             var exitCode = arguments.Scene != null ? ArgumentParser.BadArgumentExitCode : 1;
@@ -108,10 +109,19 @@ public sealed class DesktopHost : IDisposable
 
     private int RunFrames()
     {
-        OpenWindow();
+        // The first scene is made on a worker while the window opens; nothing else touches the runtime until it is joined.
+        var launch = Task.Run(() => _runtime.Launch(_firstScene));
+        try
+        {
+            OpenWindow();
+            _drawer = new FrameDrawer(_turnHint, _cameraPicture);
+        }
+        catch (Exception) when (Settled(launch))
+        {
+            throw; // the filter only waits
+        }
+        launch.GetAwaiter().GetResult();
         DeviceSound.Open(_runtime, TraceLogLevel.Warning);
-        _drawer = new FrameDrawer(_turnHint, _cameraPicture);
-        _runtime.Launch(_firstScene);
         // After start-up, so the command line wins over the settings asset.
         if (_arguments.Console is bool consoleOn) Brightmoor.InGameDebugConsole.consoleEnabled = consoleOn;
         SetFrameCap(); // start-up may have asked for another rate
@@ -231,6 +241,13 @@ public sealed class DesktopHost : IDisposable
             throw new DesktopStartException("cannot open a window: an X or Wayland desktop with OpenGL is needed (or run under xvfb-run).");
         }
         _windowOpen = true;
+    }
+
+    /// <summary>Waits for the worker before a failed start goes on to tear the runtime down; never catches.</summary>
+    private static bool Settled(Task work)
+    {
+        ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
+        return false;
     }
 
     private void SetFrameCap() => Raylib.SetTargetFPS(_arguments.FrameCap ?? _runtime.Clock.TargetFrameRate);
