@@ -42,6 +42,7 @@ public sealed class DesktopHost : IDisposable
     private ICameraPicture? _cameraPicture;
     private IDisposable? _camera;
     private bool _windowOpen;
+    private List<EngineLogEntry>? _heldLines;
 
     public DesktopHost(DesktopArguments arguments)
     {
@@ -109,7 +110,10 @@ public sealed class DesktopHost : IDisposable
 
     private int RunFrames()
     {
+        if (DisplayProbe.Problem() is { } noDisplay) throw new DesktopStartException($"cannot open a window: {noDisplay}.");
         // The first scene is made on a worker while the window opens; nothing else touches the runtime until it is joined.
+        // Its log lines wait for the window, so that a window that cannot open is still the only line.
+        _heldLines = new List<EngineLogEntry>();
         var launch = Task.Run(() => _runtime.Launch(_firstScene));
         try
         {
@@ -121,6 +125,9 @@ public sealed class DesktopHost : IDisposable
             throw; // the filter only waits
         }
         launch.GetAwaiter().GetResult();
+        var held = _heldLines;
+        _heldLines = null;
+        foreach (var entry in held) EchoToConsole(entry);
         DeviceSound.Open(_runtime, TraceLogLevel.Warning);
         // After start-up, so the command line wins over the settings asset.
         if (_arguments.Console is bool consoleOn) Brightmoor.InGameDebugConsole.consoleEnabled = consoleOn;
@@ -209,7 +216,6 @@ public sealed class DesktopHost : IDisposable
 
     private void OpenWindow()
     {
-        if (DisplayProbe.Problem() is { } noDisplay) throw new DesktopStartException($"cannot open a window: {noDisplay}.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var multisample = GraphicsRenderer.WantsMultisampling(_arguments.Multisampling);
         InitWindow(multisample);
@@ -278,6 +284,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>One line a fault on the terminal; a fault's trace goes to the trace log in the data folder.</summary>
     private void EchoToConsole(EngineLogEntry entry)
     {
+        if (_heldLines != null)
+        {
+            _heldLines.Add(entry);
+            return;
+        }
         var line = TraceLog.FirstLine(entry.Text);
         if (line.Length != entry.Text.Length && TraceLog.Append(_dataFolder, $"[{entry.Type}] {entry.Tag}: {entry.Text}") is { } log) line += $" (details in {log})";
         Console.Error.WriteLine($"[{entry.Type}] {entry.Tag}: {line}");
