@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using Tallowfen.Desktop.Host;
 using Tallowfen.Platform;
@@ -45,32 +45,35 @@ public sealed class PictureCache(string fontIdentity = "", string? root = null)
                 foreach (var p in c.Points ?? []) Write(w, p.X, p.Y);
             }
         }
-        return Convert.ToHexString(SHA256.HashData(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)));
+        // A 128-bit name is plenty for a cache whose entries carry their size and a checksum; it keeps the TLS library out of the process.
+        return Convert.ToHexString(XxHash128.Hash(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)));
     }
 
     /// <summary>The kept pixels (RGBA, rows top-down) when the entry is whole and of this size; null otherwise.</summary>
     public byte[]? Load(string key, int width, int height)
     {
         if (_root is not { } folder) return null;
-        byte[] bytes;
+        var size = (long)width * height * 4;
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        byte[] pixels;
         try
         {
-            bytes = File.ReadAllBytes(Path.Combine(folder, Folder, key));
+            // Read straight into the pixel array: a picture is held once, not twice, on its way to the texture.
+            using var file = new FileStream(Path.Combine(folder, Folder, key), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            if (file.Length != HeaderBytes + size) return null;
+            file.ReadExactly(header);
+            if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
+                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != Version
+                || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != width
+                || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != height) return null;
+            pixels = GC.AllocateUninitializedArray<byte>((int)size);
+            file.ReadExactly(pixels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        var size = (long)width * height * 4;
-        if (bytes.Length != HeaderBytes + size) return null;
-        var header = bytes.AsSpan();
-        if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
-            || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != Version
-            || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != width
-            || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != height) return null;
-        var pixels = bytes.AsSpan(HeaderBytes);
-        if (BinaryPrimitives.ReadUInt64LittleEndian(header[16..]) != Checksum(pixels)) return null;
-        return pixels.ToArray();
+        return BinaryPrimitives.ReadUInt64LittleEndian(header[16..]) == Checksum(pixels) ? pixels : null;
     }
 
     public void Save(string key, int width, int height, ReadOnlySpan<byte> pixels)
