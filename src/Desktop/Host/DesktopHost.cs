@@ -124,10 +124,11 @@ public sealed class DesktopHost : IDisposable
         {
             throw; // the filter only waits
         }
-        launch.GetAwaiter().GetResult();
+        _ = Settled(launch);
         var held = _heldLines;
         _heldLines = null;
         foreach (var entry in held) EchoToConsole(entry);
+        launch.GetAwaiter().GetResult(); // a launch that threw stops the start here, after its log lines
         DeviceSound.Open(_runtime, TraceLogLevel.Warning);
         // After start-up, so the command line wins over the settings asset.
         if (_arguments.Console is bool consoleOn) Brightmoor.InGameDebugConsole.consoleEnabled = consoleOn;
@@ -249,7 +250,7 @@ public sealed class DesktopHost : IDisposable
         _windowOpen = true;
     }
 
-    /// <summary>Waits for the worker before a failed start goes on to tear the runtime down; never catches.</summary>
+    /// <summary>Waits for the worker (before a failed start tears the runtime down, too); false, so as a filter it never catches.</summary>
     private static bool Settled(Task work)
     {
         ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
