@@ -37,7 +37,14 @@ public static class Program
         }
         yield return new GamePlayingCase("Game4", "Faucet1", dragging: false, GameClocks.HoldFaucetsInPlay);
         yield return new GamePlayingCase("Game5", "WellBucket", dragging: false, GameClocks.HoldWellInPlay);
-        yield return new Game6PlayingCase();
+        // The camera follows the phone, the arrow's clock runs, and he stands found in view.
+        yield return new PlayedSceneCase("Game6 playing, no touch", "Game6", h =>
+        {
+            h.StepSeconds(4); // the entrance, then the tutorial
+            h.Press("BtnStart");
+            h.StepSeconds(3); // he appears behind the player
+            h.TurnPhone(180f, 0f);
+        });
         foreach (var venueGame in VenueGames.Cases()) yield return venueGame;
         yield return new PhotoCaptureCase();
     }

@@ -13,13 +13,13 @@ internal static class VenueGames
 {
     public static IEnumerable<BenchCase> Cases()
     {
-        yield return new VenueGameCase("G5 fight, no touch", G5_FindDryKingScene.Name, ToFight);
-        yield return new VenueGameCase("G7 wall found, no touch", G7_Stages.Name, h => FaceCard(h, "Wall1", start: true));
-        yield return new VenueGameCase("G7 wall bursting, all pieces loose", G7_Stages.Name, ToBurst);
-        yield return new VenueGameCase("G7 valve found, no touch", "ValvesOnly", ToValve, fixture: ValvesOnly);
-        yield return new VenueGameCase("G7 valve turning", "ValvesOnly", ToValve, h => new Vector2(200f, 700f), ValvesOnly);
-        yield return new VenueGameCase("G7 pipe found, no touch", "PipesOnly", h => FaceCard(h, "BrokenPipe1"), fixture: PipesOnly);
-        yield return new VenueGameCase("G7 pipe dragged", "PipesOnly", h => FaceCard(h, "BrokenPipe1"), Replacement3, PipesOnly);
+        yield return new PlayedSceneCase("G5 fight, no touch", G5_FindDryKingScene.Name, ToFight);
+        yield return new PlayedSceneCase("G7 wall found, no touch", G7_Stages.Name, h => FaceCard(h, "Wall1", start: true));
+        yield return new PlayedSceneCase("G7 wall bursting, all pieces loose", G7_Stages.Name, ToBurst);
+        yield return new PlayedSceneCase("G7 valve found, no touch", "ValvesOnly", ToValve, fixture: ValvesOnly);
+        yield return new PlayedSceneCase("G7 valve turning", "ValvesOnly", ToValve, h => new Vector2(200f, 700f), ValvesOnly);
+        yield return new PlayedSceneCase("G7 pipe found, no touch", "PipesOnly", h => FaceCard(h, "BrokenPipe1"), fixture: PipesOnly);
+        yield return new PlayedSceneCase("G7 pipe dragged", "PipesOnly", h => FaceCard(h, "BrokenPipe1"), Replacement3, PipesOnly);
     }
 
     private static void ToFight(HeadlessHost host)

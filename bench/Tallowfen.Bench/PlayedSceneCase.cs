@@ -7,11 +7,11 @@ using Tallowfen.Scenes.Catalog;
 namespace Tallowfen.Bench;
 
 /// <summary>
-/// A frame of one of the 2021 edition's venue games while it is played, collected for the AR
-/// camera as the desktop does before it draws. The set-up plays the game to the moment measured;
-/// with <paramref name="finger"/> a finger held on that point slides back and forth every frame.
+/// A frame of a game while it is played, collected for the main camera as the desktop does before
+/// it draws. The set-up plays the game to the moment measured; with <paramref name="finger"/> a
+/// finger held on that point slides back and forth every frame.
 /// </summary>
-public sealed class VenueGameCase(string name, string scene, Action<HeadlessHost> playTo, Func<HeadlessHost, Vector2>? finger = null,
+public sealed class PlayedSceneCase(string name, string scene, Action<HeadlessHost> playTo, Func<HeadlessHost, Vector2>? finger = null,
     SceneBuilder? fixture = null) : BenchCase
 {
     private readonly CameraDrawList _drawList = new();
