@@ -33,15 +33,33 @@ internal sealed class WorldShader : IDisposable
         }
         """;
 
+    private const string PlainVertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec3 fragPosition;
+        void main()
+        {
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string InstancedVertexCode = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         out vec3 fragPosition;
@@ -52,7 +70,6 @@ internal sealed class WorldShader : IDisposable
             model[0][3] = 0.0;
             model[1][3] = 0.0;
             model[2][3] = 0.0;
-            fragTexCoord = vertexTexCoord;
             fragColor = vertexColor * vec4(tint, 1.0);
             fragNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
             vec4 world = model * vec4(vertexPosition, 1.0);
@@ -61,13 +78,29 @@ internal sealed class WorldShader : IDisposable
         }
         """;
 
-    private const string FragmentCode = """
-        #version 330
+    // A picture's clear pixels are dropped; a surface with no picture is opaque, so it neither
+    // samples the plain white texture nor drops pixels, which keeps the rasteriser's depth test early.
+    private const string TexturedBase = """
         in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform float uvScale;
+        vec4 Base()
+        {
+            vec4 base = texture(texture0, fragTexCoord * uvScale) * colDiffuse * fragColor;
+            if (base.a < 0.02) discard;
+            return base;
+        }
+        """;
+
+    private const string PlainBase = """
+        vec4 Base() { return colDiffuse * fragColor; }
+        """;
+
+    private const string FragmentHead = """
+        #version 330
         in vec4 fragColor;
         in vec3 fragNormal;
         in vec3 fragPosition;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColour;
@@ -77,12 +110,15 @@ internal sealed class WorldShader : IDisposable
         uniform vec3 hazeColour;
         uniform vec2 hazeRange;
         uniform float unlit;
-        uniform float uvScale;
         out vec4 finalColor;
+
+        """;
+
+    private const string FragmentMain = """
+
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord * uvScale) * colDiffuse * fragColor;
-            if (base.a < 0.02) discard;
+            vec4 base = Base();
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             float sun = max(dot(n, -sunDirection), 0.0);
@@ -107,9 +143,17 @@ internal sealed class WorldShader : IDisposable
     private float _lastUnlit = -1f;
     private float _lastUvScale = -1f;
 
-    public unsafe WorldShader(bool instanced = false)
+    /// <param name="form">Which of the three programs: pictured single meshes, plain single meshes, or plain copies.</param>
+    public unsafe WorldShader(WorldShaderForm form)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexCode : VertexCode, FragmentCode);
+        var instanced = form == WorldShaderForm.Instanced;
+        var vertex = form switch
+        {
+            WorldShaderForm.Pictured => VertexCode,
+            WorldShaderForm.Plain => PlainVertexCode,
+            _ => InstancedVertexCode,
+        };
+        Shader = Raylib.LoadShaderFromMemory(vertex, FragmentHead + (form == WorldShaderForm.Pictured ? TexturedBase : PlainBase) + FragmentMain);
         if (instanced && IsValid) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColour = Raylib.GetShaderLocation(Shader, "sunColour");
@@ -119,7 +163,7 @@ internal sealed class WorldShader : IDisposable
         _hazeColour = Raylib.GetShaderLocation(Shader, "hazeColour");
         _hazeRange = Raylib.GetShaderLocation(Shader, "hazeRange");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
+        _uvScale = form == WorldShaderForm.Pictured ? Raylib.GetShaderLocation(Shader, "uvScale") : -1;
     }
 
     public Shader Shader { get; }
@@ -146,7 +190,7 @@ internal sealed class WorldShader : IDisposable
             _lastUnlit = unlit;
             Raylib.SetShaderValue(Shader, _unlit, unlit, ShaderUniformDataType.Float);
         }
-        if (uvScale != _lastUvScale)
+        if (uvScale != _lastUvScale && _uvScale >= 0)
         {
             _lastUvScale = uvScale;
             Raylib.SetShaderValue(Shader, _uvScale, uvScale, ShaderUniformDataType.Float);

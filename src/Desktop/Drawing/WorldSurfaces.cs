@@ -14,25 +14,36 @@ internal sealed unsafe class WorldSurfaces : IDisposable
 {
     private static readonly Matrix4x4 UpperCap = Matrix4x4.CreateTranslation(0f, 0.5f, 0f);
     private static readonly Matrix4x4 LowerCap = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+    // A see-through colour below this (as the library's byte) could be dropped by the pictured program.
+    private const byte PlainFromAlpha = 6;
     private Material _material;
+    private Material _plainMaterial;
     private Material _instancedMaterial;
 
     public WorldSurfaces()
     {
         Meshes = new WorldMeshes();
-        Shader = new WorldShader();
-        InstancedShader = new WorldShader(instanced: true);
+        Shader = new WorldShader(WorldShaderForm.Pictured);
+        PlainShader = new WorldShader(WorldShaderForm.Plain);
+        InstancedShader = new WorldShader(WorldShaderForm.Instanced);
         _material = Raylib.LoadMaterialDefault();
         White = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         if (Shader.IsValid) _material.Shader = Shader.Shader;
+        _plainMaterial = _material;
         _instancedMaterial = _material;
+        HasPlain = Shader.IsValid && PlainShader.IsValid;
+        if (HasPlain) _plainMaterial.Shader = PlainShader.Shader;
         CanInstance = Shader.IsValid && InstancedShader.IsValid;
         if (CanInstance) _instancedMaterial.Shader = InstancedShader.Shader;
     }
 
     public WorldMeshes Meshes { get; }
     public WorldShader Shader { get; }
+    public WorldShader PlainShader { get; }
     public WorldShader InstancedShader { get; }
+
+    /// <summary>Whether surfaces with no picture have their own lighter program.</summary>
+    private bool HasPlain { get; }
 
     /// <summary>Whether copies of a mesh can be drawn in one call.</summary>
     public bool CanInstance { get; }
@@ -64,12 +75,14 @@ internal sealed unsafe class WorldSurfaces : IDisposable
     public void SetScene(Vector3 sunDirection, Vector3 sunColour, Vector3 skyLight, Vector3 groundLight, Vector3 viewPosition, Vector3 hazeColour, Vector2 hazeRange)
     {
         Shader.SetScene(sunDirection, sunColour, skyLight, groundLight, viewPosition, hazeColour, hazeRange);
+        if (HasPlain) PlainShader.SetScene(sunDirection, sunColour, skyLight, groundLight, viewPosition, hazeColour, hazeRange);
         if (CanInstance) InstancedShader.SetScene(sunDirection, sunColour, skyLight, groundLight, viewPosition, hazeColour, hazeRange);
     }
 
     public void SetSurface(bool lit, float uvScale = 1f)
     {
         Shader.SetSurface(lit, uvScale);
+        if (HasPlain) PlainShader.SetSurface(lit, uvScale);
         if (CanInstance) InstancedShader.SetSurface(lit, uvScale);
     }
 
@@ -82,7 +95,14 @@ internal sealed unsafe class WorldSurfaces : IDisposable
 
     public void DrawMesh(Mesh mesh, in Matrix4x4 world, Colour colour, Texture2D texture)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Colours.ToRaylib(colour);
+        var tint = Colours.ToRaylib(colour);
+        if (HasPlain && texture.Id == White.Id && tint.A >= PlainFromAlpha)
+        {
+            _plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
+            Raylib.DrawMesh(mesh, _plainMaterial, WorldFrame.Model(world));
+            return;
+        }
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         Raylib.DrawMesh(mesh, _material, WorldFrame.Model(world));
     }
@@ -112,6 +132,7 @@ internal sealed unsafe class WorldSurfaces : IDisposable
         _material.Shader = DefaultShader();
         Raylib.UnloadMaterial(_material);
         Shader.Dispose();
+        PlainShader.Dispose();
         InstancedShader.Dispose();
         Meshes.Dispose();
     }
