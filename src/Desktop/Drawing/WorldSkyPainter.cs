@@ -17,8 +17,7 @@ internal sealed class WorldSkyPainter : IDisposable
     public WorldSkyPainter()
     {
         _grain = LoadGrain();
-        Raylib.GenTextureMipmaps(ref _grain);
-        Raylib.SetTextureFilter(_grain, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(_grain, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(_grain, TextureWrap.Repeat);
     }
 
@@ -79,12 +78,23 @@ internal sealed class WorldSkyPainter : IDisposable
             Raylib.UnloadImage(made);
             cache.Save(GrainKey, GrainSize, GrainSize, pixels);
         }
-        fixed (byte* data = pixels)
+        // The ground's cap has no texture coordinates of its own, so the grain is only ever read
+        // where its corners meet: those four texels, wrapped the same way, give the same colour for
+        // a fraction of the filtering work.
+        var corners = new byte[2 * 2 * 4];
+        CopyTexel(pixels, 0, 0, corners, 0, 0);
+        CopyTexel(pixels, GrainSize - 1, 0, corners, 1, 0);
+        CopyTexel(pixels, 0, GrainSize - 1, corners, 0, 1);
+        CopyTexel(pixels, GrainSize - 1, GrainSize - 1, corners, 1, 1);
+        fixed (byte* data = corners)
         {
-            var image = new Image { Data = data, Width = GrainSize, Height = GrainSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = 2, Height = 2, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             return Raylib.LoadTextureFromImage(image);
         }
     }
+
+    private static void CopyTexel(byte[] from, int x, int y, byte[] to, int toX, int toY) =>
+        Array.Copy(from, (y * GrainSize + x) * 4, to, (toY * 2 + toX) * 4, 4);
 
     private static void DrawFeature(Sky sky, in HorizonFeature f, WorldSurfaces surfaces)
     {
