@@ -17,8 +17,6 @@ internal sealed class WorldSkyPainter : IDisposable
     public WorldSkyPainter()
     {
         _grain = LoadGrain();
-        Raylib.SetTextureFilter(_grain, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(_grain, TextureWrap.Repeat);
     }
 
     /// <summary>The ground disc and the far silhouettes: solid, so they are drawn with the other solid things, before the sky.</summary>
@@ -79,22 +77,24 @@ internal sealed class WorldSkyPainter : IDisposable
             cache.Save(GrainKey, GrainSize, GrainSize, pixels);
         }
         // The ground's cap has no texture coordinates of its own, so the grain is only ever read
-        // where its corners meet: those four texels, wrapped the same way, give the same colour for
-        // a fraction of the filtering work.
-        var corners = new byte[2 * 2 * 4];
-        CopyTexel(pixels, 0, 0, corners, 0, 0);
-        CopyTexel(pixels, GrainSize - 1, 0, corners, 1, 0);
-        CopyTexel(pixels, 0, GrainSize - 1, corners, 0, 1);
-        CopyTexel(pixels, GrainSize - 1, GrainSize - 1, corners, 1, 1);
-        fixed (byte* data = corners)
+        // where its four corners meet, the same colour at every pixel: that colour alone is kept.
+        var colour = new byte[4];
+        for (var channel = 0; channel < 4; channel++)
         {
-            var image = new Image { Data = data, Width = 2, Height = 2, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var top = HalfWay(Texel(pixels, 0, 0, channel), Texel(pixels, GrainSize - 1, 0, channel));
+            var bottom = HalfWay(Texel(pixels, 0, GrainSize - 1, channel), Texel(pixels, GrainSize - 1, GrainSize - 1, channel));
+            colour[channel] = (byte)HalfWay(top, bottom);
+        }
+        fixed (byte* data = colour)
+        {
+            var image = new Image { Data = data, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             return Raylib.LoadTextureFromImage(image);
         }
     }
 
-    private static void CopyTexel(byte[] from, int x, int y, byte[] to, int toX, int toY) =>
-        Array.Copy(from, (y * GrainSize + x) * 4, to, (toY * 2 + toX) * 4, 4);
+    private static int Texel(byte[] pixels, int x, int y, int channel) => pixels[(y * GrainSize + x) * 4 + channel];
+
+    private static int HalfWay(int a, int b) => (a + b + 1) / 2;
 
     private static void DrawFeature(Sky sky, in HorizonFeature f, WorldSurfaces surfaces)
     {
