@@ -58,15 +58,15 @@ public sealed class CanvasPass : IDrawPass
         var colour = Colours.ToRaylib(tint);
         if (image.Picture is not { } picture)
         {
-            DrawFilled(box, image, Rlgl.GetTextureIdDefault(), new Rectangle(0, 0, 1, 1), colour);
+            DrawFilled(box, image, _context.Plain.Id, new Rectangle(0, 0, 1, 1), colour);
             return;
         }
         if (image.PreserveAspect) box = FitInside(box, picture.Width / (float)picture.Height);
-        var texture = _context.Sprites.Get(picture, PictureScale(canvas, image, picture), out var uniform);
+        var texture = _context.Sprites.GetForPage(picture, PictureScale(canvas, image, picture), out var uniform);
         if (uniform is { } flat)
         {
             // One colour throughout: a plain rectangle looks the same and spares sampling the picture.
-            DrawFilled(box, image, Rlgl.GetTextureIdDefault(), new Rectangle(0, 0, 1, 1), Colours.Multiply(colour, flat));
+            DrawFilled(box, image, _context.Plain.Id, new Rectangle(0, 0, 1, 1), Colours.Multiply(colour, flat));
             return;
         }
         _context.Pictures++;
@@ -88,7 +88,7 @@ public sealed class CanvasPass : IDrawPass
         {
             if (widget is Image { Picture: { } picture } image) _pictures.Add((picture, PictureScale(canvas, image, picture)));
         }
-        _context.Sprites.Prepare(_pictures);
+        _context.Sprites.Prepare(_pictures, forPage: true);
         _pictures.Clear();
     }
 

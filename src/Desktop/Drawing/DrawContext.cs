@@ -14,11 +14,18 @@ namespace Tallowfen.Desktop.Drawing;
 /// </summary>
 public sealed class DrawContext : IDisposable
 {
+    private readonly Texture2D _shapesBefore;
+    private readonly Rectangle _shapesRectBefore;
+
     public DrawContext()
     {
         Fonts = new FontLibrary();
         Text = new TextPainter(Fonts);
         Sprites = new SpriteTextures(Fonts);
+        _shapesBefore = Raylib.GetShapesTexture();
+        _shapesRectBefore = Raylib.GetShapesTextureRectangle();
+        Plain = PageTextures.LoadPlain();
+        Raylib.SetShapesTexture(Plain, new Rectangle(0, 0, 1, 1));
     }
 
     public PageView Page { get; set; } = PageView.Fit(540, 960);
@@ -31,6 +38,9 @@ public sealed class DrawContext : IDisposable
     public FontLibrary Fonts { get; }
     public TextPainter Text { get; }
     public SpriteTextures Sprites { get; }
+
+    /// <summary>The white texture that plain shapes are drawn with, in the page's texture format.</summary>
+    public Texture2D Plain { get; }
 
     /// <summary>This frame's shapes handed over for the 3-D view, texts and pictures drawn (and the pictures' window pixels), for the run's figures.</summary>
     public int WorldItems { get; set; }
@@ -69,6 +79,8 @@ public sealed class DrawContext : IDisposable
 
     public void Dispose()
     {
+        Raylib.SetShapesTexture(_shapesBefore, _shapesRectBefore);
+        Raylib.UnloadTexture(Plain);
         Sprites.Dispose();
         Fonts.Dispose();
     }

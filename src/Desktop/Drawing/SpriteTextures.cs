@@ -9,7 +9,9 @@ namespace Tallowfen.Desktop.Drawing;
 /// while (the sprites of a scene that was left). Ask for the scale the sprite is shown at (screen
 /// pixels per picture pixel) for crisp canvases; 1 gives the picture at its own size. Painted
 /// pixels are kept in the cache folder too; <see cref="Prepare"/> paints what a frame is about to
-/// need on all cores at once.
+/// need on all cores at once. Pictures for the page are plain textures (see <see cref="PageTextures"/>):
+/// they are painted for the size they are shown at, so they need no smaller copies; those for the
+/// 3-D view, seen at any distance, have mipmaps.
 /// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
@@ -18,10 +20,10 @@ public sealed unsafe class SpriteTextures : IDisposable
     private const int KeepUnusedFrames = 1800;
     private const int MaxSidePixels = 4096;
 
-    private readonly Dictionary<(Sprite, int), Entry> _entries = new();
-    private readonly List<(Sprite, int)> _expired = new();
+    private readonly Dictionary<(Sprite, int, bool), Entry> _entries = new();
+    private readonly List<(Sprite, int, bool)> _expired = new();
     private readonly List<Painting> _missing = new();
-    private readonly HashSet<(Sprite, int)> _asked = new();
+    private readonly HashSet<(Sprite, int, bool)> _asked = new();
     private readonly PictureRasteriser _rasteriser;
     private readonly PictureCache _cache;
     private int _frame;
@@ -34,15 +36,18 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     public int Count => _entries.Count;
 
-    public Texture2D Get(Sprite sprite, float scale = 1f) => Get(sprite, scale, out _);
+    /// <summary>The texture for the 3-D view.</summary>
+    public Texture2D Get(Sprite sprite, float scale = 1f) => Get(sprite, scale, forPage: false, out _);
 
-    /// <summary>The texture, and its one colour when every pixel is the same (it can then be drawn as a plain rectangle).</summary>
-    public Texture2D Get(Sprite sprite, float scale, out Color? uniform)
+    /// <summary>The texture for the page, and its one colour when every pixel is the same (it can then be drawn as a plain rectangle).</summary>
+    public Texture2D GetForPage(Sprite sprite, float scale, out Color? uniform) => Get(sprite, scale, forPage: true, out uniform);
+
+    private Texture2D Get(Sprite sprite, float scale, bool forPage, out Color? uniform)
     {
-        var key = KeyOf(sprite, scale);
+        var key = KeyOf(sprite, scale, forPage);
         if (!_entries.TryGetValue(key, out var entry))
         {
-            var painting = new Painting(key.Item1, key.Item2);
+            var painting = new Painting(key.Item1, key.Item2, forPage);
             painting.Fonts = _rasteriser.PrepareFonts(sprite, painting.Scale);
             Paint(painting);
             entry = Upload(painting);
@@ -57,13 +62,13 @@ public sealed unsafe class SpriteTextures : IDisposable
     /// (those whose fonts are not loaded stay on this thread), then loads them. Nothing happens
     /// when all are loaded already.
     /// </summary>
-    public void Prepare(List<(Sprite Sprite, float Scale)> wanted)
+    public void Prepare(List<(Sprite Sprite, float Scale)> wanted, bool forPage = false)
     {
         foreach (var (sprite, scale) in wanted)
         {
-            var key = KeyOf(sprite, scale);
+            var key = KeyOf(sprite, scale, forPage);
             if (_entries.ContainsKey(key) || !_asked.Add(key)) continue;
-            var painting = new Painting(key.Item1, key.Item2);
+            var painting = new Painting(key.Item1, key.Item2, forPage);
             painting.Fonts = _rasteriser.PrepareFonts(sprite, painting.Scale);
             _missing.Add(painting);
         }
@@ -101,11 +106,11 @@ public sealed unsafe class SpriteTextures : IDisposable
         _entries.Clear();
     }
 
-    private static (Sprite, int) KeyOf(Sprite sprite, float scale)
+    private static (Sprite, int, bool) KeyOf(Sprite sprite, float scale, bool forPage)
     {
         scale = MathF.Min(scale, MaxSidePixels / (float)Math.Max(sprite.Width, sprite.Height));
         var step = Math.Clamp((int)MathF.Ceiling(scale * ScaleSteps - 0.01f), 1, ScaleSteps * 4);
-        return (sprite, step);
+        return (sprite, step, forPage);
     }
 
     /// <summary>Fills the painting's pixels from the cache folder, or paints them and keeps them there. Safe on any thread once its fonts are loaded.</summary>
@@ -131,17 +136,14 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     private Entry Upload(Painting painting)
     {
-        Texture2D texture;
-        fixed (byte* data = painting.Pixels)
+        var texture = PageTextures.Load(painting.Pixels!, painting.Width, painting.Height);
+        if (!painting.ForPage)
         {
-            var image = new Raylib_cs.Image { Data = data, Width = painting.Width, Height = painting.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var entry = new Entry(texture) { LastUsed = _frame, Uniform = UniformColour(painting.Pixels!) };
-        _entries[(painting.Sprite, painting.Step)] = entry;
+        _entries[(painting.Sprite, painting.Step, painting.ForPage)] = entry;
         return entry;
     }
 
@@ -159,10 +161,11 @@ public sealed unsafe class SpriteTextures : IDisposable
         public Color? Uniform;
     }
 
-    private sealed class Painting(Sprite sprite, int step)
+    private sealed class Painting(Sprite sprite, int step, bool forPage)
     {
         public readonly Sprite Sprite = sprite;
         public readonly int Step = step;
+        public readonly bool ForPage = forPage;
         public float Scale => Step / (float)ScaleSteps;
         public bool Fonts;
         public int Width;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tallowfen.Desktop.Drawing;
 
 namespace Tallowfen.Desktop.Fonts;
 
@@ -7,9 +8,10 @@ namespace Tallowfen.Desktop.Fonts;
 /// use, so glyphs are rasterised for the size they are shown at and stay crisp; the built-in
 /// font when no face is found or a load fails. Needs an open window.
 /// </summary>
-public sealed class FontLibrary : IDisposable
+public sealed unsafe class FontLibrary : IDisposable
 {
     private const int MinSize = 6;
+    private const int GlyphPadding = 4;
     private const int MaxSize = 200;
     private const int MaxLoaded = 48;
 
@@ -19,6 +21,7 @@ public sealed class FontLibrary : IDisposable
     private readonly Queue<int> _loadOrder = new();
     private readonly string? _regularFile;
     private readonly string? _boldFile;
+    private readonly Dictionary<string, byte[]?> _fileBytes = new();
     private LoadedFont? _builtIn;
 
     public FontLibrary()
@@ -61,16 +64,61 @@ public sealed class FontLibrary : IDisposable
     private LoadedFont Load(int size, bool bold)
     {
         var file = bold ? _boldFile ?? _regularFile : _regularFile;
-        if (file != null)
+        if (file != null && LoadFace(file, size) is { } font)
         {
-            var font = Raylib.LoadFontEx(file, size, Codepoints, Codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new LoadedFont(font, owned: true, syntheticBold: bold && _boldFile == null);
-            }
+            return new LoadedFont(font, owned: true, syntheticBold: bold && _boldFile == null);
         }
         return _builtIn ??= new LoadedFont(Raylib.GetFontDefault(), owned: false, syntheticBold: true);
+    }
+
+    /// <summary>
+    /// The face at one size, its atlas in the pictures' pixel format and sampling (see <see cref="PageTextures"/>),
+    /// so that text and pictures are drawn by one compiled program of the software renderer; null when the file cannot be read.
+    /// </summary>
+    private Font? LoadFace(string file, int size)
+    {
+        if (!_fileBytes.TryGetValue(file, out var bytes))
+        {
+            try
+            {
+                bytes = File.ReadAllBytes(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                bytes = null;
+            }
+            _fileBytes[file] = bytes;
+        }
+        if (bytes == null || bytes.Length == 0) return null;
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* codepoints = Codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, bytes.Length, size, codepoints, Codepoints.Length, FontType.Default);
+        }
+        if (glyphs == null) return null;
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, size, GlyphPadding, 0);
+        // Pictures paint text from the glyph images, which carry coverage as alpha like the atlas.
+        for (var i = 0; i < Codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = Codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = PageTextures.Load(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(atlas);
+        if (Raylib.IsFontValid(font)) return font;
+        Raylib.UnloadFont(font);
+        return null;
     }
 
     private static string Stamp(string? file)
