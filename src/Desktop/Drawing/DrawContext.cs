@@ -25,7 +25,7 @@ public sealed class DrawContext : IDisposable
         _shapesBefore = Raylib.GetShapesTexture();
         _shapesRectBefore = Raylib.GetShapesTextureRectangle();
         Plain = PageTextures.LoadPlain();
-        Raylib.SetShapesTexture(Plain, new Rectangle(0, 0, 1, 1));
+        Raylib.SetShapesTexture(Plain, new Rectangle(1, 1, 1, 1));
     }
 
     public PageView Page { get; set; } = PageView.Fit(540, 960);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Tallowfen.Desktop.Drawing;
@@ -26,10 +27,39 @@ internal static unsafe class PageTextures
         }
     }
 
+    /// <summary>
+    /// Pixels with a side whose length is a power of two (the renderer compiles other programs for such sides)
+    /// grown by one pixel there, a copy of the edge, so that sampling up to the picture's edge reads as before.
+    /// </summary>
+    public static (byte[] Pixels, int Width, int Height) PadToOddSize(byte[] pixels, int width, int height)
+    {
+        var wide = BitOperations.IsPow2(width) ? width + 1 : width;
+        var high = BitOperations.IsPow2(height) ? height + 1 : height;
+        if (wide == width && high == height) return (pixels, width, height);
+        var padded = new byte[wide * high * 4];
+        for (var y = 0; y < high; y++)
+        {
+            var from = Math.Min(y, height - 1) * width * 4;
+            var to = y * wide * 4;
+            Buffer.BlockCopy(pixels, from, padded, to, width * 4);
+            if (wide > width) Buffer.BlockCopy(pixels, from + (width - 1) * 4, padded, to + width * 4, 4);
+        }
+        return (padded, wide, high);
+    }
+
+    /// <summary>Grows a side whose length is a power of two by one clear pixel (a glyph atlas, whose glyphs keep off its edges).</summary>
+    public static void PadToOddSize(ref Raylib_cs.Image image)
+    {
+        var width = BitOperations.IsPow2(image.Width) ? image.Width + 1 : image.Width;
+        var height = BitOperations.IsPow2(image.Height) ? image.Height + 1 : image.Height;
+        if (width != image.Width || height != image.Height) Raylib.ImageResizeCanvas(ref image, width, height, 0, 0, new Color(0, 0, 0, 0));
+    }
+
     /// <summary>One white texel, which plain rectangles and fans sample in place of the library's own (a font atlas of another format).</summary>
     public static Texture2D LoadPlain()
     {
-        var white = new byte[] { 255, 255, 255, 255 };
-        return Load(white, 1, 1);
+        var white = new byte[3 * 3 * 4];
+        Array.Fill(white, (byte)255);
+        return Load(white, 3, 3);
     }
 }

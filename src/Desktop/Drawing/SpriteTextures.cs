@@ -39,10 +39,20 @@ public sealed unsafe class SpriteTextures : IDisposable
     /// <summary>The texture for the 3-D view.</summary>
     public Texture2D Get(Sprite sprite, float scale = 1f) => Get(sprite, scale, forPage: false, out _);
 
-    /// <summary>The texture for the page, and its one colour when every pixel is the same (it can then be drawn as a plain rectangle).</summary>
-    public Texture2D GetForPage(Sprite sprite, float scale, out Color? uniform) => Get(sprite, scale, forPage: true, out uniform);
+    /// <summary>
+    /// The texture for the page, the part of it that the picture fills (in texture pixels) and its one colour
+    /// when every pixel is the same (it can then be drawn as a plain rectangle).
+    /// </summary>
+    public Texture2D GetForPage(Sprite sprite, float scale, out Color? uniform, out Rectangle source)
+    {
+        var texture = Get(sprite, scale, forPage: true, out uniform, out var width, out var height);
+        source = new Rectangle(0, 0, width, height);
+        return texture;
+    }
 
-    private Texture2D Get(Sprite sprite, float scale, bool forPage, out Color? uniform)
+    private Texture2D Get(Sprite sprite, float scale, bool forPage, out Color? uniform) => Get(sprite, scale, forPage, out uniform, out _, out _);
+
+    private Texture2D Get(Sprite sprite, float scale, bool forPage, out Color? uniform, out int width, out int height)
     {
         var key = KeyOf(sprite, scale, forPage);
         if (!_entries.TryGetValue(key, out var entry))
@@ -54,6 +64,8 @@ public sealed unsafe class SpriteTextures : IDisposable
         }
         entry.LastUsed = _frame;
         uniform = entry.Uniform;
+        width = entry.Width;
+        height = entry.Height;
         return entry.Texture;
     }
 
@@ -136,13 +148,19 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     private Entry Upload(Painting painting)
     {
-        var texture = PageTextures.Load(painting.Pixels!, painting.Width, painting.Height);
-        if (!painting.ForPage)
+        Texture2D texture;
+        if (painting.ForPage)
         {
+            var (pixels, width, height) = PageTextures.PadToOddSize(painting.Pixels!, painting.Width, painting.Height);
+            texture = PageTextures.Load(pixels, width, height);
+        }
+        else
+        {
+            texture = PageTextures.Load(painting.Pixels!, painting.Width, painting.Height);
             Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         }
-        var entry = new Entry(texture) { LastUsed = _frame, Uniform = UniformColour(painting.Pixels!) };
+        var entry = new Entry(texture, painting.Width, painting.Height) { LastUsed = _frame, Uniform = UniformColour(painting.Pixels!) };
         _entries[(painting.Sprite, painting.Step, painting.ForPage)] = entry;
         return entry;
     }
@@ -154,9 +172,11 @@ public sealed unsafe class SpriteTextures : IDisposable
         return new Color(pixels[0], pixels[1], pixels[2], pixels[3]);
     }
 
-    private sealed class Entry(Texture2D texture)
+    private sealed class Entry(Texture2D texture, int width, int height)
     {
         public readonly Texture2D Texture = texture;
+        public readonly int Width = width;
+        public readonly int Height = height;
         public int LastUsed;
         public Color? Uniform;
     }

@@ -106,6 +106,7 @@ public sealed unsafe class FontLibrary : IDisposable
             glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
         Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        PageTextures.PadToOddSize(ref atlas);
         var font = new Font
         {
             BaseSize = size,
