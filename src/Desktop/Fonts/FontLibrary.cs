@@ -22,6 +22,7 @@ public sealed unsafe class FontLibrary : IDisposable
     private readonly string? _regularFile;
     private readonly string? _boldFile;
     private readonly Dictionary<string, byte[]?> _fileBytes = new();
+    private readonly GlyphAtlasCache _atlases = new();
     private LoadedFont? _builtIn;
 
     public FontLibrary()
@@ -77,28 +78,12 @@ public sealed unsafe class FontLibrary : IDisposable
     /// </summary>
     private Font? LoadFace(string file, int size)
     {
-        if (!_fileBytes.TryGetValue(file, out var bytes))
+        var key = GlyphAtlasCache.KeyOf($"{file}|{Stamp(file)}", size, GlyphPadding, Codepoints);
+        if (!_atlases.TryLoad(key, Codepoints.Length, out var glyphs, out var recs, out var atlas))
         {
-            try
-            {
-                bytes = File.ReadAllBytes(file);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                bytes = null;
-            }
-            _fileBytes[file] = bytes;
+            if (!Rasterise(file, size, out glyphs, out recs, out atlas)) return null;
+            _atlases.Save(key, Codepoints.Length, glyphs, recs, atlas);
         }
-        if (bytes == null || bytes.Length == 0) return null;
-        GlyphInfo* glyphs;
-        fixed (byte* data = bytes)
-        fixed (int* codepoints = Codepoints)
-        {
-            glyphs = Raylib.LoadFontData(data, bytes.Length, size, codepoints, Codepoints.Length, FontType.Default);
-        }
-        if (glyphs == null) return null;
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, size, GlyphPadding, 0);
         // Pictures paint text from the glyph images, which carry coverage as alpha like the atlas.
         for (var i = 0; i < Codepoints.Length; i++)
         {
@@ -120,6 +105,37 @@ public sealed unsafe class FontLibrary : IDisposable
         if (Raylib.IsFontValid(font)) return font;
         Raylib.UnloadFont(font);
         return null;
+    }
+
+    /// <summary>The face's glyphs at one size and their atlas (grey and alpha), as the library makes them; false when the file cannot be read.</summary>
+    private bool Rasterise(string file, int size, out GlyphInfo* glyphs, out Rectangle* recs, out Raylib_cs.Image atlas)
+    {
+        recs = null;
+        atlas = default;
+        if (!_fileBytes.TryGetValue(file, out var bytes))
+        {
+            try
+            {
+                bytes = File.ReadAllBytes(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                bytes = null;
+            }
+            _fileBytes[file] = bytes;
+        }
+        glyphs = null;
+        if (bytes == null || bytes.Length == 0) return false;
+        fixed (byte* data = bytes)
+        fixed (int* codepoints = Codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, bytes.Length, size, codepoints, Codepoints.Length, FontType.Default);
+        }
+        if (glyphs == null) return false;
+        Rectangle* placed;
+        atlas = Raylib.GenImageFontAtlas(glyphs, &placed, Codepoints.Length, size, GlyphPadding, 0);
+        recs = placed;
+        return true;
     }
 
     private static string Stamp(string? file)
