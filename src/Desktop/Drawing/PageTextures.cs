@@ -47,12 +47,25 @@ internal static unsafe class PageTextures
         return (padded, wide, high);
     }
 
-    /// <summary>Grows a side whose length is a power of two by one clear pixel (a glyph atlas, whose glyphs keep off its edges).</summary>
-    public static void PadToOddSize(ref Raylib_cs.Image image)
+    /// <summary>A texture from an image of grey and alpha (a glyph atlas, whose glyphs keep off its edges), its sides grown as <see cref="PadToOddSize"/> does.</summary>
+    public static Texture2D LoadGreyAlpha(Raylib_cs.Image image)
     {
-        var width = BitOperations.IsPow2(image.Width) ? image.Width + 1 : image.Width;
-        var height = BitOperations.IsPow2(image.Height) ? image.Height + 1 : image.Height;
-        if (width != image.Width || height != image.Height) Raylib.ImageResizeCanvas(ref image, width, height, 0, 0, new Color(0, 0, 0, 0));
+        var (width, height) = (image.Width, image.Height);
+        var wide = BitOperations.IsPow2(width) ? width + 1 : width;
+        var high = BitOperations.IsPow2(height) ? height + 1 : height;
+        var rgba = new byte[wide * high * 4];
+        var source = new ReadOnlySpan<byte>(image.Data, width * height * 2);
+        for (var y = 0; y < height; y++)
+        {
+            var row = source.Slice(y * width * 2, width * 2);
+            var to = y * wide * 4;
+            for (var p = 0; p < row.Length; p += 2, to += 4)
+            {
+                rgba[to] = rgba[to + 1] = rgba[to + 2] = row[p];
+                rgba[to + 3] = row[p + 1];
+            }
+        }
+        return Load(rgba, wide, high);
     }
 
     /// <summary>One white texel, which plain rectangles and fans sample in place of the library's own (a font atlas of another format).</summary>

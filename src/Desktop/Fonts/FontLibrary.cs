@@ -90,14 +90,12 @@ public sealed unsafe class FontLibrary : IDisposable
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
-        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
-        PageTextures.PadToOddSize(ref atlas);
         var font = new Font
         {
             BaseSize = size,
             GlyphCount = Codepoints.Length,
             GlyphPadding = GlyphPadding,
-            Texture = PageTextures.Load(atlas),
+            Texture = PageTextures.LoadGreyAlpha(atlas),
             Recs = recs,
             Glyphs = glyphs,
         };
