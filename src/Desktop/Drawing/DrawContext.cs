@@ -17,11 +17,12 @@ public sealed class DrawContext : IDisposable
     private readonly Texture2D _shapesBefore;
     private readonly Rectangle _shapesRectBefore;
 
-    public DrawContext()
+    /// <summary>Needs an open window; the fonts and the sprites (made with them) can be made before it opened.</summary>
+    public DrawContext(FontLibrary? fonts = null, SpriteTextures? sprites = null)
     {
-        Fonts = new FontLibrary();
+        Fonts = fonts ?? new FontLibrary();
         Text = new TextPainter(Fonts);
-        Sprites = new SpriteTextures(Fonts);
+        Sprites = sprites ?? new SpriteTextures(Fonts);
         _shapesBefore = Raylib.GetShapesTexture();
         _shapesRectBefore = Raylib.GetShapesTextureRectangle();
         Plain = PageTextures.LoadPlain();

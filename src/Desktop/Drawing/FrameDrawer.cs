@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tallowfen.Desktop.Fonts;
 using Tallowfen.Desktop.Host;
 using Tallowfen.Desktop.Video;
 using Tallowfen.Platform;
@@ -20,9 +21,9 @@ public sealed class FrameDrawer : IDisposable
 
     private readonly List<IDrawPass> _passes = new();
 
-    public FrameDrawer(TurnHint? turnHint = null, ICameraPicture? camera = null)
+    public FrameDrawer(TurnHint? turnHint = null, ICameraPicture? camera = null, FontLibrary? fonts = null, SpriteTextures? sprites = null)
     {
-        Context = new DrawContext();
+        Context = new DrawContext(fonts, sprites);
         _passes.Add(new LogOverlayPass(Context));
         if (camera != null) _passes.Add(new CameraBackdropPass(Context, camera));
         _passes.Add(new WorldPass(Context));
