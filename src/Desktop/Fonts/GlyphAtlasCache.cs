@@ -84,9 +84,9 @@ internal sealed unsafe class GlyphAtlasCache(string? root = null)
     }
 
     /// <summary>Keeps a freshly made atlas (grey and alpha, its grey all white) and its glyphs; written on a worker, a failure only costs rasterising again.</summary>
-    public void Save(string key, int count, GlyphInfo* glyphs, Rectangle* recs, Raylib_cs.Image atlas)
+    public Task Save(string key, int count, GlyphInfo* glyphs, Rectangle* recs, Raylib_cs.Image atlas)
     {
-        if (_root is not { } folder || atlas.Format != PixelFormat.UncompressedGrayAlpha) return;
+        if (_root is not { } folder || atlas.Format != PixelFormat.UncompressedGrayAlpha) return Task.CompletedTask;
         var pixels = atlas.Width * atlas.Height;
         var bytes = new byte[HeaderBytes + count * GlyphBytes + pixels];
         var span = bytes.AsSpan();
@@ -113,11 +113,11 @@ internal sealed unsafe class GlyphAtlasCache(string? root = null)
         for (var p = 0; p < pixels; p++)
         {
             // Only coverage is kept: an atlas whose grey is not all white cannot be made again from it.
-            if (source[2 * p] != 255) return;
+            if (source[2 * p] != 255) return Task.CompletedTask;
             alpha[p] = source[2 * p + 1];
         }
         BinaryPrimitives.WriteUInt64LittleEndian(span[20..], PictureCache.Checksum(body));
         var target = Path.Combine(folder, Folder, key);
-        Task.Run(() => CacheFolder.WriteFile(target, bytes));
+        return Task.Run(() => CacheFolder.WriteFile(target, bytes));
     }
 }
