@@ -74,22 +74,6 @@ public sealed class CanvasPass : IDrawPass
         DrawFilled(box, image, texture.Id, source, colour, texture);
     }
 
-    /// <summary>The pictures that the shown canvases would draw now, at the scale each is painted for.</summary>
-    public static void CollectPictures(Runtime runtime, List<(Sprite, float)> into)
-    {
-        var widgets = new List<Widget>();
-        foreach (var canvas in runtime.Ui.Canvases)
-        {
-            if (!canvas.IsShown || canvas.WorldCamera != null) continue;
-            canvas.CollectWidgets(widgets);
-            foreach (var widget in widgets)
-            {
-                if (widget is Image { Picture: { } picture } image) into.Add((picture, PictureScale(canvas, image, picture)));
-            }
-            widgets.Clear();
-        }
-    }
-
     // Rasterise for the laid-out size, not the tweened one, so a pop does not repaint the picture at every step.
     private static float PictureScale(Canvas canvas, Image image, Sprite picture)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tallowfen.Desktop.Drawing;
@@ -53,19 +54,27 @@ internal static unsafe class PageTextures
         var (width, height) = (image.Width, image.Height);
         var wide = BitOperations.IsPow2(width) ? width + 1 : width;
         var high = BitOperations.IsPow2(height) ? height + 1 : height;
-        var rgba = new byte[wide * high * 4];
-        var source = new ReadOnlySpan<byte>(image.Data, width * height * 2);
-        for (var y = 0; y < height; y++)
+        // Outside the managed heap: an atlas is megabytes, needed only until it is uploaded.
+        var rgba = (byte*)NativeMemory.AllocZeroed((nuint)(wide * high * 4));
+        try
         {
-            var row = source.Slice(y * width * 2, width * 2);
-            var to = y * wide * 4;
-            for (var p = 0; p < row.Length; p += 2, to += 4)
+            var source = new ReadOnlySpan<byte>(image.Data, width * height * 2);
+            for (var y = 0; y < height; y++)
             {
-                rgba[to] = rgba[to + 1] = rgba[to + 2] = row[p];
-                rgba[to + 3] = row[p + 1];
+                var row = source.Slice(y * width * 2, width * 2);
+                var to = rgba + y * wide * 4;
+                for (var p = 0; p < row.Length; p += 2, to += 4)
+                {
+                    to[0] = to[1] = to[2] = row[p];
+                    to[3] = row[p + 1];
+                }
             }
+            return Load(new Raylib_cs.Image { Data = rgba, Width = wide, Height = high, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
-        return Load(rgba, wide, high);
+        finally
+        {
+            NativeMemory.Free(rgba);
+        }
     }
 
     /// <summary>One white texel, which plain rectangles and fans sample in place of the library's own (a font atlas of another format).</summary>

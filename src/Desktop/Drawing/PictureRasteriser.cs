@@ -25,16 +25,6 @@ public sealed unsafe class PictureRasteriser
     /// Loads the fonts the sprite's texts need (fonts live on the GPU, so this runs on the window's
     /// thread); true when all are loaded, so that the painting itself may run on any thread.
     /// </summary>
-    /// <summary>Whether the sprite paints text, which needs fonts loaded (with the window) before it is painted.</summary>
-    public static bool HasText(Sprite sprite)
-    {
-        foreach (var c in sprite.Commands)
-        {
-            if (c.Shape == PictureShape.Text && !string.IsNullOrEmpty(c.Text)) return true;
-        }
-        return false;
-    }
-
     public bool PrepareFonts(Sprite sprite, float scale)
     {
         var ready = true;

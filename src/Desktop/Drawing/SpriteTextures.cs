@@ -24,7 +24,6 @@ public sealed unsafe class SpriteTextures : IDisposable
     private readonly List<(Sprite, int, bool)> _expired = new();
     private readonly List<Painting> _missing = new();
     private readonly HashSet<(Sprite, int, bool)> _asked = new();
-    private readonly Dictionary<(Sprite, int, bool), Painting> _ahead = new();
     private readonly PictureRasteriser _rasteriser;
     private readonly PictureCache _cache;
     private int _frame;
@@ -58,12 +57,9 @@ public sealed unsafe class SpriteTextures : IDisposable
         var key = KeyOf(sprite, scale, forPage);
         if (!_entries.TryGetValue(key, out var entry))
         {
-            if (!_ahead.Remove(key, out var painting))
-            {
-                painting = new Painting(key.Item1, key.Item2, forPage);
-                painting.Fonts = _rasteriser.PrepareFonts(sprite, painting.Scale);
-                Paint(painting);
-            }
+            var painting = new Painting(key.Item1, key.Item2, forPage);
+            painting.Fonts = _rasteriser.PrepareFonts(sprite, painting.Scale);
+            Paint(painting);
             entry = Upload(painting);
         }
         entry.LastUsed = _frame;
@@ -84,19 +80,14 @@ public sealed unsafe class SpriteTextures : IDisposable
         {
             var key = KeyOf(sprite, scale, forPage);
             if (_entries.ContainsKey(key) || !_asked.Add(key)) continue;
-            if (_ahead.Remove(key, out var ahead))
-            {
-                _missing.Add(ahead);
-                continue;
-            }
             var painting = new Painting(key.Item1, key.Item2, forPage);
             painting.Fonts = _rasteriser.PrepareFonts(sprite, painting.Scale);
             _missing.Add(painting);
         }
         _asked.Clear();
         if (_missing.Count == 0) return;
-        if (_missing.Count == 1 && _missing[0].Pixels == null) Paint(_missing[0]);
-        else Parallel.ForEach(_missing, p => { if (p.Fonts && p.Pixels == null) Paint(p); });
+        if (_missing.Count == 1) Paint(_missing[0]);
+        else Parallel.ForEach(_missing, p => { if (p.Fonts) Paint(p); });
         foreach (var painting in _missing)
         {
             if (painting.Pixels == null) Paint(painting);
@@ -105,29 +96,9 @@ public sealed unsafe class SpriteTextures : IDisposable
         _missing.Clear();
     }
 
-    /// <summary>
-    /// Paints (or reads from the cache folder) the page pictures of this list that paint no text, on worker
-    /// threads, before the window is open: the first frame then only loads them. Needs no window; call it
-    /// before any other use. What the first frame does not ask for is let go after it.
-    /// </summary>
-    public void PaintAhead(List<(Sprite Sprite, float Scale)> wanted)
-    {
-        var paintings = new List<Painting>();
-        foreach (var (sprite, scale) in wanted)
-        {
-            var key = KeyOf(sprite, scale, forPage: true);
-            if (PictureRasteriser.HasText(sprite) || _ahead.ContainsKey(key)) continue;
-            var painting = new Painting(key.Item1, key.Item2, forPage: true) { Fonts = true };
-            _ahead[key] = painting;
-            paintings.Add(painting);
-        }
-        Parallel.ForEach(paintings, Paint);
-    }
-
     /// <summary>Called once a frame: textures not drawn for a while are unloaded.</summary>
     public void EndFrame()
     {
-        _ahead.Clear();
         _frame++;
         if (_frame % SweepEveryFrames != 0) return;
         foreach (var (key, entry) in _entries)

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Hashing;
+using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
 using Tallowfen.Desktop.Drawing;
@@ -37,16 +38,31 @@ internal sealed unsafe class GlyphAtlasCache(string? root = null)
         recs = null;
         atlas = default;
         if (_root is not { } folder) return false;
-        byte[] bytes;
+        // Read outside the managed heap: the entry is needed only until its atlas is made.
+        byte* bytes = null;
         try
         {
-            bytes = File.ReadAllBytes(Path.Combine(folder, Folder, key));
+            using var file = new FileStream(Path.Combine(folder, Folder, key), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            var length = (int)Math.Min(file.Length, int.MaxValue);
+            bytes = (byte*)NativeMemory.Alloc((nuint)Math.Max(1, length));
+            file.ReadExactly(new Span<byte>(bytes, length));
+            return Read(new ReadOnlySpan<byte>(bytes, length), count, out glyphs, out recs, out atlas);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
         }
-        var span = bytes.AsSpan();
+        finally
+        {
+            NativeMemory.Free(bytes);
+        }
+    }
+
+    private static bool Read(ReadOnlySpan<byte> span, int count, out GlyphInfo* glyphs, out Rectangle* recs, out Raylib_cs.Image atlas)
+    {
+        glyphs = null;
+        recs = null;
+        atlas = default;
         if (span.Length < HeaderBytes
             || BinaryPrimitives.ReadUInt32LittleEndian(span) != Magic
             || BinaryPrimitives.ReadInt32LittleEndian(span[4..]) != Version

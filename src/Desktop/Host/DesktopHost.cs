@@ -118,7 +118,7 @@ public sealed class DesktopHost : IDisposable
         var launch = Task.Run(() =>
         {
             _runtime.Launch(_firstScene);
-            return PaintAhead();
+            return MakeDrawingParts();
         });
         try
         {
@@ -255,18 +255,11 @@ public sealed class DesktopHost : IDisposable
         _windowOpen = true;
     }
 
-    /// <summary>
-    /// On the launch's worker, while the window opens: finds the font and paints the first scene's pictures
-    /// (those without text, which need the window's fonts), so the first frame only loads them.
-    /// </summary>
-    private (FontLibrary, SpriteTextures) PaintAhead()
+    /// <summary>On the launch's worker, while the window opens: what drawing needs that needs no window (the font is looked up here).</summary>
+    private static (FontLibrary, SpriteTextures) MakeDrawingParts()
     {
         var fonts = new FontLibrary();
-        var sprites = new SpriteTextures(fonts);
-        var pictures = new List<(Platform.Ui.Sprite, float)>();
-        CanvasPass.CollectPictures(_runtime, pictures);
-        sprites.PaintAhead(pictures);
-        return (fonts, sprites);
+        return (fonts, new SpriteTextures(fonts));
     }
 
     /// <summary>Waits for the worker (before a failed start tears the runtime down, too); false, so as a filter it never catches.</summary>
