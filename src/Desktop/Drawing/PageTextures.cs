@@ -48,10 +48,10 @@ internal static unsafe class PageTextures
         return (padded, wide, high);
     }
 
-    /// <summary>A texture from an image of grey and alpha (a glyph atlas, whose glyphs keep off its edges), its sides grown as <see cref="PadToOddSize"/> does.</summary>
-    public static Texture2D LoadGreyAlpha(Raylib_cs.Image image)
+    /// <summary>A texture from the first <paramref name="rows"/> of an image of grey and alpha (a glyph atlas, whose glyphs keep off its edges), its sides grown as <see cref="PadToOddSize"/> does.</summary>
+    public static Texture2D LoadGreyAlpha(Raylib_cs.Image image, int rows)
     {
-        var (width, height) = (image.Width, image.Height);
+        var (width, height) = (image.Width, Math.Min(rows, image.Height));
         var wide = BitOperations.IsPow2(width) ? width + 1 : width;
         var high = BitOperations.IsPow2(height) ? height + 1 : height;
         // Outside the managed heap: an atlas is megabytes, needed only until it is uploaded.

@@ -95,7 +95,7 @@ public sealed unsafe class FontLibrary : IDisposable
             BaseSize = size,
             GlyphCount = Codepoints.Length,
             GlyphPadding = GlyphPadding,
-            Texture = PageTextures.LoadGreyAlpha(atlas),
+            Texture = PageTextures.LoadGreyAlpha(atlas, UsedRows(recs, Codepoints.Length, atlas.Height)),
             Recs = recs,
             Glyphs = glyphs,
         };
@@ -103,6 +103,14 @@ public sealed unsafe class FontLibrary : IDisposable
         if (Raylib.IsFontValid(font)) return font;
         Raylib.UnloadFont(font);
         return null;
+    }
+
+    // The library sizes an atlas generously and fills it from the top; the clear rows below the last glyph need no texture.
+    private static int UsedRows(Rectangle* recs, int count, int height)
+    {
+        var bottom = 0f;
+        for (var i = 0; i < count; i++) bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
+        return Math.Clamp((int)MathF.Ceiling(bottom) + GlyphPadding, 1, height);
     }
 
     /// <summary>The face's glyphs at one size and their atlas (grey and alpha), as the library makes them; false when the file cannot be read.</summary>
