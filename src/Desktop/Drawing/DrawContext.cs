@@ -60,6 +60,10 @@ public sealed class DrawContext : IDisposable
     {
         Sprites.Clear();
         Fonts.Clear();
+        // The renderer holds what the last frame drew with until it draws again: an invisible draw and a wait free it now.
+        Raylib.DrawPixel(0, 0, Color.Blank);
+        Rlgl.DrawRenderBatchActive();
+        GraphicsRenderer.Finish();
     }
 
     /// <summary>Clips drawing to a window rectangle, kept inside the page.</summary>
