@@ -56,9 +56,11 @@ public static class Program
     public static int Main(string[] args)
     {
         var filter = Option(args, "--filter");
-        if (args.Length == 5 && args[0] == "--bare-loop")
+        if (args.Length is 5 or 7 && args[0] == "--bare-loop")
         {
-            return Window.BareLoop.Run(Int(args[1]), Int(args[2]), Int(args[3]), Int(args[4]));
+            var pictures = args.Length == 7 ? Int(args[5]) : 0;
+            var picturePixels = args.Length == 7 ? Int(args[6]) : 0;
+            return Window.BareLoop.Run(Int(args[1]), Int(args[2]), Int(args[3]), Int(args[4]), pictures, picturePixels);
         }
         if (args.Contains("--window")) return RunWindow(args, filter);
         var quick = args.Contains("--quick");

@@ -7,14 +7,15 @@ namespace Tallowfen.Bench.Window;
 
 /// <summary>
 /// The reference the window benchmark compares with: a plain Raylib-cs loop on the same page
-/// size drawing a number of lit-less shapes and text panels, each as its own call, and printing
-/// the same figures as the app's --stats.
+/// size drawing a number of lit-less shapes, text panels and pictures (one see-through texture
+/// drawn in as many rectangles as the app drew pictures, covering as many pixels), each as its
+/// own call, and printing the same figures as the app's --stats.
 /// </summary>
 public static unsafe class BareLoop
 {
     private static readonly string[] FontPlaces = ["/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf"];
 
-    public static int Run(int shapes, int texts, int frames, int fps)
+    public static int Run(int shapes, int texts, int frames, int fps, int pictures = 0, int picturePixels = 0)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -25,9 +26,12 @@ public static unsafe class BareLoop
         var material = Raylib.LoadMaterialDefault();
         var fontFile = FontPlaces.FirstOrDefault(File.Exists);
         var font = fontFile != null ? Raylib.LoadFontEx(fontFile, 24, null, 0) : Raylib.GetFontDefault();
+        var picture = MakePicture();
+        var pictureSide = pictures > 0 ? MathF.Sqrt(picturePixels / (float)pictures) : 0f;
         var camera = new Camera3D(new Vector3(0f, 4f, 10f), Vector3.Zero, Vector3.UnitY, 50f, CameraProjection.Perspective);
         var samples = new List<double>(frames);
         var first = -1.0;
+        var cpuAtFirst = TimeSpan.Zero;
         var previous = 0L;
         for (var f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
         {
@@ -45,6 +49,11 @@ public static unsafe class BareLoop
                 }
                 Raylib.EndMode3D();
             }
+            for (var i = 0; i < pictures; i++)
+            {
+                var place = new Rectangle(i * 37 % 540 - pictureSide / 4f, i * 91 % 960 - pictureSide / 4f, pictureSide, pictureSide);
+                Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), place, Vector2.Zero, 0f, Color.White);
+            }
             for (var i = 0; i < texts; i++)
             {
                 var y = 20 + i * 900 / Math.Max(1, texts);
@@ -53,7 +62,12 @@ public static unsafe class BareLoop
             }
             Raylib.EndDrawing();
             var now = Stopwatch.GetTimestamp();
-            if (first < 0) first = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            if (first < 0)
+            {
+                using var process = Process.GetCurrentProcess();
+                first = (DateTime.Now - process.StartTime).TotalMilliseconds;
+                cpuAtFirst = process.TotalProcessorTime;
+            }
             else samples.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
             previous = now;
         }
@@ -62,11 +76,23 @@ public static unsafe class BareLoop
         Print("first_frame_ms", first);
         Print("frame_ms_median", samples.Count == 0 ? 0 : samples[samples.Count / 2]);
         Print("cpu_ms_per_frame", self.TotalProcessorTime.TotalMilliseconds / Math.Max(1, samples.Count + 1));
+        Print("cpu_ms_per_frame_after_start", samples.Count == 0 ? 0 : (self.TotalProcessorTime - cpuAtFirst).TotalMilliseconds / samples.Count);
         Print("peak_memory_mib", self.PeakWorkingSet64 / (1024.0 * 1024.0));
+        Raylib.UnloadTexture(picture);
         Raylib.UnloadMesh(sphere);
         Raylib.UnloadMesh(box);
         Raylib.CloseWindow();
         return 0;
+    }
+
+    // A painted picture like the app's: a gradient with a soft see-through edge, filtered.
+    private static Texture2D MakePicture()
+    {
+        var image = Raylib.GenImageGradientRadial(256, 256, 0.6f, new Color(250, 220, 120, 255), new Color(40, 120, 200, 0));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 
     private static void Print(string name, double value) =>

@@ -6,7 +6,7 @@ namespace Tallowfen.Bench.Window;
 /// <summary>
 /// Runs each shipped scene in the real window next to a bare Raylib-cs loop, interleaved round
 /// by round so that a drifting machine moves both alike, and prints the medians and the ratios.
-/// A scene's first start has an empty cache folder; its second start reuses that folder. Needs a
+/// A first start (the bare loop's too) has an empty cache folder; a second start reuses that folder. Needs a
 /// display: run it under xvfb-run.
 /// </summary>
 public sealed class WindowBench(string desktopDll, string repoRoot, int frames, int rounds)
@@ -91,7 +91,12 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
         {
             for (var round = 0; round < rounds; round++)
             {
-                Keep("bare40", Bare(ReferenceShapes, ReferenceTexts, frames, 0));
+                // The bare loop starts once on an empty cache folder too: the software GL keeps its compiled shaders there, as the app does its pictures.
+                var bareCache = Path.Combine(scratch, $"cache-bare-{round}");
+                var bareFirst = Bare(ReferenceShapes, ReferenceTexts, 10, 0, cache: bareCache);
+                var bare = Bare(ReferenceShapes, ReferenceTexts, frames, 0, cache: bareCache);
+                bare["first_start_ms"] = bareFirst.GetValueOrDefault("first_frame_ms");
+                Keep("bare40", bare);
                 foreach (var (name, arguments) in scenes)
                 {
                     var second = Starts(desktopDll, [.. arguments, .. ExtraArguments], Path.Combine(scratch, $"cache-{name}-{round}"), scratch);
@@ -99,7 +104,9 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
                     if (VersusDll != null) Keep(name + "/versus", Starts(VersusDll, [.. arguments, .. VersusArguments], Path.Combine(scratch, $"versus-{name}-{round}"), scratch));
                     var shapes = (int)second.GetValueOrDefault("world_items_median");
                     var texts = (int)second.GetValueOrDefault("texts_median");
-                    Keep(name + "/bare", Bare(shapes, texts, frames, 0));
+                    var pictures = (int)second.GetValueOrDefault("pictures_median");
+                    var picturePixels = (int)second.GetValueOrDefault("picture_pixels_median");
+                    Keep(name + "/bare", Bare(shapes, texts, frames, 0, pictures, picturePixels));
                     Console.Error.WriteLine($"round {round + 1}/{rounds}: {name} done");
                 }
             }
@@ -121,6 +128,7 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
         var capped = App(dll, arguments, cache, scratch, firstStartOnly: false, fps: 60);
         second["capped_frame_ms"] = capped.GetValueOrDefault("frame_ms_median");
         second["capped_cpu_ms"] = capped.GetValueOrDefault("cpu_ms_per_frame");
+        second["capped_cpu_ms_after_start"] = capped.GetValueOrDefault("cpu_ms_per_frame_after_start");
         return second;
     }
 
@@ -137,10 +145,11 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
     {
         var reference = Median(figures["bare40"], "frame_ms_median");
         var referenceStart = Median(figures["bare40"], "first_frame_ms");
+        var referenceFirstStart = Median(figures["bare40"], "first_start_ms");
         var referenceMemory = Median(figures["bare40"], "peak_memory_mib");
-        if (suffix.Length == 0) Console.WriteLine(Invariant($"bare loop ({ReferenceShapes} shapes, {ReferenceTexts} texts): frame {reference:F2} ms, first frame {referenceStart:F0} ms, peak {referenceMemory:F0} MiB"));
-        Console.WriteLine("| scene | frame ms | same-content bare ms | ratio | ratio to 40-shape loop | first frame, 1st start ms | 2nd start ms | 1st / bare open | 2nd / bare open | frame ms at 60 cap | CPU cores at cap | peak MiB | peak / bare |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        if (suffix.Length == 0) Console.WriteLine(Invariant($"bare loop ({ReferenceShapes} shapes, {ReferenceTexts} texts): frame {reference:F2} ms, first frame {referenceFirstStart:F0} ms on a first start, {referenceStart:F0} ms on a second, peak {referenceMemory:F0} MiB"));
+        Console.WriteLine("| scene | frame ms | same-content bare ms | ratio | ratio to 40-shape loop | first frame, 1st start ms | 2nd start ms | 1st / bare open | 2nd / bare open | frame ms at 60 cap | CPU cores at cap | with start-up | peak MiB | peak / bare |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var name in names)
         {
             var runs = figures[name + suffix];
@@ -149,9 +158,10 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
             var firstStart = Median(runs, "first_start_ms");
             var secondStart = Median(runs, "first_frame_ms");
             var cappedFrame = Median(runs, "capped_frame_ms");
-            var cores = Median(runs, "capped_cpu_ms") / Math.Max(1e-3, cappedFrame);
+            var cores = Median(runs, "capped_cpu_ms_after_start") / Math.Max(1e-3, cappedFrame);
+            var coresWithStart = Median(runs, "capped_cpu_ms") / Math.Max(1e-3, cappedFrame);
             var peak = Median(runs, "peak_memory_mib");
-            Console.WriteLine(Invariant($"| {name} | {frame:F2} | {bare:F2} | {frame / bare:F2} | {frame / reference:F2} | {firstStart:F0} | {secondStart:F0} | {firstStart / referenceStart:F2} | {secondStart / referenceStart:F2} | {cappedFrame:F2} | {cores:F2} | {peak:F0} | {peak / referenceMemory:F2} |"));
+            Console.WriteLine(Invariant($"| {name} | {frame:F2} | {bare:F2} | {frame / bare:F2} | {frame / reference:F2} | {firstStart:F0} | {secondStart:F0} | {firstStart / referenceFirstStart:F2} | {secondStart / referenceStart:F2} | {cappedFrame:F2} | {cores:F2} | {coresWithStart:F2} | {peak:F0} | {peak / referenceMemory:F2} |"));
         }
     }
 
@@ -165,8 +175,8 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
         return Figures(Start("dotnet", [dll, .. arguments, .. length, "--stats", "--fps", fps.ToString(CultureInfo.InvariantCulture), "--data-dir", data], cache));
     }
 
-    private Dictionary<string, double> Bare(int shapes, int texts, int frames, int fps) =>
-        Figures(Start("dotnet", [typeof(WindowBench).Assembly.Location, "--bare-loop", Invariant($"{shapes}"), Invariant($"{texts}"), Invariant($"{frames}"), Invariant($"{fps}")], null));
+    private Dictionary<string, double> Bare(int shapes, int texts, int frames, int fps, int pictures = 0, int picturePixels = 0, string? cache = null) =>
+        Figures(Start("dotnet", [typeof(WindowBench).Assembly.Location, "--bare-loop", Invariant($"{shapes}"), Invariant($"{texts}"), Invariant($"{frames}"), Invariant($"{fps}"), Invariant($"{pictures}"), Invariant($"{picturePixels}")], cache));
 
     private string Start(string file, string[] arguments, string? cache)
     {

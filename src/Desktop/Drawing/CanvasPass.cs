@@ -69,6 +69,8 @@ public sealed class CanvasPass : IDrawPass
             DrawFilled(box, image, Rlgl.GetTextureIdDefault(), new Rectangle(0, 0, 1, 1), Colours.Multiply(colour, flat));
             return;
         }
+        _context.Pictures++;
+        _context.PicturePixels += box.Width * box.Height;
         DrawFilled(box, image, texture.Id, new Rectangle(0, 0, texture.Width, texture.Height), colour, texture);
     }
 

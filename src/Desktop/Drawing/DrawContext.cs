@@ -32,9 +32,11 @@ public sealed class DrawContext : IDisposable
     public TextPainter Text { get; }
     public SpriteTextures Sprites { get; }
 
-    /// <summary>This frame's shapes handed over for the 3-D view and texts drawn, for the run's figures.</summary>
+    /// <summary>This frame's shapes handed over for the 3-D view, texts and pictures drawn (and the pictures' window pixels), for the run's figures.</summary>
     public int WorldItems { get; set; }
     public int Texts { get; set; }
+    public int Pictures { get; set; }
+    public double PicturePixels { get; set; }
 
     /// <summary>A box of screen pixels (bottom-left origin) as a window rectangle (top-left origin).</summary>
     public Rectangle ToWindow(UiBox screen) =>

@@ -157,7 +157,7 @@ public sealed class DesktopHost : IDisposable
             _shotNow = ++frame == framesToShot;
             // The same frame step as the headless host's, with this frame's drawing between its halves.
             _runtime.Step(delta, real, _present);
-            _stats?.EndFrame(_drawer.Context.WorldItems, _drawer.Context.Texts);
+            _stats?.EndFrame(_drawer.Context);
             if (_shotFailed) return 1;
             if (_shotNow) return 0;
         }

@@ -1,11 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tallowfen.Desktop.Drawing;
 
 namespace Tallowfen.Desktop.Host;
 
 /// <summary>
 /// The run's frame figures for <c>--stats</c>: frame, update and draw times in milliseconds
 /// (medians and the 99th percentile), and how long the first frame took from process start.
+/// The process's CPU is given over the whole run and over the frames after the first, which is
+/// what the running program costs once start-up is over.
 /// </summary>
 public sealed class FrameStats
 {
@@ -14,11 +17,14 @@ public sealed class FrameStats
     private readonly List<double> _draws = new(4096);
     private readonly List<double> _worldItems = new(4096);
     private readonly List<double> _texts = new(4096);
+    private readonly List<double> _pictures = new(4096);
+    private readonly List<double> _picturePixels = new(4096);
     private long _frameStart;
     private long _drawStart;
     private long _updateStart;
     private double _updateMs;
     private double _firstFrameMs = -1;
+    private TimeSpan _cpuAtFirstFrame;
 
     public int Frames => _frames.Count;
 
@@ -29,17 +35,24 @@ public sealed class FrameStats
     public void BeginDraw() => _drawStart = Stopwatch.GetTimestamp();
 
     /// <summary>After the frame is presented; the frame's length runs from one frame's start to the next.</summary>
-    public void EndFrame(int worldItems, int texts)
+    public void EndFrame(DrawContext drawn)
     {
         var now = Stopwatch.GetTimestamp();
-        if (_firstFrameMs < 0) _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        if (_firstFrameMs < 0)
+        {
+            using var self = Process.GetCurrentProcess();
+            _firstFrameMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            _cpuAtFirstFrame = self.TotalProcessorTime;
+        }
         if (_frameStart != 0)
         {
             _frames.Add(Stopwatch.GetElapsedTime(_frameStart, now).TotalMilliseconds);
             _updates.Add(_updateMs);
             _draws.Add(Stopwatch.GetElapsedTime(_drawStart, now).TotalMilliseconds);
-            _worldItems.Add(worldItems);
-            _texts.Add(texts);
+            _worldItems.Add(drawn.WorldItems);
+            _texts.Add(drawn.Texts);
+            _pictures.Add(drawn.Pictures);
+            _picturePixels.Add(drawn.PicturePixels);
         }
         _frameStart = now;
     }
@@ -55,8 +68,11 @@ public sealed class FrameStats
         Line(output, "draw_ms_median", Percentile(_draws, 0.5));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames {_frames.Count + 1}"));
         Line(output, "cpu_ms_per_frame", self.TotalProcessorTime.TotalMilliseconds / counted);
+        Line(output, "cpu_ms_per_frame_after_start", _frames.Count == 0 ? 0 : (self.TotalProcessorTime - _cpuAtFirstFrame).TotalMilliseconds / _frames.Count);
         Line(output, "world_items_median", Percentile(_worldItems, 0.5));
         Line(output, "texts_median", Percentile(_texts, 0.5));
+        Line(output, "pictures_median", Percentile(_pictures, 0.5));
+        Line(output, "picture_pixels_median", Percentile(_picturePixels, 0.5));
         Line(output, "peak_memory_mib", self.PeakWorkingSet64 / (1024.0 * 1024.0));
     }
 
