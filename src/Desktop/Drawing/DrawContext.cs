@@ -65,6 +65,20 @@ public sealed class DrawContext : IDisposable
         if (Cameras.Count > 1) Cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
     }
 
+    /// <summary>
+    /// A new scene is about to draw its first frame: the left scene's textures and font sizes are let go
+    /// first, so that the two scenes' are never loaded side by side. What the new scene shares is loaded again.
+    /// </summary>
+    public void SceneChanged()
+    {
+        Sprites.Clear();
+        Fonts.Clear();
+        // The renderer holds what the last frame drew with until it draws again: an invisible draw and a wait free it now.
+        Raylib.DrawPixel(0, 0, Color.Blank);
+        Rlgl.DrawRenderBatchActive();
+        GraphicsRenderer.Finish();
+    }
+
     /// <summary>Clips drawing to a window rectangle, kept inside the page.</summary>
     public void BeginClip(Rectangle window)
     {

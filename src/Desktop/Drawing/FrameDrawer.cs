@@ -20,6 +20,7 @@ public sealed class FrameDrawer : IDisposable
     private static readonly Color PageBackdrop = new(18, 40, 64, 255);
 
     private readonly List<IDrawPass> _passes = new();
+    private string? _scene;
 
     public FrameDrawer(TurnHint? turnHint = null, ICameraPicture? camera = null, FontLibrary? fonts = null, SpriteTextures? sprites = null)
     {
@@ -41,6 +42,11 @@ public sealed class FrameDrawer : IDisposable
 
     public void Draw(Runtime runtime, PageView page)
     {
+        if (_scene != runtime.Scenes.ActiveName)
+        {
+            if (_scene != null) Context.SceneChanged();
+            _scene = runtime.Scenes.ActiveName;
+        }
         Context.Page = page;
         Context.WorldItems = Context.Texts = Context.Pictures = 0;
         Context.PicturePixels = 0;

@@ -28,32 +28,49 @@ internal static unsafe class PageTextures
         }
     }
 
-    /// <summary>
-    /// Pixels with a side whose length is a power of two (the renderer compiles other programs for such sides)
-    /// grown by one pixel there, a copy of the edge, so that sampling up to the picture's edge reads as before.
-    /// </summary>
-    public static (byte[] Pixels, int Width, int Height) PadToOddSize(byte[] pixels, int width, int height)
+    /// <summary>A texture from an image of 8-bit RGBA pixels, its sides grown as <see cref="Grow"/> does.</summary>
+    public static Texture2D LoadGrown(Raylib_cs.Image image)
     {
-        var wide = BitOperations.IsPow2(width) ? width + 1 : width;
-        var high = BitOperations.IsPow2(height) ? height + 1 : height;
-        if (wide == width && high == height) return (pixels, width, height);
-        var padded = new byte[wide * high * 4];
-        for (var y = 0; y < high; y++)
+        var (wide, high) = GrownSize(image.Width, image.Height);
+        if (wide == image.Width && high == image.Height) return Load(image);
+        var bytes = wide * high * 4;
+        var grown = (byte*)NativeMemory.Alloc((nuint)bytes);
+        try
         {
-            var from = Math.Min(y, height - 1) * width * 4;
-            var to = y * wide * 4;
-            Buffer.BlockCopy(pixels, from, padded, to, width * 4);
-            if (wide > width) Buffer.BlockCopy(pixels, from + (width - 1) * 4, padded, to + width * 4, 4);
+            Grow(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, new Span<byte>(grown, bytes));
+            return Load(new Raylib_cs.Image { Data = grown, Width = wide, Height = high, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
-        return (padded, wide, high);
+        finally
+        {
+            NativeMemory.Free(grown);
+        }
     }
 
-    /// <summary>A texture from the first <paramref name="rows"/> of an image of grey and alpha (a glyph atlas, whose glyphs keep off its edges), its sides grown as <see cref="PadToOddSize"/> does.</summary>
+    /// <summary>The size with each side whose length is a power of two one longer: the renderer compiles other programs for such sides.</summary>
+    public static (int Width, int Height) GrownSize(int width, int height) =>
+        (BitOperations.IsPow2(width) ? width + 1 : width, BitOperations.IsPow2(height) ? height + 1 : height);
+
+    /// <summary>
+    /// Copies RGBA pixels into a picture of <see cref="GrownSize"/>, the added column and row copies of the edge,
+    /// so that sampling up to the picture's edge reads as before.
+    /// </summary>
+    public static void Grow(ReadOnlySpan<byte> pixels, int width, int height, Span<byte> into)
+    {
+        var (wide, high) = GrownSize(width, height);
+        for (var y = 0; y < high; y++)
+        {
+            var row = pixels.Slice(Math.Min(y, height - 1) * width * 4, width * 4);
+            var to = into.Slice(y * wide * 4, wide * 4);
+            row.CopyTo(to);
+            if (wide > width) row[^4..].CopyTo(to[(width * 4)..]);
+        }
+    }
+
+    /// <summary>A texture from the first <paramref name="rows"/> of an image of grey and alpha (a glyph atlas, whose glyphs keep off its edges), its sides grown as <see cref="Grow"/> does.</summary>
     public static Texture2D LoadGreyAlpha(Raylib_cs.Image image, int rows)
     {
         var (width, height) = (image.Width, Math.Min(rows, image.Height));
-        var wide = BitOperations.IsPow2(width) ? width + 1 : width;
-        var high = BitOperations.IsPow2(height) ? height + 1 : height;
+        var (wide, high) = GrownSize(width, height);
         // Outside the managed heap: an atlas is megabytes, needed only until it is uploaded.
         var rgba = (byte*)NativeMemory.AllocZeroed((nuint)(wide * high * 4));
         try

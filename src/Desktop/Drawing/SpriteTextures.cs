@@ -37,7 +37,7 @@ public sealed unsafe class SpriteTextures : IDisposable
     public int Count => _entries.Count;
 
     /// <summary>The texture for the 3-D view.</summary>
-    public Texture2D Get(Sprite sprite, float scale = 1f) => Get(sprite, scale, forPage: false, out _);
+    public Texture2D Get(Sprite sprite, float scale = 1f) => Get(sprite, scale, forPage: false, out _, out _, out _);
 
     /// <summary>
     /// The texture for the page, the part of it that the picture fills (in texture pixels) and its one colour
@@ -50,8 +50,6 @@ public sealed unsafe class SpriteTextures : IDisposable
         return texture;
     }
 
-    private Texture2D Get(Sprite sprite, float scale, bool forPage, out Color? uniform) => Get(sprite, scale, forPage, out uniform, out _, out _);
-
     private Texture2D Get(Sprite sprite, float scale, bool forPage, out Color? uniform, out int width, out int height)
     {
         var key = KeyOf(sprite, scale, forPage);
@@ -59,8 +57,15 @@ public sealed unsafe class SpriteTextures : IDisposable
         {
             var painting = new Painting(key.Item1, key.Item2, forPage);
             painting.Fonts = _rasteriser.PrepareFonts(sprite, painting.Scale);
-            Paint(painting);
-            entry = Upload(painting);
+            try
+            {
+                Paint(painting);
+                entry = Upload(painting);
+            }
+            finally
+            {
+                painting.Release();
+            }
         }
         entry.LastUsed = _frame;
         uniform = entry.Uniform;
@@ -86,14 +91,21 @@ public sealed unsafe class SpriteTextures : IDisposable
         }
         _asked.Clear();
         if (_missing.Count == 0) return;
-        if (_missing.Count == 1) Paint(_missing[0]);
-        else Parallel.ForEach(_missing, p => { if (p.Fonts) Paint(p); });
-        foreach (var painting in _missing)
+        try
         {
-            if (painting.Pixels == null) Paint(painting);
-            Upload(painting);
+            if (_missing.Count == 1) Paint(_missing[0]);
+            else Parallel.ForEach(_missing, p => { if (p.Fonts) Paint(p); });
+            foreach (var painting in _missing)
+            {
+                if (painting.Picture.Data == null) Paint(painting);
+                Upload(painting);
+            }
         }
-        _missing.Clear();
+        finally
+        {
+            foreach (var painting in _missing) painting.Release();
+            _missing.Clear();
+        }
     }
 
     /// <summary>Called once a frame: textures not drawn for a while are unloaded.</summary>
@@ -112,11 +124,14 @@ public sealed unsafe class SpriteTextures : IDisposable
         _expired.Clear();
     }
 
-    public void Dispose()
+    /// <summary>Unloads every texture: the scene that drew them was left, and the next one's are about to load beside them.</summary>
+    public void Clear()
     {
         foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Texture);
         _entries.Clear();
     }
+
+    public void Dispose() => Clear();
 
     private static (Sprite, int, bool) KeyOf(Sprite sprite, float scale, bool forPage)
     {
@@ -129,20 +144,17 @@ public sealed unsafe class SpriteTextures : IDisposable
     private void Paint(Painting painting)
     {
         var (width, height) = PictureRasteriser.SizeOf(painting.Sprite, painting.Scale);
-        painting.Width = width;
-        painting.Height = height;
         var name = _cache.KeyOf(painting.Sprite, width, height);
-        painting.Pixels = _cache.Load(name, width, height);
-        if (painting.Pixels != null) return;
-        var image = _rasteriser.Rasterise(painting.Sprite, painting.Scale);
-        try
+        var bytes = width * height * 4;
+        // Native pixels, let go as soon as the texture has them: a managed array this large would stay until a full collection.
+        var kept = new Raylib_cs.Image { Data = Raylib.MemAlloc((uint)bytes), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (_cache.Load(name, width, height, new Span<byte>(kept.Data, bytes)))
         {
-            painting.Pixels = new ReadOnlySpan<byte>(image.Data, width * height * 4).ToArray();
+            painting.Picture = kept;
+            return;
         }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        Raylib.UnloadImage(kept);
+        painting.Picture = _rasteriser.Rasterise(painting.Sprite, painting.Scale);
         _cache.Save(name, width, height, painting.Pixels);
     }
 
@@ -151,21 +163,20 @@ public sealed unsafe class SpriteTextures : IDisposable
         Texture2D texture;
         if (painting.ForPage)
         {
-            var (pixels, width, height) = PageTextures.PadToOddSize(painting.Pixels!, painting.Width, painting.Height);
-            texture = PageTextures.Load(pixels, width, height);
+            texture = PageTextures.LoadGrown(painting.Picture);
         }
         else
         {
-            texture = PageTextures.Load(painting.Pixels!, painting.Width, painting.Height);
+            texture = PageTextures.Load(painting.Picture);
             Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         }
-        var entry = new Entry(texture, painting.Width, painting.Height) { LastUsed = _frame, Uniform = UniformColour(painting.Pixels!) };
+        var entry = new Entry(texture, painting.Picture.Width, painting.Picture.Height) { LastUsed = _frame, Uniform = UniformColour(painting.Pixels) };
         _entries[(painting.Sprite, painting.Step, painting.ForPage)] = entry;
         return entry;
     }
 
-    private static Color? UniformColour(byte[] pixels)
+    private static Color? UniformColour(ReadOnlySpan<byte> pixels)
     {
         var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels);
         if (words.Length == 0 || words.IndexOfAnyExcept(words[0]) >= 0) return null;
@@ -181,15 +192,23 @@ public sealed unsafe class SpriteTextures : IDisposable
         public Color? Uniform;
     }
 
-    private sealed class Painting(Sprite sprite, int step, bool forPage)
+    private sealed unsafe class Painting(Sprite sprite, int step, bool forPage)
     {
         public readonly Sprite Sprite = sprite;
         public readonly int Step = step;
         public readonly bool ForPage = forPage;
         public float Scale => Step / (float)ScaleSteps;
         public bool Fonts;
-        public int Width;
-        public int Height;
-        public byte[]? Pixels;
+        public Raylib_cs.Image Picture;
+
+        public ReadOnlySpan<byte> Pixels => new(Picture.Data, Picture.Width * Picture.Height * 4);
+
+        /// <summary>Lets the pixels go (they are the texture's now, or were never used).</summary>
+        public void Release()
+        {
+            if (Picture.Data == null) return;
+            Raylib.UnloadImage(Picture);
+            Picture = default;
+        }
     }
 }

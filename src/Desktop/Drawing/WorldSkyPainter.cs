@@ -68,21 +68,24 @@ internal sealed class WorldSkyPainter : IDisposable
     private static unsafe Texture2D LoadGrain()
     {
         var cache = new PictureCache();
-        var pixels = cache.Load(GrainKey, GrainSize, GrainSize);
-        if (pixels == null)
+        const int bytes = GrainSize * GrainSize * 4;
+        var image = new Image { Data = Raylib.MemAlloc(bytes), Width = GrainSize, Height = GrainSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (!cache.Load(GrainKey, GrainSize, GrainSize, new Span<byte>(image.Data, bytes)))
         {
-            var made = Raylib.GenImagePerlinNoise(GrainSize, GrainSize, 0, 0, 6f);
-            Raylib.ImageColorContrast(ref made, -30f);
-            Raylib.ImageColorBrightness(ref made, 30);
-            Raylib.ImageFormat(ref made, PixelFormat.UncompressedR8G8B8A8);
-            pixels = new ReadOnlySpan<byte>(made.Data, GrainSize * GrainSize * 4).ToArray();
-            Raylib.UnloadImage(made);
-            cache.Save(GrainKey, GrainSize, GrainSize, pixels);
+            Raylib.UnloadImage(image);
+            image = Raylib.GenImagePerlinNoise(GrainSize, GrainSize, 0, 0, 6f);
+            Raylib.ImageColorContrast(ref image, -30f);
+            Raylib.ImageColorBrightness(ref image, 30);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            cache.Save(GrainKey, GrainSize, GrainSize, new ReadOnlySpan<byte>(image.Data, bytes));
         }
-        fixed (byte* data = pixels)
+        try
         {
-            var image = new Image { Data = data, Width = GrainSize, Height = GrainSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             return Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 

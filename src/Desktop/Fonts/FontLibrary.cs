@@ -55,12 +55,15 @@ public sealed unsafe class FontLibrary : IDisposable
         return _loaded.ContainsKey(bold ? -size : size) || (bold ? _boldFile ?? _regularFile : _regularFile) == null;
     }
 
-    public void Dispose()
+    /// <summary>Unloads every size loaded so far; the next <see cref="Get"/> of a size loads it again.</summary>
+    public void Clear()
     {
         foreach (var font in _loaded.Values) font.Dispose();
         _loaded.Clear();
         _loadOrder.Clear();
     }
+
+    public void Dispose() => Clear();
 
     private LoadedFont Load(int size, bool bold)
     {

@@ -48,6 +48,7 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopArguments arguments)
     {
         _arguments = arguments;
+        NativeHeap.GiveLargeBlocksBack();
         _present = Present;
         // Before any worker thread of ours reads the environment. Uncapped runs measure how fast a frame can be, so they keep every core.
         if (arguments.FrameCap != 0) GraphicsRenderer.LimitSoftwareThreads();

@@ -16,7 +16,9 @@ public sealed class PageTexturesTests
     {
         var pixels = Enumerable.Range(0, width * height * 4).Select(i => (byte)(i * 13 + 1)).ToArray();
 
-        var (grown, wide, high) = PageTextures.PadToOddSize(pixels, width, height);
+        var (wide, high) = PageTextures.GrownSize(width, height);
+        var grown = new byte[wide * high * 4];
+        PageTextures.Grow(pixels, width, height, grown);
 
         Assert.Equal((grownWidth, grownHeight), (wide, high));
         for (var y = 0; y < high; y++)
@@ -27,6 +29,5 @@ public sealed class PageTexturesTests
                 Assert.Equal(pixels.AsSpan(from, 4).ToArray(), grown.AsSpan((y * wide + x) * 4, 4).ToArray());
             }
         }
-        if ((wide, high) == (width, height)) Assert.Same(pixels, grown);
     }
 }
