@@ -21,7 +21,6 @@ public sealed unsafe class FontLibrary : IDisposable
     private readonly Queue<int> _loadOrder = new();
     private readonly string? _regularFile;
     private readonly string? _boldFile;
-    private readonly Dictionary<string, byte[]?> _fileBytes = new();
     private readonly GlyphAtlasCache _atlases = new();
     private LoadedFont? _builtIn;
 
@@ -121,24 +120,24 @@ public sealed unsafe class FontLibrary : IDisposable
     {
         recs = null;
         atlas = default;
-        if (!_fileBytes.TryGetValue(file, out var bytes))
-        {
-            try
-            {
-                bytes = File.ReadAllBytes(file);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                bytes = null;
-            }
-            _fileBytes[file] = bytes;
-        }
         glyphs = null;
-        if (bytes == null || bytes.Length == 0) return false;
-        fixed (byte* data = bytes)
-        fixed (int* codepoints = Codepoints)
+        // The library's own read (native memory, freed at once): the file is needed only while its glyphs are rasterised.
+        var length = 0;
+        var data = File.Exists(file) ? Raylib.LoadFileData(file, ref length) : null;
+        if (data == null) return false;
+        try
         {
-            glyphs = Raylib.LoadFontData(data, bytes.Length, size, codepoints, Codepoints.Length, FontType.Default);
+            if (length > 0)
+            {
+                fixed (int* codepoints = Codepoints)
+                {
+                    glyphs = Raylib.LoadFontData(data, length, size, codepoints, Codepoints.Length, FontType.Default);
+                }
+            }
+        }
+        finally
+        {
+            Raylib.UnloadFileData(data);
         }
         if (glyphs == null) return false;
         Rectangle* placed;
