@@ -58,20 +58,20 @@ public sealed class CanvasPass : IDrawPass
         var colour = Colours.ToRaylib(tint);
         if (image.Picture is not { } picture)
         {
-            DrawFilled(box, image, Rlgl.GetTextureIdDefault(), new Rectangle(0, 0, 1, 1), colour);
+            DrawFilled(box, image, _context.Plain.Id, new Rectangle(0, 0, 1, 1), colour);
             return;
         }
         if (image.PreserveAspect) box = FitInside(box, picture.Width / (float)picture.Height);
-        var texture = _context.Sprites.Get(picture, PictureScale(canvas, image, picture), out var uniform);
+        var texture = _context.Sprites.GetForPage(picture, PictureScale(canvas, image, picture), out var uniform, out var source);
         if (uniform is { } flat)
         {
             // One colour throughout: a plain rectangle looks the same and spares sampling the picture.
-            DrawFilled(box, image, Rlgl.GetTextureIdDefault(), new Rectangle(0, 0, 1, 1), Colours.Multiply(colour, flat));
+            DrawFilled(box, image, _context.Plain.Id, new Rectangle(0, 0, 1, 1), Colours.Multiply(colour, flat));
             return;
         }
         _context.Pictures++;
         _context.PicturePixels += box.Width * box.Height;
-        DrawFilled(box, image, texture.Id, new Rectangle(0, 0, texture.Width, texture.Height), colour, texture);
+        DrawFilled(box, image, texture.Id, source, colour, texture);
     }
 
     // Rasterise for the laid-out size, not the tweened one, so a pop does not repaint the picture at every step.
@@ -88,7 +88,7 @@ public sealed class CanvasPass : IDrawPass
         {
             if (widget is Image { Picture: { } picture } image) _pictures.Add((picture, PictureScale(canvas, image, picture)));
         }
-        _context.Sprites.Prepare(_pictures);
+        _context.Sprites.Prepare(_pictures, forPage: true);
         _pictures.Clear();
     }
 
@@ -110,7 +110,8 @@ public sealed class CanvasPass : IDrawPass
                 box.Height *= fill;
                 break;
             case ImageFill.Radial when fill < 1f:
-                DrawRadial(box, textureId, fill, colour);
+                var reach = texture is { } shown ? new Vector2(source.Width / shown.Width, source.Height / shown.Height) : Vector2.One;
+                DrawRadial(box, textureId, reach, fill, colour);
                 return;
         }
         if (texture is { } t) Raylib.DrawTexturePro(t, source, box, Vector2.Zero, 0f, colour);
@@ -118,7 +119,7 @@ public sealed class CanvasPass : IDrawPass
     }
 
     // Clockwise from the top: a fan of triangles from the centre to the rectangle's edge.
-    private static void DrawRadial(Rectangle box, uint textureId, float fill, Color colour)
+    private static void DrawRadial(Rectangle box, uint textureId, Vector2 reach, float fill, Color colour)
     {
         var centre = new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);
         var segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
@@ -130,9 +131,9 @@ public sealed class CanvasPass : IDrawPass
         for (var i = 1; i <= segments; i++)
         {
             var next = EdgePoint(box, fill * i / segments);
-            Vertex(box, centre);
-            Vertex(box, next);
-            Vertex(box, previous);
+            Vertex(box, reach, centre);
+            Vertex(box, reach, next);
+            Vertex(box, reach, previous);
             previous = next;
         }
         Rlgl.End();
@@ -148,9 +149,10 @@ public sealed class CanvasPass : IDrawPass
         return new Vector2(box.X, box.Y) + half + dir * reach;
     }
 
-    private static void Vertex(Rectangle box, Vector2 p)
+    // The picture may fill only part of its texture (see PageTextures); reach is that part, in texture coordinates.
+    private static void Vertex(Rectangle box, Vector2 reach, Vector2 p)
     {
-        Rlgl.TexCoord2f((p.X - box.X) / box.Width, (p.Y - box.Y) / box.Height);
+        Rlgl.TexCoord2f((p.X - box.X) / box.Width * reach.X, (p.Y - box.Y) / box.Height * reach.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 

@@ -14,11 +14,19 @@ namespace Tallowfen.Desktop.Drawing;
 /// </summary>
 public sealed class DrawContext : IDisposable
 {
-    public DrawContext()
+    private readonly Texture2D _shapesBefore;
+    private readonly Rectangle _shapesRectBefore;
+
+    /// <summary>Needs an open window; the fonts and the sprites (made with them) can be made before it opened.</summary>
+    public DrawContext(FontLibrary? fonts = null, SpriteTextures? sprites = null)
     {
-        Fonts = new FontLibrary();
+        Fonts = fonts ?? new FontLibrary();
         Text = new TextPainter(Fonts);
-        Sprites = new SpriteTextures(Fonts);
+        Sprites = sprites ?? new SpriteTextures(Fonts);
+        _shapesBefore = Raylib.GetShapesTexture();
+        _shapesRectBefore = Raylib.GetShapesTextureRectangle();
+        Plain = PageTextures.LoadPlain();
+        Raylib.SetShapesTexture(Plain, new Rectangle(1, 1, 1, 1));
     }
 
     public PageView Page { get; set; } = PageView.Fit(540, 960);
@@ -31,6 +39,9 @@ public sealed class DrawContext : IDisposable
     public FontLibrary Fonts { get; }
     public TextPainter Text { get; }
     public SpriteTextures Sprites { get; }
+
+    /// <summary>The white texture that plain shapes are drawn with, in the page's texture format.</summary>
+    public Texture2D Plain { get; }
 
     /// <summary>This frame's shapes handed over for the 3-D view, texts and pictures drawn (and the pictures' window pixels), for the run's figures.</summary>
     public int WorldItems { get; set; }
@@ -54,6 +65,20 @@ public sealed class DrawContext : IDisposable
         if (Cameras.Count > 1) Cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
     }
 
+    /// <summary>
+    /// A new scene is about to draw its first frame: the left scene's textures and font sizes are let go
+    /// first, so that the two scenes' are never loaded side by side. What the new scene shares is loaded again.
+    /// </summary>
+    public void SceneChanged()
+    {
+        Sprites.Clear();
+        Fonts.Clear();
+        // The renderer holds what the last frame drew with until it draws again: an invisible draw and a wait free it now.
+        Raylib.DrawPixel(0, 0, Color.Blank);
+        Rlgl.DrawRenderBatchActive();
+        GraphicsRenderer.Finish();
+    }
+
     /// <summary>Clips drawing to a window rectangle, kept inside the page.</summary>
     public void BeginClip(Rectangle window)
     {
@@ -69,6 +94,8 @@ public sealed class DrawContext : IDisposable
 
     public void Dispose()
     {
+        Raylib.SetShapesTexture(_shapesBefore, _shapesRectBefore);
+        Raylib.UnloadTexture(Plain);
         Sprites.Dispose();
         Fonts.Dispose();
     }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tallowfen.Desktop.Fonts;
 using Tallowfen.Desktop.Host;
 using Tallowfen.Desktop.Video;
 using Tallowfen.Platform;
@@ -19,10 +20,11 @@ public sealed class FrameDrawer : IDisposable
     private static readonly Color PageBackdrop = new(18, 40, 64, 255);
 
     private readonly List<IDrawPass> _passes = new();
+    private string? _scene;
 
-    public FrameDrawer(TurnHint? turnHint = null, ICameraPicture? camera = null)
+    public FrameDrawer(TurnHint? turnHint = null, ICameraPicture? camera = null, FontLibrary? fonts = null, SpriteTextures? sprites = null)
     {
-        Context = new DrawContext();
+        Context = new DrawContext(fonts, sprites);
         _passes.Add(new LogOverlayPass(Context));
         if (camera != null) _passes.Add(new CameraBackdropPass(Context, camera));
         _passes.Add(new WorldPass(Context));
@@ -40,6 +42,11 @@ public sealed class FrameDrawer : IDisposable
 
     public void Draw(Runtime runtime, PageView page)
     {
+        if (_scene != runtime.Scenes.ActiveName)
+        {
+            if (_scene != null) Context.SceneChanged();
+            _scene = runtime.Scenes.ActiveName;
+        }
         Context.Page = page;
         Context.WorldItems = Context.Texts = Context.Pictures = 0;
         Context.PicturePixels = 0;

@@ -52,41 +52,42 @@ public sealed class PictureCache(string fontIdentity = "", string? root = null)
     /// <summary>The kept pixels (RGBA, rows top-down) when the entry is whole and of this size; null otherwise.</summary>
     public byte[]? Load(string key, int width, int height)
     {
-        if (_root is not { } folder) return null;
-        var size = (long)width * height * 4;
+        var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        return Load(key, width, height, pixels) ? pixels : null;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="pixels"/> (exactly <paramref name="width"/> x <paramref name="height"/> x 4 bytes) from the entry;
+    /// false, with the span's contents undefined, when the entry is missing, damaged or of another size.
+    /// </summary>
+    public bool Load(string key, int width, int height, Span<byte> pixels)
+    {
+        if (pixels.Length != (long)width * height * 4) return false;
         Span<byte> header = stackalloc byte[HeaderBytes];
-        byte[] pixels;
         try
         {
-            // Read straight into the pixel array: a picture is held once, not twice, on its way to the texture.
-            using var file = new FileStream(Path.Combine(folder, Folder, key), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            if (file.Length != HeaderBytes + size) return null;
-            file.ReadExactly(header);
-            if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
-                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != Version
-                || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != width
-                || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != height) return null;
-            pixels = GC.AllocateUninitializedArray<byte>((int)size);
+            // Read straight into the caller's pixels: a picture is held once, not twice, on its way to the texture.
+            using var file = Open(key, width, height, header);
+            if (file == null) return false;
             file.ReadExactly(pixels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            return false;
         }
-        return BinaryPrimitives.ReadUInt64LittleEndian(header[16..]) == Checksum(pixels) ? pixels : null;
+        return BinaryPrimitives.ReadUInt64LittleEndian(header[16..]) == Checksum(pixels);
     }
 
     public void Save(string key, int width, int height, ReadOnlySpan<byte> pixels)
     {
-        var bytes = new byte[HeaderBytes + pixels.Length];
-        var header = bytes.AsSpan();
+        Span<byte> header = stackalloc byte[HeaderBytes];
         BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
         BinaryPrimitives.WriteInt32LittleEndian(header[4..], Version);
         BinaryPrimitives.WriteInt32LittleEndian(header[8..], width);
         BinaryPrimitives.WriteInt32LittleEndian(header[12..], height);
         BinaryPrimitives.WriteUInt64LittleEndian(header[16..], Checksum(pixels));
-        pixels.CopyTo(bytes.AsSpan(HeaderBytes));
-        if (_root is { } folder) CacheFolder.WriteFile(Path.Combine(folder, Folder, key), bytes);
+        // Header and pixels go out one after the other: a large picture is not copied into a second array on the way.
+        if (_root is { } folder) CacheFolder.WriteFile(Path.Combine(folder, Folder, key), header, pixels);
     }
 
     /// <summary>A quick 64-bit checksum that any changed byte alters (not a guard against tampering).</summary>
@@ -98,6 +99,31 @@ public sealed class PictureCache(string fontIdentity = "", string? root = null)
         foreach (var word in words) hash = (hash ^ word) * Prime ^ (hash >> 29);
         for (var i = words.Length * 8; i < data.Length; i++) hash = (hash ^ data[i]) * Prime;
         return hash;
+    }
+
+    /// <summary>The entry's file positioned at its pixels, its header read into <paramref name="header"/>; null when it is missing or not of this size.</summary>
+    private FileStream? Open(string key, int width, int height, Span<byte> header)
+    {
+        if (_root is not { } folder) return null;
+        var file = new FileStream(Path.Combine(folder, Folder, key), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        try
+        {
+            if (file.Length == HeaderBytes + (long)width * height * 4)
+            {
+                file.ReadExactly(header);
+                if (BinaryPrimitives.ReadUInt32LittleEndian(header) == Magic
+                    && BinaryPrimitives.ReadInt32LittleEndian(header[4..]) == Version
+                    && BinaryPrimitives.ReadInt32LittleEndian(header[8..]) == width
+                    && BinaryPrimitives.ReadInt32LittleEndian(header[12..]) == height) return file;
+            }
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+        file.Dispose();
+        return null;
     }
 
     private static void Write(BinaryWriter w, params ReadOnlySpan<float> values)

@@ -9,7 +9,9 @@ namespace Tallowfen.Desktop.Drawing;
 /// while (the sprites of a scene that was left). Ask for the scale the sprite is shown at (screen
 /// pixels per picture pixel) for crisp canvases; 1 gives the picture at its own size. Painted
 /// pixels are kept in the cache folder too; <see cref="Prepare"/> paints what a frame is about to
-/// need on all cores at once.
+/// need on all cores at once. Pictures for the page are plain textures (see <see cref="PageTextures"/>):
+/// they are painted for the size they are shown at, so they need no smaller copies; those for the
+/// 3-D view, seen at any distance, have mipmaps.
 /// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
@@ -18,10 +20,10 @@ public sealed unsafe class SpriteTextures : IDisposable
     private const int KeepUnusedFrames = 1800;
     private const int MaxSidePixels = 4096;
 
-    private readonly Dictionary<(Sprite, int), Entry> _entries = new();
-    private readonly List<(Sprite, int)> _expired = new();
+    private readonly Dictionary<(Sprite, int, bool), Entry> _entries = new();
+    private readonly List<(Sprite, int, bool)> _expired = new();
     private readonly List<Painting> _missing = new();
-    private readonly HashSet<(Sprite, int)> _asked = new();
+    private readonly HashSet<(Sprite, int, bool)> _asked = new();
     private readonly PictureRasteriser _rasteriser;
     private readonly PictureCache _cache;
     private int _frame;
@@ -34,21 +36,41 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     public int Count => _entries.Count;
 
-    public Texture2D Get(Sprite sprite, float scale = 1f) => Get(sprite, scale, out _);
+    /// <summary>The texture for the 3-D view.</summary>
+    public Texture2D Get(Sprite sprite, float scale = 1f) => Get(sprite, scale, forPage: false, out _, out _, out _);
 
-    /// <summary>The texture, and its one colour when every pixel is the same (it can then be drawn as a plain rectangle).</summary>
-    public Texture2D Get(Sprite sprite, float scale, out Color? uniform)
+    /// <summary>
+    /// The texture for the page, the part of it that the picture fills (in texture pixels) and its one colour
+    /// when every pixel is the same (it can then be drawn as a plain rectangle).
+    /// </summary>
+    public Texture2D GetForPage(Sprite sprite, float scale, out Color? uniform, out Rectangle source)
     {
-        var key = KeyOf(sprite, scale);
+        var texture = Get(sprite, scale, forPage: true, out uniform, out var width, out var height);
+        source = new Rectangle(0, 0, width, height);
+        return texture;
+    }
+
+    private Texture2D Get(Sprite sprite, float scale, bool forPage, out Color? uniform, out int width, out int height)
+    {
+        var key = KeyOf(sprite, scale, forPage);
         if (!_entries.TryGetValue(key, out var entry))
         {
-            var painting = new Painting(key.Item1, key.Item2);
+            var painting = new Painting(key.Item1, key.Item2, forPage);
             painting.Fonts = _rasteriser.PrepareFonts(sprite, painting.Scale);
-            Paint(painting);
-            entry = Upload(painting);
+            try
+            {
+                Paint(painting);
+                entry = Upload(painting);
+            }
+            finally
+            {
+                painting.Release();
+            }
         }
         entry.LastUsed = _frame;
         uniform = entry.Uniform;
+        width = entry.Width;
+        height = entry.Height;
         return entry.Texture;
     }
 
@@ -57,26 +79,33 @@ public sealed unsafe class SpriteTextures : IDisposable
     /// (those whose fonts are not loaded stay on this thread), then loads them. Nothing happens
     /// when all are loaded already.
     /// </summary>
-    public void Prepare(List<(Sprite Sprite, float Scale)> wanted)
+    public void Prepare(List<(Sprite Sprite, float Scale)> wanted, bool forPage = false)
     {
         foreach (var (sprite, scale) in wanted)
         {
-            var key = KeyOf(sprite, scale);
+            var key = KeyOf(sprite, scale, forPage);
             if (_entries.ContainsKey(key) || !_asked.Add(key)) continue;
-            var painting = new Painting(key.Item1, key.Item2);
+            var painting = new Painting(key.Item1, key.Item2, forPage);
             painting.Fonts = _rasteriser.PrepareFonts(sprite, painting.Scale);
             _missing.Add(painting);
         }
         _asked.Clear();
         if (_missing.Count == 0) return;
-        if (_missing.Count == 1) Paint(_missing[0]);
-        else Parallel.ForEach(_missing, p => { if (p.Fonts) Paint(p); });
-        foreach (var painting in _missing)
+        try
         {
-            if (painting.Pixels == null) Paint(painting);
-            Upload(painting);
+            if (_missing.Count == 1) Paint(_missing[0]);
+            else Parallel.ForEach(_missing, p => { if (p.Fonts) Paint(p); });
+            foreach (var painting in _missing)
+            {
+                if (painting.Picture.Data == null) Paint(painting);
+                Upload(painting);
+            }
         }
-        _missing.Clear();
+        finally
+        {
+            foreach (var painting in _missing) painting.Release();
+            _missing.Clear();
+        }
     }
 
     /// <summary>Called once a frame: textures not drawn for a while are unloaded.</summary>
@@ -95,78 +124,91 @@ public sealed unsafe class SpriteTextures : IDisposable
         _expired.Clear();
     }
 
-    public void Dispose()
+    /// <summary>Unloads every texture: the scene that drew them was left, and the next one's are about to load beside them.</summary>
+    public void Clear()
     {
         foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Texture);
         _entries.Clear();
     }
 
-    private static (Sprite, int) KeyOf(Sprite sprite, float scale)
+    public void Dispose() => Clear();
+
+    private static (Sprite, int, bool) KeyOf(Sprite sprite, float scale, bool forPage)
     {
         scale = MathF.Min(scale, MaxSidePixels / (float)Math.Max(sprite.Width, sprite.Height));
         var step = Math.Clamp((int)MathF.Ceiling(scale * ScaleSteps - 0.01f), 1, ScaleSteps * 4);
-        return (sprite, step);
+        return (sprite, step, forPage);
     }
 
     /// <summary>Fills the painting's pixels from the cache folder, or paints them and keeps them there. Safe on any thread once its fonts are loaded.</summary>
     private void Paint(Painting painting)
     {
         var (width, height) = PictureRasteriser.SizeOf(painting.Sprite, painting.Scale);
-        painting.Width = width;
-        painting.Height = height;
         var name = _cache.KeyOf(painting.Sprite, width, height);
-        painting.Pixels = _cache.Load(name, width, height);
-        if (painting.Pixels != null) return;
-        var image = _rasteriser.Rasterise(painting.Sprite, painting.Scale);
-        try
+        var bytes = width * height * 4;
+        // Native pixels, let go as soon as the texture has them: a managed array this large would stay until a full collection.
+        var kept = new Raylib_cs.Image { Data = Raylib.MemAlloc((uint)bytes), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (_cache.Load(name, width, height, new Span<byte>(kept.Data, bytes)))
         {
-            painting.Pixels = new ReadOnlySpan<byte>(image.Data, width * height * 4).ToArray();
+            painting.Picture = kept;
+            return;
         }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        Raylib.UnloadImage(kept);
+        painting.Picture = _rasteriser.Rasterise(painting.Sprite, painting.Scale);
         _cache.Save(name, width, height, painting.Pixels);
     }
 
     private Entry Upload(Painting painting)
     {
         Texture2D texture;
-        fixed (byte* data = painting.Pixels)
+        if (painting.ForPage)
         {
-            var image = new Raylib_cs.Image { Data = data, Width = painting.Width, Height = painting.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
+            texture = PageTextures.LoadGrown(painting.Picture);
         }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        var entry = new Entry(texture) { LastUsed = _frame, Uniform = UniformColour(painting.Pixels!) };
-        _entries[(painting.Sprite, painting.Step)] = entry;
+        else
+        {
+            texture = PageTextures.Load(painting.Picture);
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        var entry = new Entry(texture, painting.Picture.Width, painting.Picture.Height) { LastUsed = _frame, Uniform = UniformColour(painting.Pixels) };
+        _entries[(painting.Sprite, painting.Step, painting.ForPage)] = entry;
         return entry;
     }
 
-    private static Color? UniformColour(byte[] pixels)
+    private static Color? UniformColour(ReadOnlySpan<byte> pixels)
     {
         var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels);
         if (words.Length == 0 || words.IndexOfAnyExcept(words[0]) >= 0) return null;
         return new Color(pixels[0], pixels[1], pixels[2], pixels[3]);
     }
 
-    private sealed class Entry(Texture2D texture)
+    private sealed class Entry(Texture2D texture, int width, int height)
     {
         public readonly Texture2D Texture = texture;
+        public readonly int Width = width;
+        public readonly int Height = height;
         public int LastUsed;
         public Color? Uniform;
     }
 
-    private sealed class Painting(Sprite sprite, int step)
+    private sealed unsafe class Painting(Sprite sprite, int step, bool forPage)
     {
         public readonly Sprite Sprite = sprite;
         public readonly int Step = step;
+        public readonly bool ForPage = forPage;
         public float Scale => Step / (float)ScaleSteps;
         public bool Fonts;
-        public int Width;
-        public int Height;
-        public byte[]? Pixels;
+        public Raylib_cs.Image Picture;
+
+        public ReadOnlySpan<byte> Pixels => new(Picture.Data, Picture.Width * Picture.Height * 4);
+
+        /// <summary>Lets the pixels go (they are the texture's now, or were never used).</summary>
+        public void Release()
+        {
+            if (Picture.Data == null) return;
+            Raylib.UnloadImage(Picture);
+            Picture = default;
+        }
     }
 }

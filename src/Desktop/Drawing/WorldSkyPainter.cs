@@ -65,34 +65,36 @@ internal sealed class WorldSkyPainter : IDisposable
     private static unsafe Texture2D LoadGrain()
     {
         var cache = new PictureCache();
-        var pixels = cache.Load(GrainKey, GrainSize, GrainSize);
-        if (pixels == null)
+        const int bytes = GrainSize * GrainSize * 4;
+        var image = new Image { Data = Raylib.MemAlloc(bytes), Width = GrainSize, Height = GrainSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (!cache.Load(GrainKey, GrainSize, GrainSize, new Span<byte>(image.Data, bytes)))
         {
-            var made = Raylib.GenImagePerlinNoise(GrainSize, GrainSize, 0, 0, 6f);
-            Raylib.ImageColorContrast(ref made, -30f);
-            Raylib.ImageColorBrightness(ref made, 30);
-            Raylib.ImageFormat(ref made, PixelFormat.UncompressedR8G8B8A8);
-            pixels = new ReadOnlySpan<byte>(made.Data, GrainSize * GrainSize * 4).ToArray();
-            Raylib.UnloadImage(made);
-            cache.Save(GrainKey, GrainSize, GrainSize, pixels);
+            Raylib.UnloadImage(image);
+            image = Raylib.GenImagePerlinNoise(GrainSize, GrainSize, 0, 0, 6f);
+            Raylib.ImageColorContrast(ref image, -30f);
+            Raylib.ImageColorBrightness(ref image, 30);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            cache.Save(GrainKey, GrainSize, GrainSize, new ReadOnlySpan<byte>(image.Data, bytes));
         }
         // The ground's cap has no texture coordinates of its own, so the grain is only ever read
         // where its four corners meet, the same colour at every pixel: that colour alone is kept.
-        var colour = new byte[4];
+        var pixels = new ReadOnlySpan<byte>(image.Data, bytes);
+        Span<byte> colour = stackalloc byte[4];
         for (var channel = 0; channel < 4; channel++)
         {
             var top = HalfWay(Texel(pixels, 0, 0, channel), Texel(pixels, GrainSize - 1, 0, channel));
             var bottom = HalfWay(Texel(pixels, 0, GrainSize - 1, channel), Texel(pixels, GrainSize - 1, GrainSize - 1, channel));
             colour[channel] = (byte)HalfWay(top, bottom);
         }
+        Raylib.UnloadImage(image);
         fixed (byte* data = colour)
         {
-            var image = new Image { Data = data, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            return Raylib.LoadTextureFromImage(image);
+            var one = new Image { Data = data, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.LoadTextureFromImage(one);
         }
     }
 
-    private static int Texel(byte[] pixels, int x, int y, int channel) => pixels[(y * GrainSize + x) * 4 + channel];
+    private static int Texel(ReadOnlySpan<byte> pixels, int x, int y, int channel) => pixels[(y * GrainSize + x) * 4 + channel];
 
     private static int HalfWay(int a, int b) => (a + b + 1) / 2;
 

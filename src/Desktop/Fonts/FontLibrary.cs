@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tallowfen.Desktop.Drawing;
 
 namespace Tallowfen.Desktop.Fonts;
 
@@ -7,9 +8,10 @@ namespace Tallowfen.Desktop.Fonts;
 /// use, so glyphs are rasterised for the size they are shown at and stay crisp; the built-in
 /// font when no face is found or a load fails. Needs an open window.
 /// </summary>
-public sealed class FontLibrary : IDisposable
+public sealed unsafe class FontLibrary : IDisposable
 {
     private const int MinSize = 6;
+    private const int GlyphPadding = 4;
     private const int MaxSize = 200;
     private const int MaxLoaded = 48;
 
@@ -19,6 +21,7 @@ public sealed class FontLibrary : IDisposable
     private readonly Queue<int> _loadOrder = new();
     private readonly string? _regularFile;
     private readonly string? _boldFile;
+    private readonly GlyphAtlasCache _atlases = new();
     private LoadedFont? _builtIn;
 
     public FontLibrary()
@@ -51,26 +54,96 @@ public sealed class FontLibrary : IDisposable
         return _loaded.ContainsKey(bold ? -size : size) || (bold ? _boldFile ?? _regularFile : _regularFile) == null;
     }
 
-    public void Dispose()
+    /// <summary>Unloads every size loaded so far; the next <see cref="Get"/> of a size loads it again.</summary>
+    public void Clear()
     {
         foreach (var font in _loaded.Values) font.Dispose();
         _loaded.Clear();
         _loadOrder.Clear();
     }
 
+    public void Dispose() => Clear();
+
     private LoadedFont Load(int size, bool bold)
     {
         var file = bold ? _boldFile ?? _regularFile : _regularFile;
-        if (file != null)
+        if (file != null && LoadFace(file, size) is { } font)
         {
-            var font = Raylib.LoadFontEx(file, size, Codepoints, Codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new LoadedFont(font, owned: true, syntheticBold: bold && _boldFile == null);
-            }
+            return new LoadedFont(font, owned: true, syntheticBold: bold && _boldFile == null);
         }
         return _builtIn ??= new LoadedFont(Raylib.GetFontDefault(), owned: false, syntheticBold: true);
+    }
+
+    /// <summary>
+    /// The face at one size, its atlas in the pictures' pixel format and sampling (see <see cref="PageTextures"/>),
+    /// so that text and pictures are drawn by one compiled program of the software renderer; null when the file cannot be read.
+    /// </summary>
+    private Font? LoadFace(string file, int size)
+    {
+        var key = GlyphAtlasCache.KeyOf($"{file}|{Stamp(file)}", size, GlyphPadding, Codepoints);
+        if (!_atlases.TryLoad(key, Codepoints.Length, out var glyphs, out var recs, out var atlas))
+        {
+            if (!Rasterise(file, size, out glyphs, out recs, out atlas)) return null;
+            _atlases.Save(key, Codepoints.Length, glyphs, recs, atlas);
+        }
+        // Pictures paint text from the glyph images, which carry coverage as alpha like the atlas.
+        for (var i = 0; i < Codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = Codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = PageTextures.LoadGreyAlpha(atlas, UsedRows(recs, Codepoints.Length, atlas.Height)),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(atlas);
+        if (Raylib.IsFontValid(font)) return font;
+        Raylib.UnloadFont(font);
+        return null;
+    }
+
+    // The library sizes an atlas generously and fills it from the top; the clear rows below the last glyph need no texture.
+    private static int UsedRows(Rectangle* recs, int count, int height)
+    {
+        var bottom = 0f;
+        for (var i = 0; i < count; i++) bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
+        return Math.Clamp((int)MathF.Ceiling(bottom) + GlyphPadding, 1, height);
+    }
+
+    /// <summary>The face's glyphs at one size and their atlas (grey and alpha), as the library makes them; false when the file cannot be read.</summary>
+    private bool Rasterise(string file, int size, out GlyphInfo* glyphs, out Rectangle* recs, out Raylib_cs.Image atlas)
+    {
+        recs = null;
+        atlas = default;
+        glyphs = null;
+        // The library's own read (native memory, freed at once): the file is needed only while its glyphs are rasterised.
+        var length = 0;
+        var data = File.Exists(file) ? Raylib.LoadFileData(file, ref length) : null;
+        if (data == null) return false;
+        try
+        {
+            if (length > 0)
+            {
+                fixed (int* codepoints = Codepoints)
+                {
+                    glyphs = Raylib.LoadFontData(data, length, size, codepoints, Codepoints.Length, FontType.Default);
+                }
+            }
+        }
+        finally
+        {
+            Raylib.UnloadFileData(data);
+        }
+        if (glyphs == null) return false;
+        Rectangle* placed;
+        atlas = Raylib.GenImageFontAtlas(glyphs, &placed, Codepoints.Length, size, GlyphPadding, 0);
+        recs = placed;
+        return true;
     }
 
     private static string Stamp(string? file)

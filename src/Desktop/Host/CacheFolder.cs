@@ -33,7 +33,10 @@ public static class CacheFolder
     }
 
     /// <summary>Writes <paramref name="bytes"/> to the file at <paramref name="target"/> whole or not at all, making its folder.</summary>
-    public static void WriteFile(string target, ReadOnlySpan<byte> bytes)
+    public static void WriteFile(string target, ReadOnlySpan<byte> bytes) => WriteFile(target, bytes, []);
+
+    /// <summary>Writes <paramref name="head"/> then <paramref name="body"/> as one file, whole or not at all, without joining them in memory first.</summary>
+    public static void WriteFile(string target, ReadOnlySpan<byte> head, ReadOnlySpan<byte> body)
     {
         var temporary = target + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
         try
@@ -41,7 +44,8 @@ public static class CacheFolder
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
             using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                file.Write(bytes);
+                file.Write(head);
+                file.Write(body);
             }
             File.Move(temporary, target, overwrite: true);
         }

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tallowfen.Desktop.Audio;
 using Tallowfen.Desktop.Cli;
 using Tallowfen.Desktop.Drawing;
+using Tallowfen.Desktop.Fonts;
 using Tallowfen.Desktop.Input;
 using Tallowfen.Desktop.Video;
 using Tallowfen.Platform;
@@ -47,6 +48,7 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopArguments arguments)
     {
         _arguments = arguments;
+        NativeHeap.GiveLargeBlocksBack();
         _present = Present;
         // Before any worker thread of ours reads the environment. Uncapped runs measure how fast a frame can be, so they keep every core.
         if (arguments.FrameCap != 0) GraphicsRenderer.LimitSoftwareThreads();
@@ -114,11 +116,14 @@ public sealed class DesktopHost : IDisposable
         // The first scene is made on a worker while the window opens; nothing else touches the runtime until it is joined.
         // Its log lines wait for the window, so that a window that cannot open is still the only line.
         _heldLines = new List<EngineLogEntry>();
-        var launch = Task.Run(() => _runtime.Launch(_firstScene));
+        var launch = Task.Run(() =>
+        {
+            _runtime.Launch(_firstScene);
+            return MakeDrawingParts();
+        });
         try
         {
             OpenWindow();
-            _drawer = new FrameDrawer(_turnHint, _cameraPicture);
         }
         catch (Exception) when (Settled(launch))
         {
@@ -128,7 +133,8 @@ public sealed class DesktopHost : IDisposable
         var held = _heldLines;
         _heldLines = null;
         foreach (var entry in held) EchoToConsole(entry);
-        launch.GetAwaiter().GetResult(); // a launch that threw stops the start here, after its log lines
+        var (fonts, sprites) = launch.GetAwaiter().GetResult(); // a launch that threw stops the start here, after its log lines
+        _drawer = new FrameDrawer(_turnHint, _cameraPicture, fonts, sprites);
         DeviceSound.Open(_runtime, TraceLogLevel.Warning);
         // After start-up, so the command line wins over the settings asset.
         if (_arguments.Console is bool consoleOn) Brightmoor.InGameDebugConsole.consoleEnabled = consoleOn;
@@ -248,6 +254,13 @@ public sealed class DesktopHost : IDisposable
             throw new DesktopStartException("cannot open a window: an X or Wayland desktop with OpenGL is needed (or run under xvfb-run).");
         }
         _windowOpen = true;
+    }
+
+    /// <summary>On the launch's worker, while the window opens: what drawing needs that needs no window (the font is looked up here).</summary>
+    private static (FontLibrary, SpriteTextures) MakeDrawingParts()
+    {
+        var fonts = new FontLibrary();
+        return (fonts, new SpriteTextures(fonts));
     }
 
     /// <summary>Waits for the worker (before a failed start tears the runtime down, too); false, so as a filter it never catches.</summary>

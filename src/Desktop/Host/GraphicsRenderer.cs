@@ -66,6 +66,22 @@ public static partial class GraphicsRenderer
         return name;
     }
 
+    /// <summary>
+    /// Waits until the renderer has drawn everything asked so far. A software renderer lets go of
+    /// deleted textures that its queued frames still use only once those are drawn.
+    /// </summary>
+    public static void Finish()
+    {
+        try
+        {
+            GlFinish();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the library the frame is not drawn either; nothing to wait for.
+        }
+    }
+
     public static bool IsSoftware(string renderer) =>
         SoftwareNames.Any(n => renderer.Contains(n, StringComparison.OrdinalIgnoreCase));
 
@@ -74,4 +90,7 @@ public static partial class GraphicsRenderer
 
     [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
     private static partial nint GetString(uint name);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static partial void GlFinish();
 }

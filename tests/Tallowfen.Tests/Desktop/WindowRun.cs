@@ -49,6 +49,8 @@ internal sealed class WindowRun : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // Painted pictures and the like stay out of the user's own cache folder.
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "tallowfen-test-cache");
         foreach (var (name, value) in environment) start.Environment[name] = value;
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         if (display != null)
@@ -67,8 +69,6 @@ internal sealed class WindowRun : IDisposable
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet }) start.ArgumentList.Add(a);
         }
         start.ArgumentList.Add(assembly ?? DesktopAssembly());
-        // Painted pictures and the like stay out of the user's own cache folder.
-        start.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "tallowfen-test-cache");
         foreach (var a in arguments) start.ArgumentList.Add(a);
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop app did not start.");

@@ -28,6 +28,23 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("Loaded scene Game2", output);
     }
 
+    [Fact]
+    public void A_scene_entered_from_another_draws_as_it_does_when_started_on_its_own()
+    {
+        // The left scene's textures and font sizes are let go at the change; the new scene's must come back whole.
+        var script = Path.Combine(_run.Folder, "enter.txt");
+        var entered = Path.Combine(_run.Folder, "entered.png");
+        File.WriteAllText(script, $"frames 5\nturn -45 -14\nframes 8\nshot {entered}\nquit\n");
+        var (exit, output) = WindowRun.Run("--scene", "ScanningForPhase2", "--fixed-step", "--data-dir", Path.Combine(_run.Folder, "entering"), "--replay", script);
+        Assert.True(exit == 0, output);
+        Assert.Contains("Loaded scene Game2", output);
+
+        // The card is found three frames after the turn, so the shot is the game's fifth frame.
+        var alone = _run.Screenshot("alone.png", "--scene", "Game2", "--frames", "5");
+
+        Assert.Equal(alone.Pixels, PngPicture.Read(entered).Pixels);
+    }
+
     [Theory]
     [InlineData("--now", "tomorrow")]
     [InlineData("--frames", "0")]

@@ -25,6 +25,20 @@ public sealed class PictureCacheTests : IDisposable
         Assert.Null(cache.Load("other", 6, 4));
     }
 
+    [Fact]
+    public void A_kept_picture_fills_a_span_of_its_size_only()
+    {
+        var cache = new PictureCache("font", _root);
+        cache.Save("k", 6, 4, _pixels);
+        var into = new byte[_pixels.Length];
+
+        Assert.True(cache.Load("k", 6, 4, into));
+        Assert.Equal(_pixels, into);
+        Assert.False(cache.Load("k", 6, 4, new byte[_pixels.Length - 4]));
+        Assert.False(cache.Load("k", 4, 6, into));
+        Assert.False(cache.Load("other", 6, 4, into));
+    }
+
     [Theory]
     [InlineData("flip a pixel")]
     [InlineData("cut short")]
