@@ -10,22 +10,22 @@ namespace Tallowfen.Desktop.Drawing;
 /// </summary>
 internal sealed class WorldShader : IDisposable
 {
+    // A single mesh's vertex program; a pictured one also carries the texture coordinates ({0} and {1}).
     private const string VertexCode = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         out vec3 fragPosition;
+        {0}
         void main()
         {
-            fragTexCoord = vertexTexCoord;
+            {1}
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -33,25 +33,8 @@ internal sealed class WorldShader : IDisposable
         }
         """;
 
-    private const string PlainVertexCode = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        out vec3 fragPosition;
-        void main()
-        {
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    private const string TexCoordDeclarations = "in vec2 vertexTexCoord;\nout vec2 fragTexCoord;";
+    private const string TexCoordPass = "fragTexCoord = vertexTexCoord;";
 
     private const string InstancedVertexCode = """
         #version 330
@@ -149,8 +132,8 @@ internal sealed class WorldShader : IDisposable
         var instanced = form == WorldShaderForm.Instanced;
         var vertex = form switch
         {
-            WorldShaderForm.Pictured => VertexCode,
-            WorldShaderForm.Plain => PlainVertexCode,
+            WorldShaderForm.Pictured => VertexCode.Replace("{0}", TexCoordDeclarations, StringComparison.Ordinal).Replace("{1}", TexCoordPass, StringComparison.Ordinal),
+            WorldShaderForm.Plain => VertexCode.Replace("{0}", "", StringComparison.Ordinal).Replace("{1}", "", StringComparison.Ordinal),
             _ => InstancedVertexCode,
         };
         Shader = Raylib.LoadShaderFromMemory(vertex, FragmentHead + (form == WorldShaderForm.Pictured ? TexturedBase : PlainBase) + FragmentMain);
