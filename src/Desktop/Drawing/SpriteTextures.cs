@@ -5,11 +5,11 @@ using Tallowfen.Platform.Ui;
 namespace Tallowfen.Desktop.Drawing;
 
 /// <summary>
-/// The textures of sprites, rasterised once per sprite and scale, and let go when unused for a
-/// while (the sprites of a scene that was left). Ask for the scale the sprite is shown at (screen
+/// The textures of sprites, rasterised once per sprite and scale, and let go when not asked for
+/// for a while (the sprites of a closed panel or a finished stage). Ask for the scale the sprite is shown at (screen
 /// pixels per picture pixel) for crisp canvases; 1 gives the picture at its own size. Painted
 /// pixels are kept in the cache folder too; <see cref="Prepare"/> paints what a frame is about to
-/// need on all cores at once. Pictures for the page are plain textures (see <see cref="PageTextures"/>):
+/// need on all cores at once, and loads the fonts of a picture's texts only when it is not kept. Pictures for the page are plain textures (see <see cref="PageTextures"/>):
 /// they are painted for the size they are shown at, so they need no smaller copies; those for the
 /// 3-D view, seen at any distance, have mipmaps.
 /// </summary>
@@ -17,7 +17,8 @@ public sealed unsafe class SpriteTextures : IDisposable
 {
     private const int ScaleSteps = 16;
     private const int SweepEveryFrames = 120;
-    private const int KeepUnusedFrames = 1800;
+    // Each frame asks for the pictures still in the scene, drawn or not; the others went with a closed panel or a finished stage.
+    private const int KeepUnusedFrames = 300;
     private const int MaxSidePixels = 4096;
 
     private readonly Dictionary<(Sprite, int, bool), Entry> _entries = new();
@@ -55,8 +56,8 @@ public sealed unsafe class SpriteTextures : IDisposable
         var key = KeyOf(sprite, scale, forPage);
         if (!_entries.TryGetValue(key, out var entry))
         {
+            // Painted on the window's thread, the rasteriser loads the fonts it needs itself.
             var painting = new Painting(key.Item1, key.Item2, forPage);
-            painting.Fonts = _rasteriser.PrepareFonts(sprite, painting.Scale);
             try
             {
                 Paint(painting);
@@ -84,20 +85,22 @@ public sealed unsafe class SpriteTextures : IDisposable
         foreach (var (sprite, scale) in wanted)
         {
             var key = KeyOf(sprite, scale, forPage);
-            if (_entries.ContainsKey(key) || !_asked.Add(key)) continue;
-            var painting = new Painting(key.Item1, key.Item2, forPage);
-            painting.Fonts = _rasteriser.PrepareFonts(sprite, painting.Scale);
-            _missing.Add(painting);
+            if (_entries.TryGetValue(key, out var loaded))
+            {
+                loaded.LastUsed = _frame;
+                continue;
+            }
+            if (_asked.Add(key)) _missing.Add(new Painting(key.Item1, key.Item2, forPage));
         }
         _asked.Clear();
         if (_missing.Count == 0) return;
         try
         {
             if (_missing.Count == 1) Paint(_missing[0]);
-            else Parallel.ForEach(_missing, p => { if (p.Fonts) Paint(p); });
+            else PaintSideBySide();
             foreach (var painting in _missing)
             {
-                if (painting.Picture.Data == null) Paint(painting);
+                if (painting.Picture.Data == null) PaintNew(painting);
                 Upload(painting);
             }
         }
@@ -140,22 +143,51 @@ public sealed unsafe class SpriteTextures : IDisposable
         return (sprite, step, forPage);
     }
 
+    /// <summary>
+    /// The kept pictures are read side by side first; only the others load their texts' fonts (each
+    /// size is megabytes) and are painted, side by side too when their fonts are loaded.
+    /// </summary>
+    private void PaintSideBySide()
+    {
+        Parallel.ForEach(_missing, p => LoadKept(p));
+        var unkept = 0;
+        foreach (var painting in _missing)
+        {
+            if (painting.Picture.Data != null) continue;
+            painting.Fonts = _rasteriser.PrepareFonts(painting.Sprite, painting.Scale);
+            unkept++;
+        }
+        if (unkept > 1) Parallel.ForEach(_missing, p => { if (p.Picture.Data == null && p.Fonts) PaintNew(p); });
+    }
+
     /// <summary>Fills the painting's pixels from the cache folder, or paints them and keeps them there. Safe on any thread once its fonts are loaded.</summary>
     private void Paint(Painting painting)
     {
+        if (!LoadKept(painting)) PaintNew(painting);
+    }
+
+    /// <summary>The painting's pixels from the cache folder; false when they are not kept there. Safe on any thread.</summary>
+    private bool LoadKept(Painting painting)
+    {
         var (width, height) = PictureRasteriser.SizeOf(painting.Sprite, painting.Scale);
-        var name = _cache.KeyOf(painting.Sprite, width, height);
+        painting.CacheName = _cache.KeyOf(painting.Sprite, width, height);
         var bytes = width * height * 4;
         // Native pixels, let go as soon as the texture has them: a managed array this large would stay until a full collection.
         var kept = new Raylib_cs.Image { Data = Raylib.MemAlloc((uint)bytes), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        if (_cache.Load(name, width, height, new Span<byte>(kept.Data, bytes)))
+        if (_cache.Load(painting.CacheName, width, height, new Span<byte>(kept.Data, bytes)))
         {
             painting.Picture = kept;
-            return;
+            return true;
         }
         Raylib.UnloadImage(kept);
+        return false;
+    }
+
+    /// <summary>Paints the pixels (after <see cref="LoadKept"/> found none) and keeps them in the cache folder. Safe on any thread once its fonts are loaded.</summary>
+    private void PaintNew(Painting painting)
+    {
         painting.Picture = _rasteriser.Rasterise(painting.Sprite, painting.Scale);
-        _cache.Save(name, width, height, painting.Pixels);
+        _cache.Save(painting.CacheName!, painting.Picture.Width, painting.Picture.Height, painting.Pixels);
     }
 
     private Entry Upload(Painting painting)
@@ -199,6 +231,7 @@ public sealed unsafe class SpriteTextures : IDisposable
         public readonly bool ForPage = forPage;
         public float Scale => Step / (float)ScaleSteps;
         public bool Fonts;
+        public string? CacheName;
         public Raylib_cs.Image Picture;
 
         public ReadOnlySpan<byte> Pixels => new(Picture.Data, Picture.Width * Picture.Height * 4);

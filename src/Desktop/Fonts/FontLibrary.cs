@@ -6,7 +6,8 @@ namespace Tallowfen.Desktop.Fonts;
 /// <summary>
 /// The fonts text is drawn with: the system's TrueType face loaded lazily at each pixel size in
 /// use, so glyphs are rasterised for the size they are shown at and stay crisp; the built-in
-/// font when no face is found or a load fails. Needs an open window.
+/// font when no face is found or a load fails. A size not asked for in a while (a closed panel's, or
+/// one only a picture's painting needed) is let go. Needs an open window.
 /// </summary>
 public sealed unsafe class FontLibrary : IDisposable
 {
@@ -14,6 +15,8 @@ public sealed unsafe class FontLibrary : IDisposable
     private const int GlyphPadding = 4;
     private const int MaxSize = 200;
     private const int MaxLoaded = 48;
+    private const int SweepEveryFrames = 120;
+    private const int KeepUnusedFrames = 300;
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
@@ -22,7 +25,9 @@ public sealed unsafe class FontLibrary : IDisposable
     private readonly string? _regularFile;
     private readonly string? _boldFile;
     private readonly GlyphAtlasCache _atlases = new();
+    private readonly List<int> _expired = new();
     private LoadedFont? _builtIn;
+    private int _frame;
 
     public FontLibrary()
     {
@@ -38,9 +43,14 @@ public sealed unsafe class FontLibrary : IDisposable
     {
         var size = Quantise(pixelSize);
         var key = bold ? -size : size;
-        if (_loaded.TryGetValue(key, out var font)) return font;
+        if (_loaded.TryGetValue(key, out var font))
+        {
+            font.LastUsed = _frame;
+            return font;
+        }
         font = Load(size, bold);
         if (font == _builtIn) return font;
+        font.LastUsed = _frame;
         if (_loaded.Count >= MaxLoaded && _loadOrder.TryDequeue(out var oldest) && _loaded.Remove(oldest, out var evicted)) evicted.Dispose();
         _loaded[key] = font;
         _loadOrder.Enqueue(key);
@@ -52,6 +62,26 @@ public sealed unsafe class FontLibrary : IDisposable
     {
         var size = Quantise(pixelSize);
         return _loaded.ContainsKey(bold ? -size : size) || (bold ? _boldFile ?? _regularFile : _regularFile) == null;
+    }
+
+    /// <summary>Called once a frame: sizes not asked for in a while are unloaded.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % SweepEveryFrames != 0) return;
+        foreach (var (key, font) in _loaded)
+        {
+            if (_frame - font.LastUsed > KeepUnusedFrames) _expired.Add(key);
+        }
+        if (_expired.Count == 0) return;
+        foreach (var key in _expired)
+        {
+            if (_loaded.Remove(key, out var gone)) gone.Dispose();
+        }
+        _expired.Clear();
+        var order = _loadOrder.Where(_loaded.ContainsKey).ToArray();
+        _loadOrder.Clear();
+        foreach (var key in order) _loadOrder.Enqueue(key);
     }
 
     /// <summary>Unloads every size loaded so far; the next <see cref="Get"/> of a size loads it again.</summary>

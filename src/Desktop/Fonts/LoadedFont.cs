@@ -45,6 +45,9 @@ public sealed unsafe class LoadedFont : IDisposable
 
     public Font Font { get; }
 
+    /// <summary>The library's frame count when this size was last asked for.</summary>
+    public int LastUsed { get; set; }
+
     /// <summary>The pixel size the glyphs were rasterised at.</summary>
     public int BaseSize { get; }
 
