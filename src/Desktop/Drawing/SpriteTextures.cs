@@ -9,7 +9,7 @@ namespace Tallowfen.Desktop.Drawing;
 /// for a while (the sprites of a closed panel or a finished stage). Ask for the scale the sprite is shown at (screen
 /// pixels per picture pixel) for crisp canvases; 1 gives the picture at its own size. Painted
 /// pixels are kept in the cache folder too; <see cref="Prepare"/> paints what a frame is about to
-/// need on all cores at once, and loads the fonts of a picture's texts only when it is not kept. Pictures for the page are plain textures (see <see cref="PageTextures"/>):
+/// need on all cores at once. Pictures for the page are plain textures (see <see cref="PageTextures"/>):
 /// they are painted for the size they are shown at, so they need no smaller copies; those for the
 /// 3-D view, seen at any distance, have mipmaps.
 /// </summary>
@@ -56,7 +56,6 @@ public sealed unsafe class SpriteTextures : IDisposable
         var key = KeyOf(sprite, scale, forPage);
         if (!_entries.TryGetValue(key, out var entry))
         {
-            // Painted on the window's thread, the rasteriser loads the fonts it needs itself.
             var painting = new Painting(key.Item1, key.Item2, forPage);
             try
             {
@@ -77,7 +76,7 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     /// <summary>
     /// Paints the pictures of this list that are not loaded yet, side by side on worker threads
-    /// (those whose fonts are not loaded stay on this thread), then loads them. Nothing happens
+    /// (a kept one is read from the cache folder), then loads them. Nothing happens
     /// when all are loaded already.
     /// </summary>
     public void Prepare(List<(Sprite Sprite, float Scale)> wanted, bool forPage = false)
@@ -97,12 +96,8 @@ public sealed unsafe class SpriteTextures : IDisposable
         try
         {
             if (_missing.Count == 1) Paint(_missing[0]);
-            else PaintSideBySide();
-            foreach (var painting in _missing)
-            {
-                if (painting.Picture.Data == null) PaintNew(painting);
-                Upload(painting);
-            }
+            else Parallel.ForEach(_missing, Paint);
+            foreach (var painting in _missing) Upload(painting);
         }
         finally
         {
@@ -111,7 +106,7 @@ public sealed unsafe class SpriteTextures : IDisposable
         }
     }
 
-    /// <summary>Called once a frame: textures not drawn for a while are unloaded.</summary>
+    /// <summary>Called once a frame: textures neither drawn nor prepared for a while are unloaded.</summary>
     public void EndFrame()
     {
         _frame++;
@@ -143,24 +138,7 @@ public sealed unsafe class SpriteTextures : IDisposable
         return (sprite, step, forPage);
     }
 
-    /// <summary>
-    /// The kept pictures are read side by side first; only the others load their texts' fonts (each
-    /// size is megabytes) and are painted, side by side too when their fonts are loaded.
-    /// </summary>
-    private void PaintSideBySide()
-    {
-        Parallel.ForEach(_missing, p => LoadKept(p));
-        var unkept = 0;
-        foreach (var painting in _missing)
-        {
-            if (painting.Picture.Data != null) continue;
-            painting.Fonts = _rasteriser.PrepareFonts(painting.Sprite, painting.Scale);
-            unkept++;
-        }
-        if (unkept > 1) Parallel.ForEach(_missing, p => { if (p.Picture.Data == null && p.Fonts) PaintNew(p); });
-    }
-
-    /// <summary>Fills the painting's pixels from the cache folder, or paints them and keeps them there. Safe on any thread once its fonts are loaded.</summary>
+    /// <summary>Fills the painting's pixels from the cache folder, or paints them and keeps them there. Safe on any thread.</summary>
     private void Paint(Painting painting)
     {
         if (!LoadKept(painting)) PaintNew(painting);
@@ -183,7 +161,7 @@ public sealed unsafe class SpriteTextures : IDisposable
         return false;
     }
 
-    /// <summary>Paints the pixels (after <see cref="LoadKept"/> found none) and keeps them in the cache folder. Safe on any thread once its fonts are loaded.</summary>
+    /// <summary>Paints the pixels (after <see cref="LoadKept"/> found none) and keeps them in the cache folder. Safe on any thread.</summary>
     private void PaintNew(Painting painting)
     {
         painting.Picture = _rasteriser.Rasterise(painting.Sprite, painting.Scale);
@@ -230,7 +208,6 @@ public sealed unsafe class SpriteTextures : IDisposable
         public readonly int Step = step;
         public readonly bool ForPage = forPage;
         public float Scale => Step / (float)ScaleSteps;
-        public bool Fonts;
         public string? CacheName;
         public Raylib_cs.Image Picture;
 

@@ -6,8 +6,9 @@ namespace Tallowfen.Desktop.Fonts;
 /// <summary>
 /// The fonts text is drawn with: the system's TrueType face loaded lazily at each pixel size in
 /// use, so glyphs are rasterised for the size they are shown at and stay crisp; the built-in
-/// font when no face is found or a load fails. A size not asked for in a while (a closed panel's, or
-/// one only a picture's painting needed) is let go. Needs an open window.
+/// font when no face is found or a load fails. A size not asked for in a while (a closed panel's)
+/// is let go. Pictures paint their texts from glyphs loaded for each text alone
+/// (<see cref="LoadForPainting"/>), so a size only pictures use is never uploaded. Needs an open window.
 /// </summary>
 public sealed unsafe class FontLibrary : IDisposable
 {
@@ -19,6 +20,7 @@ public sealed unsafe class FontLibrary : IDisposable
     private const int KeepUnusedFrames = 300;
 
     private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly Dictionary<int, int> IndexOf = Codepoints.Select((c, i) => (c, i)).ToDictionary(p => p.c, p => p.i);
 
     private readonly Dictionary<int, LoadedFont> _loaded = new();
     private readonly Queue<int> _loadOrder = new();
@@ -26,6 +28,7 @@ public sealed unsafe class FontLibrary : IDisposable
     private readonly string? _boldFile;
     private readonly GlyphAtlasCache _atlases = new();
     private readonly List<int> _expired = new();
+    private readonly Lock _builtInLock = new();
     private LoadedFont? _builtIn;
     private int _frame;
 
@@ -62,6 +65,20 @@ public sealed unsafe class FontLibrary : IDisposable
     {
         var size = Quantise(pixelSize);
         return _loaded.ContainsKey(bold ? -size : size) || (bold ? _boldFile ?? _regularFile : _regularFile) == null;
+    }
+
+    /// <summary>
+    /// The face at one size with only the glyphs <paramref name="text"/> uses (and the stand-in for any it lacks), as
+    /// images without a texture: what painting the text into a picture needs, on any thread. The caller disposes it.
+    /// </summary>
+    public LoadedFont LoadForPainting(float pixelSize, bool bold, string text)
+    {
+        var file = bold ? _boldFile ?? _regularFile : _regularFile;
+        if (file != null && LoadGlyphImages(file, Quantise(pixelSize), CodepointsOf(text)) is { } font)
+        {
+            return new LoadedFont(font, owned: true, syntheticBold: bold && _boldFile == null, ownsTexture: false);
+        }
+        return BuiltIn();
     }
 
     /// <summary>Called once a frame: sizes not asked for in a while are unloaded.</summary>
@@ -101,7 +118,12 @@ public sealed unsafe class FontLibrary : IDisposable
         {
             return new LoadedFont(font, owned: true, syntheticBold: bold && _boldFile == null);
         }
-        return _builtIn ??= new LoadedFont(Raylib.GetFontDefault(), owned: false, syntheticBold: true);
+        return BuiltIn();
+    }
+
+    private LoadedFont BuiltIn()
+    {
+        lock (_builtInLock) return _builtIn ??= new LoadedFont(Raylib.GetFontDefault(), owned: false, syntheticBold: true);
     }
 
     /// <summary>
@@ -116,11 +138,11 @@ public sealed unsafe class FontLibrary : IDisposable
             if (!Rasterise(file, size, out glyphs, out recs, out atlas)) return null;
             _atlases.Save(key, Codepoints.Length, glyphs, recs, atlas);
         }
-        // Pictures paint text from the glyph images, which carry coverage as alpha like the atlas.
+        // Text is drawn from the atlas alone; pictures paint theirs from glyphs of their own (see LoadForPainting).
         for (var i = 0; i < Codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
         var font = new Font
         {
@@ -174,6 +196,53 @@ public sealed unsafe class FontLibrary : IDisposable
         atlas = Raylib.GenImageFontAtlas(glyphs, &placed, Codepoints.Length, size, GlyphPadding, 0);
         recs = placed;
         return true;
+    }
+
+    /// <summary>
+    /// The glyphs of these characters as images cut from the face's whole atlas (kept or made as <see cref="LoadFace"/>
+    /// does), so that they paint exactly as the atlas's glyphs; the atlas goes at once. Null when the file cannot be read.
+    /// </summary>
+    private Font? LoadGlyphImages(string file, int size, int[] codepoints)
+    {
+        var key = GlyphAtlasCache.KeyOf($"{file}|{Stamp(file)}", size, GlyphPadding, Codepoints);
+        if (!_atlases.TryLoad(key, Codepoints.Length, out var glyphs, out var recs, out var atlas))
+        {
+            if (!Rasterise(file, size, out glyphs, out recs, out atlas)) return null;
+            _atlases.Save(key, Codepoints.Length, glyphs, recs, atlas);
+        }
+        try
+        {
+            var some = (GlyphInfo*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo)));
+            var places = (Rectangle*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(Rectangle)));
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                var at = IndexOf[codepoints[i]];
+                some[i] = glyphs[at];
+                some[i].Image = Raylib.ImageFromImage(atlas, recs[at]);
+                places[i] = recs[at];
+            }
+            // The library measures text only with a font that has a texture, and treats the built-in font's as special;
+            // painting never reads this one, so it names none that exists.
+            var unread = new Texture2D { Id = uint.MaxValue };
+            return new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Recs = places, Glyphs = some, Texture = unread };
+        }
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, Codepoints.Length);
+            Raylib.MemFree(recs);
+            Raylib.UnloadImage(atlas);
+        }
+    }
+
+    /// <summary>The characters of the text that the face's set holds, and the stand-in '?' that the others are drawn as.</summary>
+    private static int[] CodepointsOf(string text)
+    {
+        var set = new SortedSet<int> { '?' };
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (IndexOf.ContainsKey(rune.Value)) set.Add(rune.Value);
+        }
+        return set.ToArray();
     }
 
     private static string Stamp(string? file)
