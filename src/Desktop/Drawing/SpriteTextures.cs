@@ -11,7 +11,9 @@ namespace Tallowfen.Desktop.Drawing;
 /// pixels are kept in the cache folder too; <see cref="Prepare"/> paints what a frame is about to
 /// need on all cores at once. Pictures for the page are plain textures (see <see cref="PageTextures"/>):
 /// they are painted for the size they are shown at, so they need no smaller copies; those for the
-/// 3-D view, seen at any distance, have mipmaps.
+/// 3-D view, seen at any distance, have mipmaps. The 3-D view asks for the pictures of every shape
+/// in the scene, seen or not (a whole hall around the visitor): those are painted ahead into the
+/// cache folder and loaded when first drawn.
 /// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
@@ -25,6 +27,7 @@ public sealed unsafe class SpriteTextures : IDisposable
     private readonly List<(Sprite, int, bool)> _expired = new();
     private readonly List<Painting> _missing = new();
     private readonly HashSet<(Sprite, int, bool)> _asked = new();
+    private readonly HashSet<(Sprite, int, bool)> _keptUndrawn = new();
     private readonly PictureRasteriser _rasteriser;
     private readonly PictureCache _cache;
     private int _frame;
@@ -56,6 +59,7 @@ public sealed unsafe class SpriteTextures : IDisposable
         var key = KeyOf(sprite, scale, forPage);
         if (!_entries.TryGetValue(key, out var entry))
         {
+            _keptUndrawn.Remove(key);
             var painting = new Painting(key.Item1, key.Item2, forPage);
             try
             {
@@ -76,8 +80,8 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     /// <summary>
     /// Paints the pictures of this list that are not loaded yet, side by side on worker threads
-    /// (a kept one is read from the cache folder), then loads them. Nothing happens
-    /// when all are loaded already.
+    /// (a kept one is read from the cache folder), then loads them; the 3-D view's go only as far as
+    /// the cache folder and load when first drawn. Nothing happens when all are loaded or kept already.
     /// </summary>
     public void Prepare(List<(Sprite Sprite, float Scale)> wanted, bool forPage = false)
     {
@@ -89,15 +93,20 @@ public sealed unsafe class SpriteTextures : IDisposable
                 loaded.LastUsed = _frame;
                 continue;
             }
-            if (_asked.Add(key)) _missing.Add(new Painting(key.Item1, key.Item2, forPage));
+            if (!_keptUndrawn.Contains(key) && _asked.Add(key)) _missing.Add(new Painting(key.Item1, key.Item2, forPage));
         }
         _asked.Clear();
         if (_missing.Count == 0) return;
         try
         {
-            if (_missing.Count == 1) Paint(_missing[0]);
-            else Parallel.ForEach(_missing, Paint);
-            foreach (var painting in _missing) Upload(painting);
+            Action<Painting> paint = forPage ? Paint : KeepUndrawn;
+            if (_missing.Count == 1) paint(_missing[0]);
+            else Parallel.ForEach(_missing, paint);
+            foreach (var painting in _missing)
+            {
+                if (painting.Kept) _keptUndrawn.Add((painting.Sprite, painting.Step, painting.ForPage));
+                else Upload(painting);
+            }
         }
         finally
         {
@@ -127,6 +136,7 @@ public sealed unsafe class SpriteTextures : IDisposable
     {
         foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Texture);
         _entries.Clear();
+        _keptUndrawn.Clear();
     }
 
     public void Dispose() => Clear();
@@ -136,6 +146,20 @@ public sealed unsafe class SpriteTextures : IDisposable
         scale = MathF.Min(scale, MaxSidePixels / (float)Math.Max(sprite.Width, sprite.Height));
         var step = Math.Clamp((int)MathF.Ceiling(scale * ScaleSteps - 0.01f), 1, ScaleSteps * 4);
         return (sprite, step, forPage);
+    }
+
+    /// <summary>Makes sure the picture is kept in the cache folder, painting it when it is not; its pixels stay only when it could not be kept. Safe on any thread.</summary>
+    private void KeepUndrawn(Painting painting)
+    {
+        var (width, height) = PictureRasteriser.SizeOf(painting.Sprite, painting.Scale);
+        painting.CacheName = _cache.KeyOf(painting.Sprite, width, height);
+        if (!_cache.Has(painting.CacheName, width, height))
+        {
+            PaintNew(painting);
+            if (!_cache.Has(painting.CacheName, width, height)) return;
+            painting.Release();
+        }
+        painting.Kept = true;
     }
 
     /// <summary>Fills the painting's pixels from the cache folder, or paints them and keeps them there. Safe on any thread.</summary>
@@ -209,6 +233,7 @@ public sealed unsafe class SpriteTextures : IDisposable
         public readonly bool ForPage = forPage;
         public float Scale => Step / (float)ScaleSteps;
         public string? CacheName;
+        public bool Kept;
         public Raylib_cs.Image Picture;
 
         public ReadOnlySpan<byte> Pixels => new(Picture.Data, Picture.Width * Picture.Height * 4);
