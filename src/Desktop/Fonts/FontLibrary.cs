@@ -26,14 +26,20 @@ public sealed unsafe class FontLibrary : IDisposable
     private readonly Queue<int> _loadOrder = new();
     private readonly string? _regularFile;
     private readonly string? _boldFile;
-    private readonly GlyphAtlasCache _atlases = new();
+    private readonly GlyphAtlasCache _atlases;
     private readonly List<int> _expired = new();
     private readonly Lock _builtInLock = new();
     private LoadedFont? _builtIn;
     private int _frame;
 
-    public FontLibrary()
+    public FontLibrary() : this(new GlyphAtlasCache())
     {
+    }
+
+    /// <summary>With the glyph atlases kept in a folder of the caller's.</summary>
+    internal FontLibrary(GlyphAtlasCache atlases)
+    {
+        _atlases = atlases;
         (_regularFile, _boldFile) = FontFinder.Find();
         Identity = $"{_regularFile}|{Stamp(_regularFile)}|{_boldFile}|{Stamp(_boldFile)}";
     }
