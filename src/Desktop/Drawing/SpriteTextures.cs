@@ -6,8 +6,8 @@ namespace Tallowfen.Desktop.Drawing;
 
 /// <summary>
 /// The textures of sprites, rasterised once per sprite and scale, and let go when not asked for
-/// for a while (the sprites of a closed panel or a finished stage). Ask for the scale the sprite is shown at (screen
-/// pixels per picture pixel) for crisp canvases; 1 gives the picture at its own size. Painted
+/// for a while (a closed panel's, a finished stage's). Ask for the scale the sprite is shown at
+/// (screen pixels per picture pixel) for crisp canvases; 1 gives the picture at its own size. Painted
 /// pixels are kept in the cache folder too; <see cref="Prepare"/> paints what a frame is about to
 /// need on all cores at once. Pictures for the page are plain textures (see <see cref="PageTextures"/>):
 /// they are painted for the size they are shown at, so they need no smaller copies; those for the

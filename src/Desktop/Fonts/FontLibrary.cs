@@ -66,13 +66,6 @@ public sealed unsafe class FontLibrary : IDisposable
         return font;
     }
 
-    /// <summary>Whether <see cref="Get"/> would answer from what is loaded, touching nothing.</summary>
-    public bool IsLoaded(float pixelSize, bool bold)
-    {
-        var size = Quantise(pixelSize);
-        return _loaded.ContainsKey(bold ? -size : size) || (bold ? _boldFile ?? _regularFile : _regularFile) == null;
-    }
-
     /// <summary>
     /// The face at one size with only the glyphs <paramref name="text"/> uses (and the stand-in for any it lacks), as
     /// images without a texture: what painting the text into a picture needs, on any thread. The caller disposes it.

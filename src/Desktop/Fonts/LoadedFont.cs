@@ -18,7 +18,7 @@ public sealed unsafe class LoadedFont : IDisposable
     private readonly bool _owned;
     private readonly bool _ownsTexture;
 
-    /// <param name="ownsTexture">False for glyphs loaded to paint with, whose texture is borrowed.</param>
+    /// <param name="ownsTexture">False for glyphs loaded only to paint pictures with, which have no texture of their own.</param>
     public LoadedFont(Font font, bool owned, bool syntheticBold, bool ownsTexture = true)
     {
         Font = font;
