@@ -106,8 +106,15 @@ public sealed class WorldPass : IDrawPass
         var sky = Sky.For(camera);
         if (clearColour)
         {
-            // Over a real camera's picture the view is clear wherever nothing is drawn.
-            Raylib.ClearBackground(_context.CameraPictureShown ? Color.Blank : Colours.ToRaylib(sky?.Horizon ?? camera.Background));
+            // Over a real camera's picture the view is clear wherever nothing is drawn; under a sky it is black, as the sky is added.
+            Raylib.ClearBackground(_context.CameraPictureShown || sky != null ? Color.Blank : Colours.ToRaylib(camera.Background));
+        }
+        else if (sky != null)
+        {
+            // The sky covers whatever an earlier camera drew, and it is added: black under it.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ClearColor(0, 0, 0, 0);
+            Rlgl.ClearScreenBuffers();
         }
         else
         {
@@ -269,7 +276,7 @@ public sealed class WorldPass : IDrawPass
     private void DrawItem(in WorldDrawItem item, int level)
     {
         var surfaces = _surfaces!;
-        var texture = item.Picture != null ? _context.Sprites.Get(item.Picture) : surfaces.White;
+        var texture = item.Picture != null ? _context.Sprites.Get(item.Picture) : surfaces.PictureWhite;
         if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
         surfaces.SetSurface(item.Lit);
         surfaces.DrawShape(item.Shape, item.World, item.Colour, texture, level);
@@ -308,7 +315,7 @@ public sealed class WorldPass : IDrawPass
     {
         if (_surfaces != null) return;
         _surfaces = new WorldSurfaces();
-        _sky = new WorldSkyPainter();
+        _sky = new WorldSkyPainter(_surfaces.Meshes);
         var dot = Raylib.GenImageGradientRadial(64, 64, 0.45f, Color.White, new Color(255, 255, 255, 0));
         _dot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);

@@ -12,11 +12,12 @@ internal sealed class WorldSkyPainter : IDisposable
     private const int GrainSize = 256;
     private static readonly Colour TrunkColour = new(0.42f, 0.3f, 0.2f);
     private readonly WorldSkyDome _dome = new();
-    private readonly Texture2D _grain;
+    private readonly Mesh _ground;
 
-    public WorldSkyPainter()
+    /// <param name="meshes">The ground is their finest cylinder, its vertices coloured by the grain.</param>
+    public WorldSkyPainter(WorldMeshes meshes)
     {
-        _grain = LoadGrain();
+        _ground = meshes.Data(ShapeKind.Cylinder, WorldMeshes.Levels - 1).Upload(GrainColour());
     }
 
     /// <summary>The ground disc and the far silhouettes: solid, so they are drawn with the other solid things, before the sky.</summary>
@@ -26,9 +27,9 @@ internal sealed class WorldSkyPainter : IDisposable
         {
             var ground = Matrix4x4.CreateScale(sky.GroundRadius * 2f, 0.02f, sky.GroundRadius * 2f)
                          * Matrix4x4.CreateTranslation(0f, sky.GroundHeight - 0.01f, 0f);
-            surfaces.SetSurface(lit: true, uvScale: sky.GroundRadius / 3f);
-            surfaces.DrawShape(ShapeKind.Cylinder, ground, sky.Ground, _grain);
-            surfaces.SetSurface(lit: true, uvScale: 1f);
+            surfaces.SetSurface(lit: true);
+            // The grain's colour is in the vertices, so the ground takes the plain program and its draw state.
+            surfaces.DrawMesh(_ground, WorldMeshes.CentreStanding * ground, sky.Ground, surfaces.White);
         }
         foreach (var feature in sky.Features) DrawFeature(sky, feature, surfaces);
     }
@@ -42,13 +43,15 @@ internal sealed class WorldSkyPainter : IDisposable
         var eye = camera.Transform.Position;
         var radius = MathF.Min(camera.FarClip * 0.9f, 800f);
         Rlgl.DisableDepthMask();
+        // Added, not blended, like the glow: the view was cleared to black under the sky, and the
+        // glow's texture is white where the dome reads it, so the software GL compiles one state for both.
+        Raylib.BeginBlendMode(BlendMode.Additive);
         Rlgl.DisableBackfaceCulling();
-        surfaces.DrawPlain(_dome.MeshFor(sky), Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye));
+        surfaces.DrawPlain(_dome.MeshFor(sky), Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye), glow);
         Rlgl.EnableBackfaceCulling();
 
         // A soft sun where the light comes from.
         var sunAt = eye - Vector3.Normalize(sky.SunDirection) * radius * 0.8f;
-        Raylib.BeginBlendMode(BlendMode.Additive);
         Raylib.DrawBillboard(view, glow, WorldFrame.Point(sunAt), radius * 0.22f, Colours.ToRaylib(sky.SunColour.WithAlpha(0.55f)));
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
@@ -58,11 +61,11 @@ internal sealed class WorldSkyPainter : IDisposable
     public void Dispose()
     {
         _dome.Dispose();
-        Raylib.UnloadTexture(_grain);
+        Raylib.UnloadMesh(_ground);
     }
 
     /// <summary>The ground's noise, painted once per install: making it takes longer than the rest of the 3-D setup.</summary>
-    private static unsafe Texture2D LoadGrain()
+    private static unsafe Color GrainColour()
     {
         var cache = new PictureCache();
         const int bytes = GrainSize * GrainSize * 4;
@@ -87,11 +90,7 @@ internal sealed class WorldSkyPainter : IDisposable
             colour[channel] = (byte)HalfWay(top, bottom);
         }
         Raylib.UnloadImage(image);
-        fixed (byte* data = colour)
-        {
-            var one = new Image { Data = data, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            return Raylib.LoadTextureFromImage(one);
-        }
+        return new Color(colour[0], colour[1], colour[2], colour[3]);
     }
 
     private static int Texel(ReadOnlySpan<byte> pixels, int x, int y, int channel) => pixels[(y * GrainSize + x) * 4 + channel];

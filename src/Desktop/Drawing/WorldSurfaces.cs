@@ -28,6 +28,7 @@ internal sealed unsafe class WorldSurfaces : IDisposable
         InstancedShader = new WorldShader(WorldShaderForm.Instanced);
         _material = Raylib.LoadMaterialDefault();
         White = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        PictureWhite = LoadPictureWhite();
         if (Shader.IsValid) _material.Shader = Shader.Shader;
         _plainMaterial = _material;
         _instancedMaterial = _material;
@@ -50,6 +51,12 @@ internal sealed unsafe class WorldSurfaces : IDisposable
 
     /// <summary>The plain texture for surfaces without a picture.</summary>
     public Texture2D White { get; }
+
+    /// <summary>
+    /// White too, but sampled like the view's pictures (mipmaps, trilinear, clamped, sides of 2^n):
+    /// see-through surfaces without a picture then share the pictures' draw state.
+    /// </summary>
+    public Texture2D PictureWhite { get; }
 
     /// <summary>The basic meshes a shape is drawn as, each with its matrix; a capsule is three.</summary>
     public static int Parts(ShapeKind shape, in Matrix4x4 world, Span<(ShapeKind Shape, Matrix4x4 World)> parts)
@@ -115,12 +122,12 @@ internal sealed unsafe class WorldSurfaces : IDisposable
         Raylib.DrawMeshInstanced(mesh, _instancedMaterial, models, count);
     }
 
-    /// <summary>Draws a mesh by its own vertex colours, unlit, with the library's plain shading.</summary>
-    public void DrawPlain(Mesh mesh, in Matrix4x4 world)
+    /// <summary>Draws a mesh by its own vertex colours (times the texture), unlit, with the library's plain shading.</summary>
+    public void DrawPlain(Mesh mesh, in Matrix4x4 world, Texture2D texture)
     {
         var plain = _material;
         plain.Shader = DefaultShader();
-        plain.Maps[(int)MaterialMapIndex.Albedo].Texture = White;
+        plain.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         plain.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         Raylib.DrawMesh(mesh, plain, WorldFrame.Model(world));
     }
@@ -131,10 +138,27 @@ internal sealed unsafe class WorldSurfaces : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = White;
         _material.Shader = DefaultShader();
         Raylib.UnloadMaterial(_material);
+        Raylib.UnloadTexture(PictureWhite);
         Shader.Dispose();
         PlainShader.Dispose();
         InstancedShader.Dispose();
         Meshes.Dispose();
+    }
+
+    private static Texture2D LoadPictureWhite()
+    {
+        // 4x4, 2x2 and 1x1 levels given, so no mipmaps need making.
+        const int Side = 4;
+        var levels = new byte[(Side * Side + 4 + 1) * 4];
+        levels.AsSpan().Fill(255);
+        fixed (byte* data = levels)
+        {
+            var image = new Image { Data = data, Width = Side, Height = Side, Mipmaps = 3, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
     }
 
     private static Shader DefaultShader() => new() { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
