@@ -291,6 +291,7 @@ public sealed class WorldPass : IDrawPass
             if (fx.LiveCount == 0 || !fx.IsActiveAndEnabled) continue;
             if (!fx.SceneObject.IsInMask(camera.CullingMask)) continue;
             var texture = fx.Picture != null ? _context.Sprites.Get(fx.Picture) : _dot;
+            Raylib.BeginShaderMode(fx.Additive ? _surfaces!.Unlit : _surfaces!.UnlitBlended);
             Raylib.BeginBlendMode(fx.Additive ? BlendMode.Additive : BlendMode.Alpha);
             foreach (ref readonly var p in fx.Live)
             {
@@ -298,6 +299,7 @@ public sealed class WorldPass : IDrawPass
                 Raylib.DrawBillboard(view, texture, WorldFrame.Point(p.Position), size, Colours.ToRaylib(colour));
             }
             Raylib.EndBlendMode();
+            Raylib.EndShaderMode();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

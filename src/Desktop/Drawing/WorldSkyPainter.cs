@@ -46,6 +46,7 @@ internal sealed class WorldSkyPainter : IDisposable
         // Added, not blended, like the glow: the view was cleared to black under the sky, and the
         // glow's texture is white where the dome reads it, so the software GL compiles one state for both.
         Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.BeginShaderMode(surfaces.Unlit);
         Rlgl.DisableBackfaceCulling();
         surfaces.DrawPlain(_dome.MeshFor(sky), Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye), glow);
         Rlgl.EnableBackfaceCulling();
@@ -53,6 +54,7 @@ internal sealed class WorldSkyPainter : IDisposable
         // A soft sun where the light comes from.
         var sunAt = eye - Vector3.Normalize(sky.SunDirection) * radius * 0.8f;
         Raylib.DrawBillboard(view, glow, WorldFrame.Point(sunAt), radius * 0.22f, Colours.ToRaylib(sky.SunColour.WithAlpha(0.55f)));
+        Raylib.EndShaderMode();
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

@@ -16,6 +16,38 @@ internal sealed unsafe class WorldSurfaces : IDisposable
     private static readonly Matrix4x4 LowerCap = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
     // A see-through colour below this (as the library's byte) could be dropped by the pictured program.
     private const byte PlainFromAlpha = 6;
+
+    // The library's own unlit shading (picture times colour), word for word.
+    private const string UnlitVertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        uniform mat4 mvp;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp*vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string UnlitFragmentCode = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        void main()
+        {
+            vec4 texelColor = texture(texture0, fragTexCoord);
+            finalColor = texelColor*colDiffuse*fragColor;
+        }
+        """;
+
     private Material _material;
     private Material _plainMaterial;
     private Material _instancedMaterial;
@@ -36,12 +68,25 @@ internal sealed unsafe class WorldSurfaces : IDisposable
         if (HasPlain) _plainMaterial.Shader = PlainShader.Shader;
         CanInstance = Shader.IsValid && InstancedShader.IsValid;
         if (CanInstance) _instancedMaterial.Shader = InstancedShader.Shader;
+        Unlit = LoadUnlit();
+        UnlitBlended = LoadUnlit();
     }
 
     public WorldMeshes Meshes { get; }
     public WorldShader Shader { get; }
     public WorldShader PlainShader { get; }
     public WorldShader InstancedShader { get; }
+
+    /// <summary>
+    /// The library's unlit shading as the view's own program, for what is added (the sky, the sun,
+    /// glowing particles): the software GL keeps only a program's first draw state under the same name
+    /// from start to start (the later ones are compiled again on the next start), so each program here
+    /// is used in one draw state.
+    /// </summary>
+    public Shader Unlit { get; }
+
+    /// <summary>The same program again, for particles blended over what is behind them.</summary>
+    public Shader UnlitBlended { get; }
 
     /// <summary>Whether surfaces with no picture have their own lighter program.</summary>
     private bool HasPlain { get; }
@@ -126,7 +171,7 @@ internal sealed unsafe class WorldSurfaces : IDisposable
     public void DrawPlain(Mesh mesh, in Matrix4x4 world, Texture2D texture)
     {
         var plain = _material;
-        plain.Shader = DefaultShader();
+        plain.Shader = Unlit;
         plain.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         plain.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         Raylib.DrawMesh(mesh, plain, WorldFrame.Model(world));
@@ -139,10 +184,18 @@ internal sealed unsafe class WorldSurfaces : IDisposable
         _material.Shader = DefaultShader();
         Raylib.UnloadMaterial(_material);
         Raylib.UnloadTexture(PictureWhite);
+        if (Unlit.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(Unlit);
+        if (UnlitBlended.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(UnlitBlended);
         Shader.Dispose();
         PlainShader.Dispose();
         InstancedShader.Dispose();
         Meshes.Dispose();
+    }
+
+    private static Shader LoadUnlit()
+    {
+        var unlit = Raylib.LoadShaderFromMemory(UnlitVertexCode, UnlitFragmentCode);
+        return Raylib.IsShaderValid(unlit) ? unlit : DefaultShader();
     }
 
     private static Texture2D LoadPictureWhite()
