@@ -106,12 +106,13 @@ public sealed class WorldPass : IDrawPass
         var sky = Sky.For(camera);
         if (clearColour)
         {
-            // Over a real camera's picture the view is clear wherever nothing is drawn; under a sky it is black, as the sky is added.
-            Raylib.ClearBackground(_context.CameraPictureShown || sky != null ? Color.Blank : Colours.ToRaylib(camera.Background));
+            // Over a real camera's picture the view is clear wherever nothing is drawn; under a sky dome it is black, as the dome is added.
+            var domed = sky is { ShowDome: true };
+            Raylib.ClearBackground(_context.CameraPictureShown || domed ? Color.Blank : Colours.ToRaylib(sky?.Horizon ?? camera.Background));
         }
-        else if (sky != null)
+        else if (sky is { ShowDome: true })
         {
-            // The sky covers whatever an earlier camera drew, and it is added: black under it.
+            // The dome covers whatever an earlier camera drew, and it is added: black under it.
             Rlgl.DrawRenderBatchActive();
             Rlgl.ClearColor(0, 0, 0, 0);
             Rlgl.ClearScreenBuffers();
