@@ -131,11 +131,11 @@ internal sealed unsafe class WorldSurfaces : IDisposable
         if (CanInstance) InstancedShader.SetScene(sunDirection, sunColour, skyLight, groundLight, viewPosition, hazeColour, hazeRange);
     }
 
-    public void SetSurface(bool lit, float uvScale = 1f)
+    public void SetSurface(bool lit)
     {
-        Shader.SetSurface(lit, uvScale);
-        if (HasPlain) PlainShader.SetSurface(lit, uvScale);
-        if (CanInstance) InstancedShader.SetSurface(lit, uvScale);
+        Shader.SetSurface(lit);
+        if (HasPlain) PlainShader.SetSurface(lit);
+        if (CanInstance) InstancedShader.SetSurface(lit);
     }
 
     public void DrawShape(ShapeKind shape, in Matrix4x4 world, Colour colour, Texture2D texture, int level = WorldMeshes.Levels - 1)
