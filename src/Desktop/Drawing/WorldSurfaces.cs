@@ -51,6 +51,8 @@ internal sealed unsafe class WorldSurfaces : IDisposable
     private Material _material;
     private Material _plainMaterial;
     private Material _instancedMaterial;
+    private Shader? _unlit;
+    private Shader? _unlitBlended;
 
     public WorldSurfaces()
     {
@@ -68,8 +70,6 @@ internal sealed unsafe class WorldSurfaces : IDisposable
         if (HasPlain) _plainMaterial.Shader = PlainShader.Shader;
         CanInstance = Shader.IsValid && InstancedShader.IsValid;
         if (CanInstance) _instancedMaterial.Shader = InstancedShader.Shader;
-        Unlit = LoadUnlit();
-        UnlitBlended = LoadUnlit();
     }
 
     public WorldMeshes Meshes { get; }
@@ -83,10 +83,10 @@ internal sealed unsafe class WorldSurfaces : IDisposable
     /// from start to start (the later ones are compiled again on the next start), so each program here
     /// is used in one draw state.
     /// </summary>
-    public Shader Unlit { get; }
+    public Shader Unlit => _unlit ??= LoadUnlit();
 
     /// <summary>The same program again, for particles blended over what is behind them.</summary>
-    public Shader UnlitBlended { get; }
+    public Shader UnlitBlended => _unlitBlended ??= LoadUnlit();
 
     /// <summary>Whether surfaces with no picture have their own lighter program.</summary>
     private bool HasPlain { get; }
@@ -184,8 +184,11 @@ internal sealed unsafe class WorldSurfaces : IDisposable
         _material.Shader = DefaultShader();
         Raylib.UnloadMaterial(_material);
         Raylib.UnloadTexture(PictureWhite);
-        if (Unlit.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(Unlit);
-        if (UnlitBlended.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(UnlitBlended);
+        // Made when first drawn with (a view without a sky dome or glows needs neither).
+        foreach (var unlit in (ReadOnlySpan<Shader?>)[_unlit, _unlitBlended])
+        {
+            if (unlit is { } shader && shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
+        }
         Shader.Dispose();
         PlainShader.Dispose();
         InstancedShader.Dispose();
