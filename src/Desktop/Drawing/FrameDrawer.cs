@@ -57,6 +57,7 @@ public sealed class FrameDrawer : IDisposable
         foreach (var pass in _passes) pass.Draw(runtime);
         Raylib.EndScissorMode();
         Context.Sprites.EndFrame();
+        Context.Fonts.EndFrame();
     }
 
     public void Dispose()

@@ -78,6 +78,21 @@ public sealed class PictureCache(string fontIdentity = "", string? root = null)
         return BinaryPrimitives.ReadUInt64LittleEndian(header[16..]) == Checksum(pixels);
     }
 
+    /// <summary>Whether an entry of this size is kept; its pixels are neither read nor checked.</summary>
+    public bool Has(string key, int width, int height)
+    {
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        try
+        {
+            using var file = Open(key, width, height, header);
+            return file != null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     public void Save(string key, int width, int height, ReadOnlySpan<byte> pixels)
     {
         Span<byte> header = stackalloc byte[HeaderBytes];

@@ -9,7 +9,8 @@ namespace Tallowfen.Desktop.Drawing;
 
 /// <summary>
 /// Paints a picture recipe into pixels, once: shapes by their distance to each pixel centre, so
-/// edges are smooth at any scale; text with the system font. The result is straight-alpha RGBA.
+/// edges are smooth at any scale; text with the system font, from glyphs loaded for it alone (no
+/// texture, so any thread may paint). The result is straight-alpha RGBA.
 /// </summary>
 public sealed unsafe class PictureRasteriser
 {
@@ -20,23 +21,6 @@ public sealed unsafe class PictureRasteriser
     /// <summary>The image size of the sprite at <paramref name="scale"/> image pixels per picture pixel.</summary>
     public static (int Width, int Height) SizeOf(Sprite sprite, float scale) =>
         (Math.Max(1, (int)MathF.Ceiling(sprite.Width * scale)), Math.Max(1, (int)MathF.Ceiling(sprite.Height * scale)));
-
-    /// <summary>
-    /// Loads the fonts the sprite's texts need (fonts live on the GPU, so this runs on the window's
-    /// thread); true when all are loaded, so that the painting itself may run on any thread.
-    /// </summary>
-    public bool PrepareFonts(Sprite sprite, float scale)
-    {
-        var ready = true;
-        foreach (var c in sprite.Commands)
-        {
-            if (c.Shape != PictureShape.Text || string.IsNullOrEmpty(c.Text)) continue;
-            var size = TextSize(c, scale);
-            _fonts.Get(size, c.C.X > 0.5f);
-            ready &= _fonts.IsLoaded(size, c.C.X > 0.5f);
-        }
-        return ready;
-    }
 
     /// <summary>An image of the sprite at <paramref name="scale"/> image pixels per picture pixel; the caller unloads it.</summary>
     public Image Rasterise(Sprite sprite, float scale)
@@ -148,7 +132,7 @@ public sealed unsafe class PictureRasteriser
             case PictureShape.Text when !string.IsNullOrEmpty(c.Text):
             {
                 var size = TextSize(c, s);
-                var font = _fonts.Get(size, c.C.X > 0.5f);
+                using var font = _fonts.LoadForPainting(size, c.C.X > 0.5f, c.Text);
                 var spacing = font.Spacing * size / font.BaseSize;
                 var measured = Raylib.MeasureTextEx(font.Font, c.Text, size, spacing);
                 var at = new Vector2(MathF.Round(a.X - measured.X / 2f), MathF.Round(a.Y - measured.Y / 2f));

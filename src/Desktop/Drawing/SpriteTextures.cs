@@ -5,25 +5,29 @@ using Tallowfen.Platform.Ui;
 namespace Tallowfen.Desktop.Drawing;
 
 /// <summary>
-/// The textures of sprites, rasterised once per sprite and scale, and let go when unused for a
-/// while (the sprites of a scene that was left). Ask for the scale the sprite is shown at (screen
-/// pixels per picture pixel) for crisp canvases; 1 gives the picture at its own size. Painted
+/// The textures of sprites, rasterised once per sprite and scale, and let go when not asked for
+/// for a while (a closed panel's, a finished stage's). Ask for the scale the sprite is shown at
+/// (screen pixels per picture pixel) for crisp canvases; 1 gives the picture at its own size. Painted
 /// pixels are kept in the cache folder too; <see cref="Prepare"/> paints what a frame is about to
 /// need on all cores at once. Pictures for the page are plain textures (see <see cref="PageTextures"/>):
 /// they are painted for the size they are shown at, so they need no smaller copies; those for the
-/// 3-D view, seen at any distance, have mipmaps.
+/// 3-D view, seen at any distance, have mipmaps. The 3-D view asks for the pictures of every shape
+/// in the scene, seen or not (a whole hall around the visitor): those are painted ahead into the
+/// cache folder and loaded when first drawn.
 /// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
     private const int ScaleSteps = 16;
     private const int SweepEveryFrames = 120;
-    private const int KeepUnusedFrames = 1800;
+    // Each frame asks for the pictures still in the scene, drawn or not; the others went with a closed panel or a finished stage.
+    private const int KeepUnusedFrames = 300;
     private const int MaxSidePixels = 4096;
 
     private readonly Dictionary<(Sprite, int, bool), Entry> _entries = new();
     private readonly List<(Sprite, int, bool)> _expired = new();
     private readonly List<Painting> _missing = new();
     private readonly HashSet<(Sprite, int, bool)> _asked = new();
+    private readonly HashSet<(Sprite, int, bool)> _keptUndrawn = new();
     private readonly PictureRasteriser _rasteriser;
     private readonly PictureCache _cache;
     private int _frame;
@@ -55,8 +59,8 @@ public sealed unsafe class SpriteTextures : IDisposable
         var key = KeyOf(sprite, scale, forPage);
         if (!_entries.TryGetValue(key, out var entry))
         {
+            _keptUndrawn.Remove(key);
             var painting = new Painting(key.Item1, key.Item2, forPage);
-            painting.Fonts = _rasteriser.PrepareFonts(sprite, painting.Scale);
             try
             {
                 Paint(painting);
@@ -76,29 +80,32 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     /// <summary>
     /// Paints the pictures of this list that are not loaded yet, side by side on worker threads
-    /// (those whose fonts are not loaded stay on this thread), then loads them. Nothing happens
-    /// when all are loaded already.
+    /// (a kept one is read from the cache folder), then loads them; the 3-D view's go only as far as
+    /// the cache folder and load when first drawn. Nothing happens when all are loaded or kept already.
     /// </summary>
     public void Prepare(List<(Sprite Sprite, float Scale)> wanted, bool forPage = false)
     {
         foreach (var (sprite, scale) in wanted)
         {
             var key = KeyOf(sprite, scale, forPage);
-            if (_entries.ContainsKey(key) || !_asked.Add(key)) continue;
-            var painting = new Painting(key.Item1, key.Item2, forPage);
-            painting.Fonts = _rasteriser.PrepareFonts(sprite, painting.Scale);
-            _missing.Add(painting);
+            if (_entries.TryGetValue(key, out var loaded))
+            {
+                loaded.LastUsed = _frame;
+                continue;
+            }
+            if (!_keptUndrawn.Contains(key) && _asked.Add(key)) _missing.Add(new Painting(key.Item1, key.Item2, forPage));
         }
         _asked.Clear();
         if (_missing.Count == 0) return;
         try
         {
-            if (_missing.Count == 1) Paint(_missing[0]);
-            else Parallel.ForEach(_missing, p => { if (p.Fonts) Paint(p); });
+            Action<Painting> paint = forPage ? Paint : KeepUndrawn;
+            if (_missing.Count == 1) paint(_missing[0]);
+            else Parallel.ForEach(_missing, paint);
             foreach (var painting in _missing)
             {
-                if (painting.Picture.Data == null) Paint(painting);
-                Upload(painting);
+                if (painting.Kept) _keptUndrawn.Add((painting.Sprite, painting.Step, painting.ForPage));
+                else Upload(painting);
             }
         }
         finally
@@ -108,7 +115,7 @@ public sealed unsafe class SpriteTextures : IDisposable
         }
     }
 
-    /// <summary>Called once a frame: textures not drawn for a while are unloaded.</summary>
+    /// <summary>Called once a frame: textures neither drawn nor prepared for a while are unloaded.</summary>
     public void EndFrame()
     {
         _frame++;
@@ -129,6 +136,7 @@ public sealed unsafe class SpriteTextures : IDisposable
     {
         foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Texture);
         _entries.Clear();
+        _keptUndrawn.Clear();
     }
 
     public void Dispose() => Clear();
@@ -140,22 +148,48 @@ public sealed unsafe class SpriteTextures : IDisposable
         return (sprite, step, forPage);
     }
 
-    /// <summary>Fills the painting's pixels from the cache folder, or paints them and keeps them there. Safe on any thread once its fonts are loaded.</summary>
-    private void Paint(Painting painting)
+    /// <summary>Makes sure the picture is kept in the cache folder, painting it when it is not; its pixels stay only when it could not be kept. Safe on any thread.</summary>
+    private void KeepUndrawn(Painting painting)
     {
         var (width, height) = PictureRasteriser.SizeOf(painting.Sprite, painting.Scale);
-        var name = _cache.KeyOf(painting.Sprite, width, height);
+        painting.CacheName = _cache.KeyOf(painting.Sprite, width, height);
+        if (!_cache.Has(painting.CacheName, width, height))
+        {
+            PaintNew(painting);
+            if (!_cache.Has(painting.CacheName, width, height)) return;
+            painting.Release();
+        }
+        painting.Kept = true;
+    }
+
+    /// <summary>Fills the painting's pixels from the cache folder, or paints them and keeps them there. Safe on any thread.</summary>
+    private void Paint(Painting painting)
+    {
+        if (!LoadKept(painting)) PaintNew(painting);
+    }
+
+    /// <summary>The painting's pixels from the cache folder; false when they are not kept there. Safe on any thread.</summary>
+    private bool LoadKept(Painting painting)
+    {
+        var (width, height) = PictureRasteriser.SizeOf(painting.Sprite, painting.Scale);
+        painting.CacheName = _cache.KeyOf(painting.Sprite, width, height);
         var bytes = width * height * 4;
         // Native pixels, let go as soon as the texture has them: a managed array this large would stay until a full collection.
         var kept = new Raylib_cs.Image { Data = Raylib.MemAlloc((uint)bytes), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        if (_cache.Load(name, width, height, new Span<byte>(kept.Data, bytes)))
+        if (_cache.Load(painting.CacheName, width, height, new Span<byte>(kept.Data, bytes)))
         {
             painting.Picture = kept;
-            return;
+            return true;
         }
         Raylib.UnloadImage(kept);
+        return false;
+    }
+
+    /// <summary>Paints the pixels (after <see cref="LoadKept"/> found none) and keeps them in the cache folder. Safe on any thread.</summary>
+    private void PaintNew(Painting painting)
+    {
         painting.Picture = _rasteriser.Rasterise(painting.Sprite, painting.Scale);
-        _cache.Save(name, width, height, painting.Pixels);
+        _cache.Save(painting.CacheName!, painting.Picture.Width, painting.Picture.Height, painting.Pixels);
     }
 
     private Entry Upload(Painting painting)
@@ -215,7 +249,8 @@ public sealed unsafe class SpriteTextures : IDisposable
         public readonly int Step = step;
         public readonly bool ForPage = forPage;
         public float Scale => Step / (float)ScaleSteps;
-        public bool Fonts;
+        public string? CacheName;
+        public bool Kept;
         public Raylib_cs.Image Picture;
 
         public ReadOnlySpan<byte> Pixels => new(Picture.Data, Picture.Width * Picture.Height * 4);

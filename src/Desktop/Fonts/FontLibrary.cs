@@ -6,7 +6,9 @@ namespace Tallowfen.Desktop.Fonts;
 /// <summary>
 /// The fonts text is drawn with: the system's TrueType face loaded lazily at each pixel size in
 /// use, so glyphs are rasterised for the size they are shown at and stay crisp; the built-in
-/// font when no face is found or a load fails. Needs an open window.
+/// font when no face is found or a load fails. A size not asked for in a while (a closed panel's)
+/// is let go. Pictures paint their texts from glyphs loaded for each text alone
+/// (<see cref="LoadForPainting"/>), so a size only pictures use is never uploaded. Needs an open window.
 /// </summary>
 public sealed unsafe class FontLibrary : IDisposable
 {
@@ -14,18 +16,30 @@ public sealed unsafe class FontLibrary : IDisposable
     private const int GlyphPadding = 4;
     private const int MaxSize = 200;
     private const int MaxLoaded = 48;
+    private const int SweepEveryFrames = 120;
+    private const int KeepUnusedFrames = 300;
 
     private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly Dictionary<int, int> IndexOf = Codepoints.Select((c, i) => (c, i)).ToDictionary(p => p.c, p => p.i);
 
     private readonly Dictionary<int, LoadedFont> _loaded = new();
     private readonly Queue<int> _loadOrder = new();
     private readonly string? _regularFile;
     private readonly string? _boldFile;
-    private readonly GlyphAtlasCache _atlases = new();
+    private readonly GlyphAtlasCache _atlases;
+    private readonly List<int> _expired = new();
+    private readonly Lock _builtInLock = new();
     private LoadedFont? _builtIn;
+    private int _frame;
 
-    public FontLibrary()
+    public FontLibrary() : this(new GlyphAtlasCache())
     {
+    }
+
+    /// <summary>With the glyph atlases kept in a folder of the caller's.</summary>
+    internal FontLibrary(GlyphAtlasCache atlases)
+    {
+        _atlases = atlases;
         (_regularFile, _boldFile) = FontFinder.Find();
         Identity = $"{_regularFile}|{Stamp(_regularFile)}|{_boldFile}|{Stamp(_boldFile)}";
     }
@@ -38,20 +52,52 @@ public sealed unsafe class FontLibrary : IDisposable
     {
         var size = Quantise(pixelSize);
         var key = bold ? -size : size;
-        if (_loaded.TryGetValue(key, out var font)) return font;
+        if (_loaded.TryGetValue(key, out var font))
+        {
+            font.LastUsed = _frame;
+            return font;
+        }
         font = Load(size, bold);
         if (font == _builtIn) return font;
+        font.LastUsed = _frame;
         if (_loaded.Count >= MaxLoaded && _loadOrder.TryDequeue(out var oldest) && _loaded.Remove(oldest, out var evicted)) evicted.Dispose();
         _loaded[key] = font;
         _loadOrder.Enqueue(key);
         return font;
     }
 
-    /// <summary>Whether <see cref="Get"/> would answer from what is loaded, touching nothing.</summary>
-    public bool IsLoaded(float pixelSize, bool bold)
+    /// <summary>
+    /// The face at one size with only the glyphs <paramref name="text"/> uses (and the stand-in for any it lacks), as
+    /// images without a texture: what painting the text into a picture needs, on any thread. The caller disposes it.
+    /// </summary>
+    public LoadedFont LoadForPainting(float pixelSize, bool bold, string text)
     {
-        var size = Quantise(pixelSize);
-        return _loaded.ContainsKey(bold ? -size : size) || (bold ? _boldFile ?? _regularFile : _regularFile) == null;
+        var file = bold ? _boldFile ?? _regularFile : _regularFile;
+        if (file != null && LoadGlyphImages(file, Quantise(pixelSize), CodepointsOf(text)) is { } font)
+        {
+            return new LoadedFont(font, owned: true, syntheticBold: bold && _boldFile == null, ownsTexture: false);
+        }
+        return BuiltIn();
+    }
+
+    /// <summary>Called once a frame: sizes not asked for in a while are unloaded.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % SweepEveryFrames != 0) return;
+        foreach (var (key, font) in _loaded)
+        {
+            if (_frame - font.LastUsed > KeepUnusedFrames) _expired.Add(key);
+        }
+        if (_expired.Count == 0) return;
+        foreach (var key in _expired)
+        {
+            if (_loaded.Remove(key, out var gone)) gone.Dispose();
+        }
+        _expired.Clear();
+        var order = _loadOrder.Where(_loaded.ContainsKey).ToArray();
+        _loadOrder.Clear();
+        foreach (var key in order) _loadOrder.Enqueue(key);
     }
 
     /// <summary>Unloads every size loaded so far; the next <see cref="Get"/> of a size loads it again.</summary>
@@ -71,7 +117,12 @@ public sealed unsafe class FontLibrary : IDisposable
         {
             return new LoadedFont(font, owned: true, syntheticBold: bold && _boldFile == null);
         }
-        return _builtIn ??= new LoadedFont(Raylib.GetFontDefault(), owned: false, syntheticBold: true);
+        return BuiltIn();
+    }
+
+    private LoadedFont BuiltIn()
+    {
+        lock (_builtInLock) return _builtIn ??= new LoadedFont(Raylib.GetFontDefault(), owned: false, syntheticBold: true);
     }
 
     /// <summary>
@@ -86,11 +137,11 @@ public sealed unsafe class FontLibrary : IDisposable
             if (!Rasterise(file, size, out glyphs, out recs, out atlas)) return null;
             _atlases.Save(key, Codepoints.Length, glyphs, recs, atlas);
         }
-        // Pictures paint text from the glyph images, which carry coverage as alpha like the atlas.
+        // Text is drawn from the atlas alone; pictures paint theirs from glyphs of their own (see LoadForPainting).
         for (var i = 0; i < Codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
         var font = new Font
         {
@@ -144,6 +195,53 @@ public sealed unsafe class FontLibrary : IDisposable
         atlas = Raylib.GenImageFontAtlas(glyphs, &placed, Codepoints.Length, size, GlyphPadding, 0);
         recs = placed;
         return true;
+    }
+
+    /// <summary>
+    /// The glyphs of these characters as images cut from the face's whole atlas (kept or made as <see cref="LoadFace"/>
+    /// does), so that they paint exactly as the atlas's glyphs; the atlas goes at once. Null when the file cannot be read.
+    /// </summary>
+    private Font? LoadGlyphImages(string file, int size, int[] codepoints)
+    {
+        var key = GlyphAtlasCache.KeyOf($"{file}|{Stamp(file)}", size, GlyphPadding, Codepoints);
+        if (!_atlases.TryLoad(key, Codepoints.Length, out var glyphs, out var recs, out var atlas))
+        {
+            if (!Rasterise(file, size, out glyphs, out recs, out atlas)) return null;
+            _atlases.Save(key, Codepoints.Length, glyphs, recs, atlas);
+        }
+        try
+        {
+            var some = (GlyphInfo*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo)));
+            var places = (Rectangle*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(Rectangle)));
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                var at = IndexOf[codepoints[i]];
+                some[i] = glyphs[at];
+                some[i].Image = Raylib.ImageFromImage(atlas, recs[at]);
+                places[i] = recs[at];
+            }
+            // The library measures text only with a font that has a texture, and treats the built-in font's as special;
+            // painting never reads this one, so it names none that exists.
+            var unread = new Texture2D { Id = uint.MaxValue };
+            return new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Recs = places, Glyphs = some, Texture = unread };
+        }
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, Codepoints.Length);
+            Raylib.MemFree(recs);
+            Raylib.UnloadImage(atlas);
+        }
+    }
+
+    /// <summary>The characters of the text that the face's set holds, and the stand-in '?' that the others are drawn as.</summary>
+    private static int[] CodepointsOf(string text)
+    {
+        var set = new SortedSet<int> { '?' };
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (IndexOf.ContainsKey(rune.Value)) set.Add(rune.Value);
+        }
+        return set.ToArray();
     }
 
     private static string Stamp(string? file)

@@ -16,11 +16,14 @@ public sealed unsafe class LoadedFont : IDisposable
     private readonly Vector2[] _offset;
     private readonly int _fallback;
     private readonly bool _owned;
+    private readonly bool _ownsTexture;
 
-    public LoadedFont(Font font, bool owned, bool syntheticBold)
+    /// <param name="ownsTexture">False for glyphs loaded only to paint pictures with, which have no texture of their own.</param>
+    public LoadedFont(Font font, bool owned, bool syntheticBold, bool ownsTexture = true)
     {
         Font = font;
         _owned = owned;
+        _ownsTexture = ownsTexture;
         SyntheticBold = syntheticBold;
         BaseSize = Math.Max(1, font.BaseSize);
         Spacing = owned ? 0f : 1f;
@@ -44,6 +47,9 @@ public sealed unsafe class LoadedFont : IDisposable
     }
 
     public Font Font { get; }
+
+    /// <summary>The library's frame count when this size was last asked for.</summary>
+    public int LastUsed { get; set; }
 
     /// <summary>The pixel size the glyphs were rasterised at.</summary>
     public int BaseSize { get; }
@@ -85,6 +91,13 @@ public sealed unsafe class LoadedFont : IDisposable
 
     public void Dispose()
     {
-        if (_owned) Raylib.UnloadFont(Font);
+        if (!_owned) return;
+        if (_ownsTexture)
+        {
+            Raylib.UnloadFont(Font);
+            return;
+        }
+        Raylib.UnloadFontData(Font.Glyphs, Font.GlyphCount);
+        Raylib.MemFree(Font.Recs);
     }
 }

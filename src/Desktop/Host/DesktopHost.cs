@@ -281,8 +281,7 @@ public sealed class DesktopHost : IDisposable
             _runtime.Log.Write(EngineLogType.Error, "Screenshot", $"Could not write {full}: {problem}");
             return false;
         }
-        Rlgl.DrawRenderBatchActive(); // pending draws are batched; flush them before reading pixels
-        var image = Raylib.LoadImageFromScreen();
+        var image = ScreenGrab.Window();
         try
         {
             if (Raylib.ExportImage(image, full)) return true;

@@ -1,35 +1,90 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tallowfen.Platform.Photos;
 
 namespace Tallowfen.Desktop.Host;
 
-/// <summary>Reads the page's pixels of the frame just drawn, before it is shown, as 24-bit RGB.</summary>
-internal static class ScreenGrab
+/// <summary>
+/// Reads the frame just drawn, before it is shown: the page as 24-bit RGB for a photo, the window as
+/// opaque RGBA for a screenshot. The pixels go straight into the one buffer that keeps them, rows
+/// turned top-down in place, so a read holds no second copy of the screen.
+/// </summary>
+internal static unsafe partial class ScreenGrab
 {
-    public static unsafe ScreenPicture Page(PageView page)
+    private const int Rgb = 0x1907;
+    private const int Rgba = 0x1908;
+    private const int UnsignedByte = 0x1401;
+    private const int PackRowLength = 0x0D02;
+    private const int PackAlignment = 0x0D05;
+    private const int DefaultAlignment = 4;
+
+    public static ScreenPicture Page(PageView page)
     {
         Rlgl.DrawRenderBatchActive(); // pending draws are batched; flush them before reading pixels
-        var image = Raylib.LoadImageFromScreen();
-        try
+        var picture = new ScreenPicture(page.Width, page.Height);
+        var (width, height) = WindowPixels();
+        fixed (byte* into = picture.Rgb)
         {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-            var picture = new ScreenPicture(page.Width, page.Height);
-            var source = (byte*)image.Data;
-            var rowBytes = page.Width * ScreenPicture.BytesPerPixel;
-            for (var row = 0; row < page.Height; row++)
+            // Parts of the page outside the window stay black.
+            var left = Math.Max(0, page.X);
+            var right = Math.Min(width, page.X + page.Width);
+            var top = Math.Max(0, page.Y);
+            var bottom = Math.Min(height, page.Y + page.Height);
+            if (right > left && bottom > top)
             {
-                var y = page.Y + row;
-                if (y < 0 || y >= image.Height) continue;
-                var width = Math.Min(page.Width, image.Width - page.X);
-                if (width <= 0) continue;
-                new ReadOnlySpan<byte>(source + (y * image.Width + page.X) * ScreenPicture.BytesPerPixel, width * ScreenPicture.BytesPerPixel)
-                    .CopyTo(picture.Rgb.AsSpan(row * rowBytes));
+                var first = into + ((top - page.Y) * page.Width + left - page.X) * ScreenPicture.BytesPerPixel;
+                Read(left, height - bottom, right - left, bottom - top, Rgb, page.Width, first);
+                TurnRows(into + (top - page.Y) * page.Width * ScreenPicture.BytesPerPixel, page.Width * ScreenPicture.BytesPerPixel, bottom - top);
             }
-            return picture;
         }
-        finally
+        return picture;
+    }
+
+    /// <summary>The whole window as an opaque 8-bit RGBA image, top row first; the caller unloads it.</summary>
+    public static Raylib_cs.Image Window()
+    {
+        Rlgl.DrawRenderBatchActive(); // pending draws are batched; flush them before reading pixels
+        var (width, height) = WindowPixels();
+        var data = (byte*)Raylib.MemAlloc((uint)(width * height * 4));
+        Read(0, 0, width, height, Rgba, width, data);
+        TurnRows(data, width * 4, height);
+        // What see-through drawing left in the window's alpha is not part of the picture.
+        for (var i = 3; i < width * height * 4; i += 4) data[i] = 255;
+        return new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    private static (int Width, int Height) WindowPixels()
+    {
+        var scale = Raylib.GetWindowScaleDPI();
+        return ((int)(Raylib.GetScreenWidth() * scale.X), (int)(Raylib.GetScreenHeight() * scale.Y));
+    }
+
+    /// <summary>A block of the window (from its bottom-left, as the renderer counts) into rows <paramref name="rowPixels"/> apart, bottom row first.</summary>
+    private static void Read(int x, int y, int width, int height, int format, int rowPixels, byte* into)
+    {
+        GlPixelStore(PackAlignment, 1);
+        GlPixelStore(PackRowLength, rowPixels == width ? 0 : rowPixels);
+        GlReadPixels(x, y, width, height, format, UnsignedByte, into);
+        GlPixelStore(PackRowLength, 0);
+        GlPixelStore(PackAlignment, DefaultAlignment);
+    }
+
+    private static void TurnRows(byte* rows, int rowBytes, int count)
+    {
+        Span<byte> spare = rowBytes <= 16384 ? stackalloc byte[rowBytes] : new byte[rowBytes];
+        for (int upper = 0, lower = count - 1; upper < lower; upper++, lower--)
         {
-            Raylib.UnloadImage(image);
+            var a = new Span<byte>(rows + upper * rowBytes, rowBytes);
+            var b = new Span<byte>(rows + lower * rowBytes, rowBytes);
+            a.CopyTo(spare);
+            b.CopyTo(a);
+            spare.CopyTo(b);
         }
     }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glPixelStorei")]
+    private static partial void GlPixelStore(int name, int value);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glReadPixels")]
+    private static partial void GlReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);
 }

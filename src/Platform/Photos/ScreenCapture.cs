@@ -27,15 +27,17 @@ public sealed class ScreenCapture
     }
 
     /// <summary>
-    /// A new picture of the rectangle at (<paramref name="x"/>, <paramref name="y"/>) in screen
-    /// pixels (origin bottom-left), copied from the kept frame; parts outside it stay black.
+    /// A picture of the rectangle at (<paramref name="x"/>, <paramref name="y"/>) in screen
+    /// pixels (origin bottom-left), from the kept frame (which it lets go); parts outside it stay black.
     /// </summary>
     public ScreenPicture ReadPixels(int x, int y, int width, int height)
     {
-        var picture = new ScreenPicture(width, height);
         var frame = _kept;
         _kept = null;
         FrameWanted = false;
+        // The whole kept frame is handed on as it is: it is let go here, and a copy would be a second screenful.
+        if (frame != null && x == 0 && y == 0 && width == frame.Width && height == frame.Height) return frame;
+        var picture = new ScreenPicture(width, height);
         if (frame == null) return picture;
         for (var row = 0; row < picture.Height; row++)
         {
