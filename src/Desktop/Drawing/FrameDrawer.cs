@@ -53,7 +53,8 @@ public sealed class FrameDrawer : IDisposable
         Context.FindCameras(runtime);
         if (page.X > 0 || page.Y > 0 || page.Width < Raylib.GetScreenWidth() || page.Height < Raylib.GetScreenHeight()) Raylib.ClearBackground(Bars);
         Raylib.BeginScissorMode(page.X, page.Y, page.Width, page.Height);
-        if (!WorldPass.CoversPage(Context)) Raylib.DrawRectangle(page.X, page.Y, page.Width, page.Height, PageBackdrop);
+        // A clear, which the clip keeps to the page: the renderer fills it without shading or blending a pixel.
+        if (!WorldPass.CoversPage(Context)) Raylib.ClearBackground(PageBackdrop);
         foreach (var pass in _passes) pass.Draw(runtime);
         Raylib.EndScissorMode();
         Context.Sprites.EndFrame();
