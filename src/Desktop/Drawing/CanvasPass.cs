@@ -159,12 +159,9 @@ public sealed class CanvasPass : IDrawPass
                 if (image.PreserveAspect) box = FitInside(box, picture.Width / (float)picture.Height);
                 var scale = PictureScale(canvas, image, picture);
                 _context.Sprites.GetForPage(picture, scale, out var uniform, out var source);
-                if (uniform is { } flat)
+                if (uniform is not { } flat)
                 {
-                    if (flat.A != 255) continue;
-                }
-                else if (_context.Sprites.OpaqueInside(picture, scale) is { } opaque)
-                {
+                    if (_context.Sprites.OpaqueInside(picture, scale) is not { } opaque) continue;
                     // Pixels whose filtered samples all fall on opaque texels, one pixel in from there for the rasteriser's rounding.
                     var x0 = (int)MathF.Ceiling(box.X + (opaque.X + 0.5f) / source.Width * box.Width - 0.5f) + 1;
                     var y0 = (int)MathF.Ceiling(box.Y + (opaque.Y + 0.5f) / source.Height * box.Height - 0.5f) + 1;
@@ -173,8 +170,9 @@ public sealed class CanvasPass : IDrawPass
                     if (x1 > x0 && y1 > y0) _covers.Add((i, x0, y0, x1, y1));
                     continue;
                 }
-                else continue;
+                if (flat.A != 255) continue;
             }
+            // A plain fill: every pixel whose centre lies inside the box, one pixel in.
             var px0 = (int)MathF.Ceiling(box.X - 0.5f) + 1;
             var py0 = (int)MathF.Ceiling(box.Y - 0.5f) + 1;
             var px1 = (int)MathF.Ceiling(box.X + box.Width - 0.5f) - 1;

@@ -61,7 +61,7 @@ public sealed partial class DrawContext : IDisposable
     {
         if (Covered.Count == 0 || Page.X != 0 || Page.Y != 0 || Page.Width != Raylib.GetRenderWidth() || Page.Height != Raylib.GetRenderHeight()) return;
         Rlgl.DrawRenderBatchActive();
-        ClearDepth(0.0);
+        if (!SetClearDepth(0.0)) return;
         Rlgl.ColorMask(false, false, false, false);
         foreach (var (x0, y0, x1, y1) in Covered)
         {
@@ -69,8 +69,22 @@ public sealed partial class DrawContext : IDisposable
             Rlgl.ClearScreenBuffers();
         }
         Rlgl.ColorMask(true, true, true, true);
-        ClearDepth(1.0);
+        SetClearDepth(1.0);
         EndClip();
+    }
+
+    private static bool SetClearDepth(double depth)
+    {
+        try
+        {
+            ClearDepth(depth);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without it the view is simply drawn whole.
+            return false;
+        }
     }
 
     /// <summary>A box of screen pixels (bottom-left origin) as a window rectangle (top-left origin).</summary>
