@@ -129,6 +129,14 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
         second["capped_frame_ms"] = capped.GetValueOrDefault("frame_ms_median");
         second["capped_cpu_ms"] = capped.GetValueOrDefault("cpu_ms_per_frame");
         second["capped_cpu_ms_after_start"] = capped.GetValueOrDefault("cpu_ms_per_frame_after_start");
+        var replay = Array.IndexOf(arguments, "--replay");
+        if (replay >= 0)
+        {
+            // A replay's run is some 30 frames holding the next scene's start-up, its shots and the code's first warming; the scene held as long as the others is printed beside it.
+            var alone = App(dll, [.. arguments[..replay], .. arguments[(replay + 2)..]], cache, scratch, firstStartOnly: false, fps: 60);
+            second["alone_cpu_ms_after_start"] = alone.GetValueOrDefault("cpu_ms_per_frame_after_start");
+            second["alone_frame_ms"] = alone.GetValueOrDefault("frame_ms_median");
+        }
         return second;
     }
 
@@ -162,6 +170,12 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
             var coresWithStart = Median(runs, "capped_cpu_ms") / Math.Max(1e-3, cappedFrame);
             var peak = Median(runs, "peak_memory_mib");
             Console.WriteLine(Invariant($"| {name} | {frame:F2} | {bare:F2} | {frame / bare:F2} | {frame / reference:F2} | {firstStart:F0} | {secondStart:F0} | {firstStart / referenceFirstStart:F2} | {secondStart / referenceStart:F2} | {cappedFrame:F2} | {cores:F2} | {coresWithStart:F2} | {peak:F0} | {peak / referenceMemory:F2} |"));
+        }
+        foreach (var name in names.Where(n => figures[n + suffix].Any(r => r.ContainsKey("alone_cpu_ms_after_start"))))
+        {
+            var runs = figures[name + suffix];
+            var frame = Median(runs, "alone_frame_ms");
+            Console.WriteLine(Invariant($"{name} held without its replay, as long as the other scenes: CPU cores at cap {Median(runs, "alone_cpu_ms_after_start") / Math.Max(1e-3, frame):F2}, frame {frame:F2} ms (the table's figure is its replay's run)"));
         }
     }
 

@@ -39,6 +39,7 @@ internal sealed class WorldSkyPainter : IDisposable
     /// </summary>
     public void DrawSky(Camera camera, Camera3D view, Sky sky, WorldSurfaces surfaces, Texture2D glow)
     {
+        if (!sky.ShowDome) return;
         var eye = camera.Transform.Position;
         var radius = MathF.Min(camera.FarClip * 0.9f, 800f);
         Rlgl.DisableDepthMask();

@@ -45,6 +45,7 @@ public static class VenueKit
         sky.Ground = Floor;
         sky.GroundHeight = FloorY;
         sky.ShowGround = false; // the hall has its own floor
+        sky.ShowDome = false; // and walls and a ceiling all round: the sky keeps only its light
         sky.Ambient = 0.62f;
         sky.HazeStart = 60f;
         sky.HazeEnd = 200f;

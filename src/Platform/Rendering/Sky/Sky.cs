@@ -27,6 +27,9 @@ public sealed class Sky : Component
     public float GroundRadius { get; set; } = 120f;
     public bool ShowGround { get; set; } = true;
 
+    /// <summary>Whether the sky itself and the sun are drawn; off where solid scenery hides every direction, so their pixels would only fail the depth test.</summary>
+    public bool ShowDome { get; set; } = true;
+
     /// <summary>Distance at which haze starts to cover things, and where it covers them fully.</summary>
     public float HazeStart { get; set; } = 25f;
 
