@@ -80,17 +80,23 @@ internal sealed unsafe class MeshData
         return new MeshData(p, n, uv, indices);
     }
 
-    /// <summary>A library mesh of these vertices, on the GPU; the library frees its copies when it is unloaded.</summary>
-    public Mesh Upload()
+    /// <summary>A library mesh of these vertices, coloured white, on the GPU; the library frees its copies when it is unloaded.</summary>
+    public Mesh Upload() => Upload(Color.White);
+
+    /// <summary>The same with every vertex of one colour, which the drawn colour is multiplied by.</summary>
+    public Mesh Upload(Color colour)
     {
         var mesh = new Mesh(VertexCount, Indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
+        mesh.AllocColors();
         mesh.AllocIndices();
         Positions.AsSpan().CopyTo(mesh.VerticesAs<Vector3>());
         Normals.AsSpan().CopyTo(mesh.NormalsAs<Vector3>());
         Uvs.AsSpan().CopyTo(mesh.TexCoordsAs<Vector2>());
+        // White leaves the drawn colour as it is; every lit mesh then has the vertex layout of merged scenery.
+        mesh.ColorsAs<Color>().Fill(colour);
         Indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;

@@ -171,14 +171,31 @@ public sealed unsafe class SpriteTextures : IDisposable
         }
         else
         {
-            texture = PageTextures.Load(painting.Picture);
-            Raylib.GenTextureMipmaps(ref texture);
+            texture = LoadWithMipmaps(painting.Picture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         }
         var entry = new Entry(texture, painting.Picture.Width, painting.Picture.Height) { LastUsed = _frame, Uniform = UniformColour(painting.Pixels) };
         if (painting.ForPage) entry.OpaqueInside = PageTextures.OpaqueInside(painting.Pixels, painting.Picture.Width, painting.Picture.Height);
         _entries[(painting.Sprite, painting.Step, painting.ForPage)] = entry;
         return entry;
+    }
+
+    /// <summary>A 3-D picture with its smaller copies made here (<see cref="MipmapChain"/>), uploaded together.</summary>
+    private static Texture2D LoadWithMipmaps(Raylib_cs.Image picture)
+    {
+        var (width, height) = (picture.Width, picture.Height);
+        var bytes = MipmapChain.Bytes(width, height);
+        var levels = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            MipmapChain.Make(new ReadOnlySpan<byte>(picture.Data, width * height * 4), width, height, new Span<byte>(levels, bytes));
+            var image = new Raylib_cs.Image { Data = levels, Width = width, Height = height, Mipmaps = MipmapChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
+            return PageTextures.Load(image);
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(levels);
+        }
     }
 
     private static Color? UniformColour(ReadOnlySpan<byte> pixels)

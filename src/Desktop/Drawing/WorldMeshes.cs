@@ -66,7 +66,12 @@ internal sealed class WorldMeshes : IDisposable
 
     private void Set(ShapeKind shape, int level, MeshPair pair) => _meshes[Slot(shape, level)] = pair;
 
-    private static MeshPair Library(Mesh mesh) => new(mesh, MeshData.From(mesh));
+    private static MeshPair Library(Mesh mesh)
+    {
+        var data = MeshData.From(mesh);
+        Raylib.UnloadMesh(mesh);
+        return Own(data);
+    }
 
     private static MeshPair Own(MeshData data) => new(data.Upload(), data);
 

@@ -106,8 +106,16 @@ public sealed class WorldPass : IDrawPass
         var sky = Sky.For(camera);
         if (clearColour)
         {
-            // Over a real camera's picture the view is clear wherever nothing is drawn.
-            Raylib.ClearBackground(_context.CameraPictureShown ? Color.Blank : Colours.ToRaylib(sky?.Horizon ?? camera.Background));
+            // Over a real camera's picture the view is clear wherever nothing is drawn; under a sky dome it is black, as the dome is added.
+            var domed = sky is { ShowDome: true };
+            Raylib.ClearBackground(_context.CameraPictureShown || domed ? Color.Blank : Colours.ToRaylib(sky?.Horizon ?? camera.Background));
+        }
+        else if (sky is { ShowDome: true })
+        {
+            // The dome covers whatever an earlier camera drew, and it is added: black under it.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ClearColor(0, 0, 0, 0);
+            Rlgl.ClearScreenBuffers();
         }
         else
         {
@@ -270,7 +278,7 @@ public sealed class WorldPass : IDrawPass
     private void DrawItem(in WorldDrawItem item, int level)
     {
         var surfaces = _surfaces!;
-        var texture = item.Picture != null ? _context.Sprites.Get(item.Picture) : surfaces.White;
+        var texture = item.Picture != null ? _context.Sprites.Get(item.Picture) : surfaces.PictureWhite;
         if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
         surfaces.SetSurface(item.Lit);
         surfaces.DrawShape(item.Shape, item.World, item.Colour, texture, level);
@@ -285,6 +293,7 @@ public sealed class WorldPass : IDrawPass
             if (fx.LiveCount == 0 || !fx.IsActiveAndEnabled) continue;
             if (!fx.SceneObject.IsInMask(camera.CullingMask)) continue;
             var texture = fx.Picture != null ? _context.Sprites.Get(fx.Picture) : _dot;
+            Raylib.BeginShaderMode(fx.Additive ? _surfaces!.Unlit : _surfaces!.UnlitBlended);
             Raylib.BeginBlendMode(fx.Additive ? BlendMode.Additive : BlendMode.Alpha);
             foreach (ref readonly var p in fx.Live)
             {
@@ -292,6 +301,7 @@ public sealed class WorldPass : IDrawPass
                 Raylib.DrawBillboard(view, texture, WorldFrame.Point(p.Position), size, Colours.ToRaylib(colour));
             }
             Raylib.EndBlendMode();
+            Raylib.EndShaderMode();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -309,7 +319,7 @@ public sealed class WorldPass : IDrawPass
     {
         if (_surfaces != null) return;
         _surfaces = new WorldSurfaces();
-        _sky = new WorldSkyPainter();
+        _sky = new WorldSkyPainter(_surfaces.Meshes);
         var dot = Raylib.GenImageGradientRadial(64, 64, 0.45f, Color.White, new Color(255, 255, 255, 0));
         _dot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);

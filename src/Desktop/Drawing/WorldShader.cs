@@ -66,10 +66,9 @@ internal sealed class WorldShader : IDisposable
     private const string TexturedBase = """
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
-        uniform float uvScale;
         vec4 Base()
         {
-            vec4 base = texture(texture0, fragTexCoord * uvScale) * colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             if (base.a < 0.02) discard;
             return base;
         }
@@ -122,9 +121,7 @@ internal sealed class WorldShader : IDisposable
     private readonly int _hazeColour;
     private readonly int _hazeRange;
     private readonly int _unlit;
-    private readonly int _uvScale;
     private float _lastUnlit = -1f;
-    private float _lastUvScale = -1f;
 
     /// <param name="form">Which of the three programs: pictured single meshes, plain single meshes, or plain copies.</param>
     public unsafe WorldShader(WorldShaderForm form)
@@ -146,7 +143,6 @@ internal sealed class WorldShader : IDisposable
         _hazeColour = Raylib.GetShaderLocation(Shader, "hazeColour");
         _hazeRange = Raylib.GetShaderLocation(Shader, "hazeRange");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _uvScale = form == WorldShaderForm.Pictured ? Raylib.GetShaderLocation(Shader, "uvScale") : -1;
     }
 
     public Shader Shader { get; }
@@ -162,21 +158,16 @@ internal sealed class WorldShader : IDisposable
         Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _hazeColour, hazeColour, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _hazeRange, hazeRange, ShaderUniformDataType.Vec2);
-        SetSurface(lit: true, uvScale: 1f);
+        SetSurface(lit: true);
     }
 
-    public void SetSurface(bool lit, float uvScale)
+    public void SetSurface(bool lit)
     {
         var unlit = lit ? 0f : 1f;
         if (unlit != _lastUnlit)
         {
             _lastUnlit = unlit;
             Raylib.SetShaderValue(Shader, _unlit, unlit, ShaderUniformDataType.Float);
-        }
-        if (uvScale != _lastUvScale && _uvScale >= 0)
-        {
-            _lastUvScale = uvScale;
-            Raylib.SetShaderValue(Shader, _uvScale, uvScale, ShaderUniformDataType.Float);
         }
     }
 

@@ -14,6 +14,9 @@ internal sealed class WorldSkyDome : IDisposable
     private bool _made;
     private (Colour, Colour, Colour) _colours;
 
+    /// <summary>Where the sun's glow is plain white: the dome reads it there, so it is drawn in the glow's own draw state.</summary>
+    private static readonly Vector2 GlowCentre = new(0.5f, 0.5f);
+
     public Mesh MeshFor(Sky sky)
     {
         var wanted = (sky.Zenith, sky.Horizon, sky.Nadir);
@@ -42,6 +45,7 @@ internal sealed class WorldSkyDome : IDisposable
         mesh.AllocIndices();
         var v = mesh.VerticesAs<Vector3>();
         var n = mesh.NormalsAs<Vector3>();
+        var uv = mesh.TexCoordsAs<Vector2>();
         var c = mesh.ColorsAs<Color>();
         var idx = mesh.IndicesAs<ushort>();
         var k = 0;
@@ -56,6 +60,7 @@ internal sealed class WorldSkyDome : IDisposable
                 var a = MathF.Tau * s / Slices;
                 v[k] = new Vector3(flat * MathF.Cos(a), y, flat * MathF.Sin(a));
                 n[k] = -v[k];
+                uv[k] = GlowCentre;
                 c[k] = Colours.ToRaylib(colour);
                 k++;
             }

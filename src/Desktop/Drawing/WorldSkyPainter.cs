@@ -8,15 +8,18 @@ namespace Tallowfen.Desktop.Drawing;
 /// <summary>What lies behind a camera's view: the painted sky, a soft sun, the ground disc with a little grain, and the far silhouettes.</summary>
 internal sealed class WorldSkyPainter : IDisposable
 {
-    private const string GrainKey = "ground-grain-256";
-    private const int GrainSize = 256;
+    internal const int GrainSize = 256;
+    internal const float GrainScale = 6f;
+    internal const float GrainContrast = -30f;
+    internal const int GrainBrightness = 30;
     private static readonly Colour TrunkColour = new(0.42f, 0.3f, 0.2f);
     private readonly WorldSkyDome _dome = new();
-    private readonly Texture2D _grain;
+    private readonly Mesh _ground;
 
-    public WorldSkyPainter()
+    /// <param name="meshes">The ground is their finest cylinder, its vertices coloured by the grain.</param>
+    public WorldSkyPainter(WorldMeshes meshes)
     {
-        _grain = LoadGrain();
+        _ground = meshes.Data(ShapeKind.Cylinder, WorldMeshes.Levels - 1).Upload(GrainColour());
     }
 
     /// <summary>The ground disc and the far silhouettes: solid, so they are drawn with the other solid things, before the sky.</summary>
@@ -26,9 +29,9 @@ internal sealed class WorldSkyPainter : IDisposable
         {
             var ground = Matrix4x4.CreateScale(sky.GroundRadius * 2f, 0.02f, sky.GroundRadius * 2f)
                          * Matrix4x4.CreateTranslation(0f, sky.GroundHeight - 0.01f, 0f);
-            surfaces.SetSurface(lit: true, uvScale: sky.GroundRadius / 3f);
-            surfaces.DrawShape(ShapeKind.Cylinder, ground, sky.Ground, _grain);
-            surfaces.SetSurface(lit: true, uvScale: 1f);
+            surfaces.SetSurface(lit: true);
+            // The grain's colour is in the vertices, so the ground takes the plain program and its draw state.
+            surfaces.DrawMesh(_ground, WorldMeshes.CentreStanding * ground, sky.Ground, surfaces.White);
         }
         foreach (var feature in sky.Features) DrawFeature(sky, feature, surfaces);
     }
@@ -43,14 +46,18 @@ internal sealed class WorldSkyPainter : IDisposable
         var eye = camera.Transform.Position;
         var radius = MathF.Min(camera.FarClip * 0.9f, 800f);
         Rlgl.DisableDepthMask();
+        // Added, not blended, like the glow: the view was cleared to black under the sky, and the
+        // glow's texture is white where the dome reads it, so the software GL compiles one state for both.
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.BeginShaderMode(surfaces.Unlit);
         Rlgl.DisableBackfaceCulling();
-        surfaces.DrawPlain(_dome.MeshFor(sky), Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye));
+        surfaces.DrawPlain(_dome.MeshFor(sky), Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye), glow);
         Rlgl.EnableBackfaceCulling();
 
         // A soft sun where the light comes from.
         var sunAt = eye - Vector3.Normalize(sky.SunDirection) * radius * 0.8f;
-        Raylib.BeginBlendMode(BlendMode.Additive);
         Raylib.DrawBillboard(view, glow, WorldFrame.Point(sunAt), radius * 0.22f, Colours.ToRaylib(sky.SunColour.WithAlpha(0.55f)));
+        Raylib.EndShaderMode();
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -59,43 +66,37 @@ internal sealed class WorldSkyPainter : IDisposable
     public void Dispose()
     {
         _dome.Dispose();
-        Raylib.UnloadTexture(_grain);
+        Raylib.UnloadMesh(_ground);
     }
 
-    /// <summary>The ground's noise, painted once per install: making it takes longer than the rest of the 3-D setup.</summary>
-    private static unsafe Texture2D LoadGrain()
+    /// <summary>
+    /// The ground's colour: its cap has no texture coordinates of its own, so its 256-pixel grain was
+    /// only ever read where its four corners meet, the same at every pixel. The noise is worked out
+    /// at those four pixels alone (each noise pixel depends only on where it is).
+    /// </summary>
+    internal static unsafe Color GrainColour()
     {
-        var cache = new PictureCache();
-        const int bytes = GrainSize * GrainSize * 4;
-        var image = new Image { Data = Raylib.MemAlloc(bytes), Width = GrainSize, Height = GrainSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        if (!cache.Load(GrainKey, GrainSize, GrainSize, new Span<byte>(image.Data, bytes)))
+        Span<byte> corners = stackalloc byte[16];
+        ReadOnlySpan<(int X, int Y)> at = [(0, 0), (GrainSize - 1, 0), (0, GrainSize - 1), (GrainSize - 1, GrainSize - 1)];
+        for (var i = 0; i < at.Length; i++)
         {
-            Raylib.UnloadImage(image);
-            image = Raylib.GenImagePerlinNoise(GrainSize, GrainSize, 0, 0, 6f);
-            Raylib.ImageColorContrast(ref image, -30f);
-            Raylib.ImageColorBrightness(ref image, 30);
+            // One pixel with the grain's own step between pixels, started where the corner is.
+            var image = Raylib.GenImagePerlinNoise(1, 1, at[i].X, at[i].Y, GrainScale / GrainSize);
+            Raylib.ImageColorContrast(ref image, GrainContrast);
+            Raylib.ImageColorBrightness(ref image, GrainBrightness);
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            cache.Save(GrainKey, GrainSize, GrainSize, new ReadOnlySpan<byte>(image.Data, bytes));
+            new ReadOnlySpan<byte>(image.Data, 4).CopyTo(corners[(i * 4)..]);
+            Raylib.UnloadImage(image);
         }
-        // The ground's cap has no texture coordinates of its own, so the grain is only ever read
-        // where its four corners meet, the same colour at every pixel: that colour alone is kept.
-        var pixels = new ReadOnlySpan<byte>(image.Data, bytes);
         Span<byte> colour = stackalloc byte[4];
         for (var channel = 0; channel < 4; channel++)
         {
-            var top = HalfWay(Texel(pixels, 0, 0, channel), Texel(pixels, GrainSize - 1, 0, channel));
-            var bottom = HalfWay(Texel(pixels, 0, GrainSize - 1, channel), Texel(pixels, GrainSize - 1, GrainSize - 1, channel));
+            var top = HalfWay(corners[channel], corners[4 + channel]);
+            var bottom = HalfWay(corners[8 + channel], corners[12 + channel]);
             colour[channel] = (byte)HalfWay(top, bottom);
         }
-        Raylib.UnloadImage(image);
-        fixed (byte* data = colour)
-        {
-            var one = new Image { Data = data, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            return Raylib.LoadTextureFromImage(one);
-        }
+        return new Color(colour[0], colour[1], colour[2], colour[3]);
     }
-
-    private static int Texel(ReadOnlySpan<byte> pixels, int x, int y, int channel) => pixels[(y * GrainSize + x) * 4 + channel];
 
     private static int HalfWay(int a, int b) => (a + b + 1) / 2;
 

@@ -16,9 +16,43 @@ internal sealed unsafe class WorldSurfaces : IDisposable
     private static readonly Matrix4x4 LowerCap = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
     // A see-through colour below this (as the library's byte) could be dropped by the pictured program.
     private const byte PlainFromAlpha = 6;
+
+    // The library's own unlit shading (picture times colour), word for word.
+    private const string UnlitVertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        uniform mat4 mvp;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp*vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string UnlitFragmentCode = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        void main()
+        {
+            vec4 texelColor = texture(texture0, fragTexCoord);
+            finalColor = texelColor*colDiffuse*fragColor;
+        }
+        """;
+
     private Material _material;
     private Material _plainMaterial;
     private Material _instancedMaterial;
+    private Shader? _unlit;
+    private Shader? _unlitBlended;
 
     public WorldSurfaces()
     {
@@ -28,6 +62,7 @@ internal sealed unsafe class WorldSurfaces : IDisposable
         InstancedShader = new WorldShader(WorldShaderForm.Instanced);
         _material = Raylib.LoadMaterialDefault();
         White = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        PictureWhite = LoadPictureWhite();
         if (Shader.IsValid) _material.Shader = Shader.Shader;
         _plainMaterial = _material;
         _instancedMaterial = _material;
@@ -42,6 +77,17 @@ internal sealed unsafe class WorldSurfaces : IDisposable
     public WorldShader PlainShader { get; }
     public WorldShader InstancedShader { get; }
 
+    /// <summary>
+    /// The library's unlit shading as the view's own program, for what is added (the sky, the sun,
+    /// glowing particles): the software GL keeps only a program's first draw state under the same name
+    /// from start to start (the later ones are compiled again on the next start), so each program here
+    /// is used in one draw state.
+    /// </summary>
+    public Shader Unlit => _unlit ??= LoadUnlit();
+
+    /// <summary>The same program again, for particles blended over what is behind them.</summary>
+    public Shader UnlitBlended => _unlitBlended ??= LoadUnlit();
+
     /// <summary>Whether surfaces with no picture have their own lighter program.</summary>
     private bool HasPlain { get; }
 
@@ -50,6 +96,12 @@ internal sealed unsafe class WorldSurfaces : IDisposable
 
     /// <summary>The plain texture for surfaces without a picture.</summary>
     public Texture2D White { get; }
+
+    /// <summary>
+    /// White too, but sampled like the view's pictures (mipmaps, trilinear, clamped, sides of 2^n):
+    /// see-through surfaces without a picture then share the pictures' draw state.
+    /// </summary>
+    public Texture2D PictureWhite { get; }
 
     /// <summary>The basic meshes a shape is drawn as, each with its matrix; a capsule is three.</summary>
     public static int Parts(ShapeKind shape, in Matrix4x4 world, Span<(ShapeKind Shape, Matrix4x4 World)> parts)
@@ -79,11 +131,11 @@ internal sealed unsafe class WorldSurfaces : IDisposable
         if (CanInstance) InstancedShader.SetScene(sunDirection, sunColour, skyLight, groundLight, viewPosition, hazeColour, hazeRange);
     }
 
-    public void SetSurface(bool lit, float uvScale = 1f)
+    public void SetSurface(bool lit)
     {
-        Shader.SetSurface(lit, uvScale);
-        if (HasPlain) PlainShader.SetSurface(lit, uvScale);
-        if (CanInstance) InstancedShader.SetSurface(lit, uvScale);
+        Shader.SetSurface(lit);
+        if (HasPlain) PlainShader.SetSurface(lit);
+        if (CanInstance) InstancedShader.SetSurface(lit);
     }
 
     public void DrawShape(ShapeKind shape, in Matrix4x4 world, Colour colour, Texture2D texture, int level = WorldMeshes.Levels - 1)
@@ -115,12 +167,12 @@ internal sealed unsafe class WorldSurfaces : IDisposable
         Raylib.DrawMeshInstanced(mesh, _instancedMaterial, models, count);
     }
 
-    /// <summary>Draws a mesh by its own vertex colours, unlit, with the library's plain shading.</summary>
-    public void DrawPlain(Mesh mesh, in Matrix4x4 world)
+    /// <summary>Draws a mesh by its own vertex colours (times the texture), unlit, with the library's plain shading.</summary>
+    public void DrawPlain(Mesh mesh, in Matrix4x4 world, Texture2D texture)
     {
         var plain = _material;
-        plain.Shader = DefaultShader();
-        plain.Maps[(int)MaterialMapIndex.Albedo].Texture = White;
+        plain.Shader = Unlit;
+        plain.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         plain.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         Raylib.DrawMesh(mesh, plain, WorldFrame.Model(world));
     }
@@ -131,10 +183,38 @@ internal sealed unsafe class WorldSurfaces : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = White;
         _material.Shader = DefaultShader();
         Raylib.UnloadMaterial(_material);
+        Raylib.UnloadTexture(PictureWhite);
+        // Made when first drawn with (a view without a sky dome or glows needs neither).
+        foreach (var unlit in (ReadOnlySpan<Shader?>)[_unlit, _unlitBlended])
+        {
+            if (unlit is { } shader && shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
+        }
         Shader.Dispose();
         PlainShader.Dispose();
         InstancedShader.Dispose();
         Meshes.Dispose();
+    }
+
+    private static Shader LoadUnlit()
+    {
+        var unlit = Raylib.LoadShaderFromMemory(UnlitVertexCode, UnlitFragmentCode);
+        return Raylib.IsShaderValid(unlit) ? unlit : DefaultShader();
+    }
+
+    private static Texture2D LoadPictureWhite()
+    {
+        // 4x4, 2x2 and 1x1 levels given, so no mipmaps need making.
+        const int Side = 4;
+        var levels = new byte[(Side * Side + 4 + 1) * 4];
+        levels.AsSpan().Fill(255);
+        fixed (byte* data = levels)
+        {
+            var image = new Image { Data = data, Width = Side, Height = Side, Mipmaps = 3, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
     }
 
     private static Shader DefaultShader() => new() { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
