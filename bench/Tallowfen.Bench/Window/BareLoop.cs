@@ -8,7 +8,7 @@ namespace Tallowfen.Bench.Window;
 /// <summary>
 /// The reference the window benchmark compares with: a plain Raylib-cs loop on the same page
 /// size drawing a number of lit-less shapes, text panels and pictures (one see-through texture
-/// drawn in as many rectangles as the app drew pictures, covering as many pixels), each as its
+/// drawn in as many rectangles as the app drew pictures, each inside the page, covering as many pixels), each as its
 /// own call, and printing the same figures as the app's --stats.
 /// </summary>
 public static unsafe class BareLoop
@@ -27,7 +27,9 @@ public static unsafe class BareLoop
         var fontFile = FontPlaces.FirstOrDefault(File.Exists);
         var font = fontFile != null ? Raylib.LoadFontEx(fontFile, 24, null, 0) : Raylib.GetFontDefault();
         var picture = MakePicture();
-        var pictureSide = pictures > 0 ? MathF.Sqrt(picturePixels / (float)pictures) : 0f;
+        // Each picture wholly on the page, so that the loop fills as many pixels as the app counted.
+        var pictureWidth = pictures > 0 ? MathF.Min(540f, MathF.Sqrt(picturePixels / (float)pictures)) : 0f;
+        var pictureHeight = pictures > 0 ? MathF.Min(960f, picturePixels / (float)pictures / pictureWidth) : 0f;
         var camera = new Camera3D(new Vector3(0f, 4f, 10f), Vector3.Zero, Vector3.UnitY, 50f, CameraProjection.Perspective);
         var samples = new List<double>(frames);
         var first = -1.0;
@@ -51,7 +53,7 @@ public static unsafe class BareLoop
             }
             for (var i = 0; i < pictures; i++)
             {
-                var place = new Rectangle(i * 37 % 540 - pictureSide / 4f, i * 91 % 960 - pictureSide / 4f, pictureSide, pictureSide);
+                var place = new Rectangle((i * 37) % MathF.Max(1f, 541f - pictureWidth), (i * 91) % MathF.Max(1f, 961f - pictureHeight), pictureWidth, pictureHeight);
                 Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), place, Vector2.Zero, 0f, Color.White);
             }
             for (var i = 0; i < texts; i++)

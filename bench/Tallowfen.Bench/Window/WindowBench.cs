@@ -197,6 +197,8 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in arguments) start.ArgumentList.Add(a);
         if (cache != null) start.Environment["XDG_CACHE_HOME"] = cache;
+        // The photo scene's replay saves a photo: into the scratch folder, not the user's album.
+        start.Environment["XDG_PICTURES_DIR"] = Path.Combine(cache != null ? Path.GetDirectoryName(cache)! : Path.GetTempPath(), "pictures");
         // A replay's shots land in the scratch folder, not in the repository's pictures.
         start.WorkingDirectory = cache != null ? Path.GetDirectoryName(cache)! : repoRoot;
         using var process = Process.Start(start)!;

@@ -21,6 +21,9 @@ public sealed class CanvasPass : IDrawPass
     private readonly List<TextRun> _runs = new(16);
     private readonly string[] _stars = new string[65];
     private readonly List<(Sprite, float)> _pictures = new(64);
+    // Window pixels that a later image of the canvas paints fully opaque, by the image's place in the draw order.
+    private readonly List<(int Index, int X0, int Y0, int X1, int Y1)> _covers = new(8);
+    private int _drawing;
 
     public CanvasPass(DrawContext context) => _context = context;
 
@@ -33,17 +36,41 @@ public sealed class CanvasPass : IDrawPass
             if (!canvas.IsShown || canvas.WorldCamera != null) continue;
             canvas.CollectWidgets(_widgets);
             PreparePictures(canvas);
-            foreach (var widget in _widgets)
+            FindCovers(canvas);
+            for (_drawing = 0; _drawing < _widgets.Count; _drawing++)
             {
-                switch (widget)
+                switch (_widgets[_drawing])
                 {
                     case Image image: DrawImage(canvas, image); break;
                     case Text text: DrawText(canvas, text); break;
                     case InputField field: DrawField(runtime, canvas, field); break;
                 }
             }
+            _covers.Clear();
         }
         _widgets.Clear();
+    }
+
+    /// <summary>
+    /// Before the 3-D view: gathers the window pixels that the shown canvases will paint fully opaque
+    /// over it (their pictures painted first, as drawing them would), so the view can leave them out.
+    /// </summary>
+    public void FindCovered(Runtime runtime)
+    {
+        var covered = _context.Covered;
+        covered.Clear();
+        var canvases = runtime.Ui.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            if (!canvas.IsShown || canvas.WorldCamera != null) continue;
+            canvas.CollectWidgets(_widgets);
+            PreparePictures(canvas);
+            FindCovers(canvas);
+            foreach (var cover in _covers) covered.Add((cover.X0, cover.Y0, cover.X1, cover.Y1));
+            _covers.Clear();
+            _widgets.Clear();
+        }
     }
 
     public void Dispose() { }
@@ -58,7 +85,7 @@ public sealed class CanvasPass : IDrawPass
         var colour = Colours.ToRaylib(tint);
         if (image.Picture is not { } picture)
         {
-            DrawFilled(box, image, _context.Plain.Id, new Rectangle(0, 0, 1, 1), colour);
+            DrawPlain(box, image, colour);
             return;
         }
         if (image.PreserveAspect) box = FitInside(box, picture.Width / (float)picture.Height);
@@ -66,12 +93,92 @@ public sealed class CanvasPass : IDrawPass
         if (uniform is { } flat)
         {
             // One colour throughout: a plain rectangle looks the same and spares sampling the picture.
-            DrawFilled(box, image, _context.Plain.Id, new Rectangle(0, 0, 1, 1), Colours.Multiply(colour, flat));
+            DrawPlain(box, image, Colours.Multiply(colour, flat));
             return;
         }
         _context.Pictures++;
         _context.PicturePixels += box.Width * box.Height;
         DrawFilled(box, image, texture.Id, source, colour, texture);
+    }
+
+    /// <summary>A plain fill, leaving out the part that a later opaque image covers (a dim under a card): those pixels would be painted over whole.</summary>
+    private void DrawPlain(Rectangle box, Image image, Color colour)
+    {
+        if (image.Fill != ImageFill.None || !LargestCover(box, out var hole))
+        {
+            DrawFilled(box, image, _context.Plain.Id, new Rectangle(0, 0, 1, 1), colour);
+            return;
+        }
+        // Split on whole pixels, so every pixel outside the hole is filled once, as by the whole rectangle.
+        var (x0, y0, x1, y1) = hole;
+        var right = box.X + box.Width;
+        var bottom = box.Y + box.Height;
+        Raylib.DrawRectangleRec(new Rectangle(box.X, box.Y, box.Width, y0 - box.Y), colour);
+        Raylib.DrawRectangleRec(new Rectangle(box.X, y1, box.Width, bottom - y1), colour);
+        Raylib.DrawRectangleRec(new Rectangle(box.X, y0, x0 - box.X, y1 - y0), colour);
+        Raylib.DrawRectangleRec(new Rectangle(x1, y0, right - x1, y1 - y0), colour);
+    }
+
+    /// <summary>The largest hole, inside the box's pixels, that an image drawn after the current one paints opaque.</summary>
+    private bool LargestCover(Rectangle box, out (int X0, int Y0, int X1, int Y1) hole)
+    {
+        hole = default;
+        var area = 0;
+        // The pixels the box fills are those whose centres lie inside it.
+        var bx0 = (int)MathF.Ceiling(box.X - 0.5f);
+        var by0 = (int)MathF.Ceiling(box.Y - 0.5f);
+        var bx1 = (int)MathF.Ceiling(box.X + box.Width - 0.5f);
+        var by1 = (int)MathF.Ceiling(box.Y + box.Height - 0.5f);
+        foreach (var cover in _covers)
+        {
+            if (cover.Index <= _drawing) continue;
+            var x0 = Math.Max(bx0, cover.X0);
+            var y0 = Math.Max(by0, cover.Y0);
+            var x1 = Math.Min(bx1, cover.X1);
+            var y1 = Math.Min(by1, cover.Y1);
+            if (x1 <= x0 || y1 <= y0 || (x1 - x0) * (y1 - y0) <= area) continue;
+            area = (x1 - x0) * (y1 - y0);
+            hole = (x0, y0, x1, y1);
+        }
+        return area > 0;
+    }
+
+    /// <summary>The canvas's images that paint a block of window pixels fully opaque: untinted pictures with an opaque inside, and opaque plain fills.</summary>
+    private void FindCovers(Canvas canvas)
+    {
+        for (var i = 0; i < _widgets.Count; i++)
+        {
+            if (_widgets[i] is not Image { Fill: ImageFill.None } image) continue;
+            var tint = image.Colour;
+            if (image.GetComponent<Button>() is { IsActiveAndEnabled: true } button) tint = Colours.Multiply(tint, button.CurrentTint);
+            if (Colours.ToRaylib(tint).A != 255) continue;
+            var box = _context.ToWindow(canvas.CanvasToScreen(image.Rect.VisibleBox));
+            if (box.Width < 0.5f || box.Height < 0.5f) continue;
+            if (image.Picture is { } picture)
+            {
+                if (image.PreserveAspect) box = FitInside(box, picture.Width / (float)picture.Height);
+                var scale = PictureScale(canvas, image, picture);
+                _context.Sprites.GetForPage(picture, scale, out var uniform, out var source);
+                if (uniform is not { } flat)
+                {
+                    if (_context.Sprites.OpaqueInside(picture, scale) is not { } opaque) continue;
+                    // Pixels whose filtered samples all fall on opaque texels, one pixel in from there for the rasteriser's rounding.
+                    var x0 = (int)MathF.Ceiling(box.X + (opaque.X + 0.5f) / source.Width * box.Width - 0.5f) + 1;
+                    var y0 = (int)MathF.Ceiling(box.Y + (opaque.Y + 0.5f) / source.Height * box.Height - 0.5f) + 1;
+                    var x1 = (int)MathF.Ceiling(box.X + (opaque.X + opaque.Width - 0.5f) / source.Width * box.Width - 0.5f) - 1;
+                    var y1 = (int)MathF.Ceiling(box.Y + (opaque.Y + opaque.Height - 0.5f) / source.Height * box.Height - 0.5f) - 1;
+                    if (x1 > x0 && y1 > y0) _covers.Add((i, x0, y0, x1, y1));
+                    continue;
+                }
+                if (flat.A != 255) continue;
+            }
+            // A plain fill: every pixel whose centre lies inside the box, one pixel in.
+            var px0 = (int)MathF.Ceiling(box.X - 0.5f) + 1;
+            var py0 = (int)MathF.Ceiling(box.Y - 0.5f) + 1;
+            var px1 = (int)MathF.Ceiling(box.X + box.Width - 0.5f) - 1;
+            var py1 = (int)MathF.Ceiling(box.Y + box.Height - 0.5f) - 1;
+            if (px1 > px0 && py1 > py0) _covers.Add((i, px0, py0, px1, py1));
+        }
     }
 
     // Rasterise for the laid-out size, not the tweened one, so a pop does not repaint the picture at every step.

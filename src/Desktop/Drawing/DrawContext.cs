@@ -12,7 +12,7 @@ namespace Tallowfen.Desktop.Drawing;
 /// cameras that draw in it, the fonts, the text painter and the sprite textures. Screen points (bottom-left origin, as the runtime
 /// has them) become window pixels through <see cref="ToWindow"/>.
 /// </summary>
-public sealed class DrawContext : IDisposable
+public sealed partial class DrawContext : IDisposable
 {
     private readonly Texture2D _shapesBefore;
     private readonly Rectangle _shapesRectBefore;
@@ -48,6 +48,44 @@ public sealed class DrawContext : IDisposable
     public int Texts { get; set; }
     public int Pictures { get; set; }
     public double PicturePixels { get; set; }
+
+    /// <summary>Window pixels (left, top, right, bottom) that the canvases paint fully opaque over the 3-D view this frame.</summary>
+    public List<(int X0, int Y0, int X1, int Y1)> Covered { get; } = new(8);
+
+    /// <summary>
+    /// In the 3-D view, after a camera's clear: the covered pixels get the nearest depth, so the view's
+    /// shapes and sky there fail the depth test instead of being shaded under an opaque card.
+    /// Only where the view is drawn straight into the window.
+    /// </summary>
+    public void HideCovered()
+    {
+        if (Covered.Count == 0 || Page.X != 0 || Page.Y != 0 || Page.Width != Raylib.GetRenderWidth() || Page.Height != Raylib.GetRenderHeight()) return;
+        Rlgl.DrawRenderBatchActive();
+        if (!SetClearDepth(0.0)) return;
+        Rlgl.ColorMask(false, false, false, false);
+        foreach (var (x0, y0, x1, y1) in Covered)
+        {
+            Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+            Rlgl.ClearScreenBuffers();
+        }
+        Rlgl.ColorMask(true, true, true, true);
+        SetClearDepth(1.0);
+        EndClip();
+    }
+
+    private static bool SetClearDepth(double depth)
+    {
+        try
+        {
+            ClearDepth(depth);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without it the view is simply drawn whole.
+            return false;
+        }
+    }
 
     /// <summary>A box of screen pixels (bottom-left origin) as a window rectangle (top-left origin).</summary>
     public Rectangle ToWindow(UiBox screen) =>
@@ -91,6 +129,9 @@ public sealed class DrawContext : IDisposable
 
     /// <summary>Back to clipping at the page's edges.</summary>
     public void EndClip() => Raylib.BeginScissorMode(Page.X, Page.Y, Page.Width, Page.Height);
+
+    [System.Runtime.InteropServices.LibraryImport("libGL.so.1", EntryPoint = "glClearDepth")]
+    private static partial void ClearDepth(double depth);
 
     public void Dispose()
     {

@@ -20,6 +20,7 @@ public sealed class FrameDrawer : IDisposable
     private static readonly Color PageBackdrop = new(18, 40, 64, 255);
 
     private readonly List<IDrawPass> _passes = new();
+    private readonly CanvasPass _canvases;
     private string? _scene;
 
     public FrameDrawer(TurnHint? turnHint = null, ICameraPicture? camera = null, FontLibrary? fonts = null, SpriteTextures? sprites = null)
@@ -28,7 +29,8 @@ public sealed class FrameDrawer : IDisposable
         _passes.Add(new LogOverlayPass(Context));
         if (camera != null) _passes.Add(new CameraBackdropPass(Context, camera));
         _passes.Add(new WorldPass(Context));
-        _passes.Add(new CanvasPass(Context));
+        _canvases = new CanvasPass(Context);
+        _passes.Add(_canvases);
         if (turnHint != null) _passes.Add(new TurnHintPass(Context, turnHint));
         _passes.Add(new GuiPass(Context));
         StaffOverlay = new StaffOverlayPass(Context);
@@ -53,7 +55,9 @@ public sealed class FrameDrawer : IDisposable
         Context.FindCameras(runtime);
         if (page.X > 0 || page.Y > 0 || page.Width < Raylib.GetScreenWidth() || page.Height < Raylib.GetScreenHeight()) Raylib.ClearBackground(Bars);
         Raylib.BeginScissorMode(page.X, page.Y, page.Width, page.Height);
-        if (!WorldPass.CoversPage(Context)) Raylib.DrawRectangle(page.X, page.Y, page.Width, page.Height, PageBackdrop);
+        // A clear, which the clip keeps to the page: the renderer fills it without shading or blending a pixel.
+        if (!WorldPass.CoversPage(Context)) Raylib.ClearBackground(PageBackdrop);
+        else _canvases.FindCovered(runtime);
         foreach (var pass in _passes) pass.Draw(runtime);
         Raylib.EndScissorMode();
         Context.Sprites.EndFrame();

@@ -94,6 +94,47 @@ internal static unsafe class PageTextures
         }
     }
 
+    /// <summary>
+    /// A rectangle of the picture (in its pixels) where every pixel is fully opaque, as large as a
+    /// centred search finds (a card's face inside its rounded corners and shadow), or null for none worth using.
+    /// </summary>
+    public static (int X, int Y, int Width, int Height)? OpaqueInside(ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        const int Smallest = 32;
+        if (width < Smallest || height < Smallest) return null;
+        var centre = width / 2;
+        var top = height / 2;
+        while (top > 0 && pixels[((top - 1) * width + centre) * 4 + 3] == 255) top--;
+        var bottom = height / 2;
+        while (bottom < height && pixels[(bottom * width + centre) * 4 + 3] == 255) bottom++;
+        if (bottom - top < Smallest) return null;
+        // Grown row by row outward from the middle of the opaque column, each row narrowing the span to its own opaque run.
+        var up = (top + bottom) / 2;
+        var down = up;
+        var left = 0;
+        var right = width;
+        var best = (X: 0, Y: 0, Width: 0, Height: 0);
+        while (up > top || down < bottom)
+        {
+            if (down < bottom) Narrow(pixels, width, down++, centre, ref left, ref right);
+            if (up > top) Narrow(pixels, width, --up, centre, ref left, ref right);
+            if (right - left < Smallest) break;
+            if ((right - left) * (down - up) > best.Width * best.Height) best = (left, up, right - left, down - up);
+        }
+        return best.Width >= Smallest && best.Height >= Smallest ? best : null;
+    }
+
+    private static void Narrow(ReadOnlySpan<byte> pixels, int width, int row, int centre, ref int left, ref int right)
+    {
+        var line = pixels.Slice(row * width * 4, width * 4);
+        var l = centre;
+        while (l > left && line[(l - 1) * 4 + 3] == 255) l--;
+        var r = centre;
+        while (r < right && line[r * 4 + 3] == 255) r++;
+        left = l;
+        right = r;
+    }
+
     /// <summary>One white texel, which plain rectangles and fans sample in place of the library's own (a font atlas of another format).</summary>
     public static Texture2D LoadPlain()
     {

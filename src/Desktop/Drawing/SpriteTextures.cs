@@ -54,6 +54,10 @@ public sealed unsafe class SpriteTextures : IDisposable
         return texture;
     }
 
+    /// <summary>Where a loaded page picture is fully opaque (in its pixels, see <see cref="PageTextures.OpaqueInside"/>); null when not loaded or nowhere.</summary>
+    public (int X, int Y, int Width, int Height)? OpaqueInside(Sprite sprite, float scale) =>
+        _entries.TryGetValue(KeyOf(sprite, scale, forPage: true), out var entry) ? entry.OpaqueInside : null;
+
     private Texture2D Get(Sprite sprite, float scale, bool forPage, out Color? uniform, out int width, out int height)
     {
         var key = KeyOf(sprite, scale, forPage);
@@ -205,6 +209,7 @@ public sealed unsafe class SpriteTextures : IDisposable
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         }
         var entry = new Entry(texture, painting.Picture.Width, painting.Picture.Height) { LastUsed = _frame, Uniform = UniformColour(painting.Pixels) };
+        if (painting.ForPage) entry.OpaqueInside = PageTextures.OpaqueInside(painting.Pixels, painting.Picture.Width, painting.Picture.Height);
         _entries[(painting.Sprite, painting.Step, painting.ForPage)] = entry;
         return entry;
     }
@@ -241,6 +246,7 @@ public sealed unsafe class SpriteTextures : IDisposable
         public readonly int Height = height;
         public int LastUsed;
         public Color? Uniform;
+        public (int X, int Y, int Width, int Height)? OpaqueInside;
     }
 
     private sealed unsafe class Painting(Sprite sprite, int step, bool forPage)

@@ -125,6 +125,7 @@ public sealed class WorldPass : IDrawPass
             Rlgl.ClearScreenBuffers();
             Rlgl.ColorMask(true, true, true, true);
         }
+        _context.HideCovered();
         var view = WorldFrame.ViewOf(camera);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
