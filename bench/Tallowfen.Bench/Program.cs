@@ -56,11 +56,12 @@ public static class Program
     public static int Main(string[] args)
     {
         var filter = Option(args, "--filter");
-        if (args.Length is 5 or 7 && args[0] == "--bare-loop")
+        if (args.Length is 5 or 7 or 10 && args[0] == "--bare-loop")
         {
-            var pictures = args.Length == 7 ? Int(args[5]) : 0;
-            var picturePixels = args.Length == 7 ? Int(args[6]) : 0;
-            return Window.BareLoop.Run(Int(args[1]), Int(args[2]), Int(args[3]), Int(args[4]), pictures, picturePixels);
+            var pictures = args.Length >= 7 ? Int(args[5]) : 0;
+            var picturePixels = args.Length >= 7 ? Int(args[6]) : 0;
+            var gui = args.Length == 10 ? new Window.GuiContent(Int(args[7]), Int(args[8]), Int(args[9])) : default;
+            return Window.BareLoop.Run(Int(args[1]), Int(args[2]), Int(args[3]), Int(args[4]), pictures, picturePixels, gui);
         }
         if (args.Contains("--window")) return RunWindow(args, filter);
         var quick = args.Contains("--quick");

@@ -8,14 +8,15 @@ namespace Tallowfen.Bench.Window;
 /// <summary>
 /// The reference the window benchmark compares with: a plain Raylib-cs loop on the same page
 /// size drawing a number of lit-less shapes, text panels and pictures (one see-through texture
-/// drawn in as many rectangles as the app drew pictures, each inside the page, covering as many pixels), each as its
-/// own call, and printing the same figures as the app's --stats.
+/// drawn in as many rectangles as the app drew pictures, each inside the page, covering as many pixels) and
+/// the GUI's see-through backgrounds (as many, of as many pixels) and lines of text, each as its own call, and
+/// printing the same figures as the app's --stats.
 /// </summary>
 public static unsafe class BareLoop
 {
     private static readonly string[] FontPlaces = ["/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf"];
 
-    public static int Run(int shapes, int texts, int frames, int fps, int pictures = 0, int picturePixels = 0)
+    public static int Run(int shapes, int texts, int frames, int fps, int pictures = 0, int picturePixels = 0, GuiContent gui = default)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -30,6 +31,8 @@ public static unsafe class BareLoop
         // Each picture wholly on the page, so that the loop fills as many pixels as the app counted.
         var pictureWidth = pictures > 0 ? MathF.Min(540f, MathF.Sqrt(picturePixels / (float)pictures)) : 0f;
         var pictureHeight = pictures > 0 ? MathF.Min(960f, picturePixels / (float)pictures / pictureWidth) : 0f;
+        // The GUI's backgrounds page-wide at the bottom, as the title's console lies, one over another where they are more than fit.
+        var panelHeight = gui.Panels > 0 ? MathF.Min(960f, gui.Pixels / (float)gui.Panels / 516f) : 0f;
         var camera = new Camera3D(new Vector3(0f, 4f, 10f), Vector3.Zero, Vector3.UnitY, 50f, CameraProjection.Perspective);
         var samples = new List<double>(frames);
         var first = -1.0;
@@ -61,6 +64,14 @@ public static unsafe class BareLoop
                 var y = 20 + i * 900 / Math.Max(1, texts);
                 Raylib.DrawRectangleRounded(new Rectangle(30, y, 480, 60), 0.3f, 8, new Color(255, 255, 255, 200));
                 Raylib.DrawTextEx(font, "Save water, win a prize", new Vector2(50, y + 18), 24, 0, Color.DarkBlue);
+            }
+            for (var i = 0; i < gui.Panels; i++)
+            {
+                Raylib.DrawRectangleRounded(new Rectangle(12, 960 - 12 - panelHeight - (i * 40) % MathF.Max(1f, 936f - panelHeight), 516, panelHeight), 0.1f, 8, new Color(10, 24, 30, 235));
+            }
+            for (var i = 0; i < gui.Lines; i++)
+            {
+                Raylib.DrawTextEx(font, "Date Phase2= 11/20/2021 09:00:00", new Vector2(22, 960 - 40 - (i * 28) % 900), 18, 0, new Color(240, 240, 200, 255));
             }
             Raylib.EndDrawing();
             var now = Stopwatch.GetTimestamp();

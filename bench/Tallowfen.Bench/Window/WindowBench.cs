@@ -106,7 +106,8 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
                     var texts = (int)second.GetValueOrDefault("texts_median");
                     var pictures = (int)second.GetValueOrDefault("pictures_median");
                     var picturePixels = (int)second.GetValueOrDefault("picture_pixels_median");
-                    Keep(name + "/bare", Bare(shapes, texts, frames, 0, pictures, picturePixels));
+                    var gui = new GuiContent((int)second.GetValueOrDefault("gui_panels_median"), (int)second.GetValueOrDefault("gui_pixels_median"), (int)second.GetValueOrDefault("gui_lines_median"));
+                    Keep(name + "/bare", Bare(shapes, texts, frames, 0, pictures, picturePixels, gui));
                     Console.Error.WriteLine($"round {round + 1}/{rounds}: {name} done");
                 }
             }
@@ -189,8 +190,9 @@ public sealed class WindowBench(string desktopDll, string repoRoot, int frames, 
         return Figures(Start("dotnet", [dll, .. arguments, .. length, "--stats", "--fps", fps.ToString(CultureInfo.InvariantCulture), "--data-dir", data], cache));
     }
 
-    private Dictionary<string, double> Bare(int shapes, int texts, int frames, int fps, int pictures = 0, int picturePixels = 0, string? cache = null) =>
-        Figures(Start("dotnet", [typeof(WindowBench).Assembly.Location, "--bare-loop", Invariant($"{shapes}"), Invariant($"{texts}"), Invariant($"{frames}"), Invariant($"{fps}"), Invariant($"{pictures}"), Invariant($"{picturePixels}")], cache));
+    private Dictionary<string, double> Bare(int shapes, int texts, int frames, int fps, int pictures = 0, int picturePixels = 0, GuiContent gui = default, string? cache = null) =>
+        Figures(Start("dotnet", [typeof(WindowBench).Assembly.Location, "--bare-loop", Invariant($"{shapes}"), Invariant($"{texts}"), Invariant($"{frames}"), Invariant($"{fps}"), Invariant($"{pictures}"), Invariant($"{picturePixels}"),
+            Invariant($"{gui.Panels}"), Invariant($"{gui.Pixels}"), Invariant($"{gui.Lines}")], cache));
 
     private string Start(string file, string[] arguments, string? cache)
     {

@@ -49,6 +49,11 @@ public sealed partial class DrawContext : IDisposable
     public int Pictures { get; set; }
     public double PicturePixels { get; set; }
 
+    /// <summary>This frame's GUI backgrounds drawn, their window pixels inside the clip, and the lines of GUI text, for the run's figures.</summary>
+    public int GuiPanels { get; set; }
+    public double GuiPixels { get; set; }
+    public int GuiLines { get; set; }
+
     /// <summary>Window pixels (left, top, right, bottom) that the canvases paint fully opaque over the 3-D view this frame.</summary>
     public List<(int X0, int Y0, int X1, int Y1)> Covered { get; } = new(8);
 

@@ -50,8 +50,8 @@ public sealed class FrameDrawer : IDisposable
             _scene = runtime.Scenes.ActiveName;
         }
         Context.Page = page;
-        Context.WorldItems = Context.Texts = Context.Pictures = 0;
-        Context.PicturePixels = 0;
+        Context.WorldItems = Context.Texts = Context.Pictures = Context.GuiPanels = Context.GuiLines = 0;
+        Context.PicturePixels = Context.GuiPixels = 0;
         Context.FindCameras(runtime);
         if (page.X > 0 || page.Y > 0 || page.Width < Raylib.GetScreenWidth() || page.Height < Raylib.GetScreenHeight()) Raylib.ClearBackground(Bars);
         Raylib.BeginScissorMode(page.X, page.Y, page.Width, page.Height);

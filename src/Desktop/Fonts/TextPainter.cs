@@ -33,6 +33,9 @@ public sealed class TextPainter
     /// <summary>Width and height in pixels of the last layout.</summary>
     public Vector2 Size { get; private set; }
 
+    /// <summary>How many lines the last layout made.</summary>
+    public int Lines => _lines.Count;
+
     /// <summary>
     /// Lays out the runs; sizes are multiplied by <paramref name="pixelsPerUnit"/>. With
     /// <paramref name="wrap"/>, lines break to stay within <paramref name="maxWidth"/> pixels.

@@ -19,6 +19,9 @@ public sealed class FrameStats
     private readonly List<double> _texts = new(4096);
     private readonly List<double> _pictures = new(4096);
     private readonly List<double> _picturePixels = new(4096);
+    private readonly List<double> _guiPanels = new(4096);
+    private readonly List<double> _guiPixels = new(4096);
+    private readonly List<double> _guiLines = new(4096);
     private long _frameStart;
     private long _drawStart;
     private long _updateStart;
@@ -53,6 +56,9 @@ public sealed class FrameStats
             _texts.Add(drawn.Texts);
             _pictures.Add(drawn.Pictures);
             _picturePixels.Add(drawn.PicturePixels);
+            _guiPanels.Add(drawn.GuiPanels);
+            _guiPixels.Add(drawn.GuiPixels);
+            _guiLines.Add(drawn.GuiLines);
         }
         _frameStart = now;
     }
@@ -73,6 +79,9 @@ public sealed class FrameStats
         Line(output, "texts_median", Percentile(_texts, 0.5));
         Line(output, "pictures_median", Percentile(_pictures, 0.5));
         Line(output, "picture_pixels_median", Percentile(_picturePixels, 0.5));
+        Line(output, "gui_panels_median", Percentile(_guiPanels, 0.5));
+        Line(output, "gui_pixels_median", Percentile(_guiPixels, 0.5));
+        Line(output, "gui_lines_median", Percentile(_guiLines, 0.5));
         Line(output, "peak_memory_mib", self.PeakWorkingSet64 / (1024.0 * 1024.0));
     }
 

@@ -10,9 +10,9 @@ public sealed class FrameFigureTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Theory]
-    [InlineData("GameTitle", "off", true)]
-    [InlineData("WorldShowcase", "on", false)]
-    public void Stats_prints_one_figure_a_line_when_the_run_ends(string scene, string msaa, bool drawsPictures)
+    [InlineData("GameTitle", "off", true, true)]
+    [InlineData("WorldShowcase", "on", false, false)]
+    public void Stats_prints_one_figure_a_line_when_the_run_ends(string scene, string msaa, bool drawsPictures, bool drawsGui)
     {
         var shot = Path.Combine(_run.Folder, "shot.png");
         var (exit, output) = WindowRun.Run("--scene", scene, "--stats", "--fps", "0", "--msaa", msaa, "--frames", "12", "--screenshot", shot, "--data-dir", Path.Combine(_run.Folder, "data"));
@@ -28,5 +28,8 @@ public sealed class FrameFigureTests : IDisposable
         Assert.Equal(12, figures["frames"]);
         Assert.True(figures["frame_ms_p99"] >= figures["frame_ms_median"]);
         Assert.Equal(drawsPictures, figures["pictures_median"] > 0 && figures["picture_pixels_median"] > 0);
+        // The title's console: backgrounds and lines; a frame's backgrounds lie within the page.
+        Assert.Equal(drawsGui, figures["gui_panels_median"] > 0 && figures["gui_lines_median"] > 0);
+        Assert.InRange(figures["gui_pixels_median"], drawsGui ? 1 : 0, 540 * 960);
     }
 }
