@@ -33,10 +33,7 @@ public sealed class CanvasPass : IDrawPass
         for (var c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
-            if (!canvas.IsShown || canvas.WorldCamera != null) continue;
-            canvas.CollectWidgets(_widgets);
-            PreparePictures(canvas);
-            FindCovers(canvas);
+            if (!Gather(canvas)) continue;
             for (_drawing = 0; _drawing < _widgets.Count; _drawing++)
             {
                 switch (_widgets[_drawing])
@@ -62,11 +59,7 @@ public sealed class CanvasPass : IDrawPass
         var canvases = runtime.Ui.Canvases;
         for (var c = 0; c < canvases.Count; c++)
         {
-            var canvas = canvases[c];
-            if (!canvas.IsShown || canvas.WorldCamera != null) continue;
-            canvas.CollectWidgets(_widgets);
-            PreparePictures(canvas);
-            FindCovers(canvas);
+            if (!Gather(canvases[c])) continue;
             foreach (var cover in _covers) covered.Add((cover.X0, cover.Y0, cover.X1, cover.Y1));
             _covers.Clear();
             _widgets.Clear();
@@ -74,6 +67,16 @@ public sealed class CanvasPass : IDrawPass
     }
 
     public void Dispose() { }
+
+    /// <summary>For a shown page canvas: its widgets in draw order, its pictures ready and its covers found; false for any other canvas.</summary>
+    private bool Gather(Canvas canvas)
+    {
+        if (!canvas.IsShown || canvas.WorldCamera != null) return false;
+        canvas.CollectWidgets(_widgets);
+        PreparePictures(canvas);
+        FindCovers(canvas);
+        return true;
+    }
 
     private void DrawImage(Canvas canvas, Image image)
     {
