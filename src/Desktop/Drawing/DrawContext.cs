@@ -14,6 +14,7 @@ namespace Tallowfen.Desktop.Drawing;
 /// </summary>
 public sealed partial class DrawContext : IDisposable
 {
+    private static bool _noClearDepth;
     private readonly Texture2D _shapesBefore;
     private readonly Rectangle _shapesRectBefore;
 
@@ -80,6 +81,7 @@ public sealed partial class DrawContext : IDisposable
 
     private static bool SetClearDepth(double depth)
     {
+        if (_noClearDepth) return false;
         try
         {
             ClearDepth(depth);
@@ -87,7 +89,8 @@ public sealed partial class DrawContext : IDisposable
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            // Without it the view is simply drawn whole.
+            // Without it the view is simply drawn whole; asked once, not in every frame.
+            _noClearDepth = true;
             return false;
         }
     }
