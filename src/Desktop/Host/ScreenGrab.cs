@@ -18,6 +18,8 @@ internal static unsafe partial class ScreenGrab
     private const int PackAlignment = 0x0D05;
     private const int DefaultAlignment = 4;
 
+    private static bool _noGl;
+
     public static ScreenPicture Page(PageView page)
     {
         Rlgl.DrawRenderBatchActive(); // pending draws are batched; flush them before reading pixels
@@ -33,7 +35,7 @@ internal static unsafe partial class ScreenGrab
             if (right > left && bottom > top)
             {
                 var first = into + ((top - page.Y) * page.Width + left - page.X) * ScreenPicture.BytesPerPixel;
-                Read(left, height - bottom, right - left, bottom - top, Rgb, page.Width, first);
+                if (!Read(left, height - bottom, right - left, bottom - top, Rgb, page.Width, first)) return PageThroughLibrary(page);
                 TurnRows(into + (top - page.Y) * page.Width * ScreenPicture.BytesPerPixel, page.Width * ScreenPicture.BytesPerPixel, bottom - top);
             }
         }
@@ -46,7 +48,11 @@ internal static unsafe partial class ScreenGrab
         Rlgl.DrawRenderBatchActive(); // pending draws are batched; flush them before reading pixels
         var (width, height) = WindowPixels();
         var data = (byte*)Raylib.MemAlloc((uint)(width * height * 4));
-        Read(0, 0, width, height, Rgba, width, data);
+        if (!Read(0, 0, width, height, Rgba, width, data))
+        {
+            Raylib.MemFree(data);
+            return Raylib.LoadImageFromScreen();
+        }
         TurnRows(data, width * 4, height);
         // What see-through drawing left in the window's alpha is not part of the picture.
         for (var i = 3; i < width * height * 4; i += 4) data[i] = 255;
@@ -60,13 +66,51 @@ internal static unsafe partial class ScreenGrab
     }
 
     /// <summary>A block of the window (from its bottom-left, as the renderer counts) into rows <paramref name="rowPixels"/> apart, bottom row first.</summary>
-    private static void Read(int x, int y, int width, int height, int format, int rowPixels, byte* into)
+    /// <returns>False when the GL library cannot be called here; the caller reads through the window library instead.</returns>
+    private static bool Read(int x, int y, int width, int height, int format, int rowPixels, byte* into)
     {
-        GlPixelStore(PackAlignment, 1);
-        GlPixelStore(PackRowLength, rowPixels == width ? 0 : rowPixels);
-        GlReadPixels(x, y, width, height, format, UnsignedByte, into);
-        GlPixelStore(PackRowLength, 0);
-        GlPixelStore(PackAlignment, DefaultAlignment);
+        if (_noGl) return false;
+        try
+        {
+            GlPixelStore(PackAlignment, 1);
+            GlPixelStore(PackRowLength, rowPixels == width ? 0 : rowPixels);
+            GlReadPixels(x, y, width, height, format, UnsignedByte, into);
+            GlPixelStore(PackRowLength, 0);
+            GlPixelStore(PackAlignment, DefaultAlignment);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _noGl = true;
+            return false;
+        }
+    }
+
+    // The window library's read: a copy of the whole screen more, but it needs no GL library of ours.
+    private static ScreenPicture PageThroughLibrary(PageView page)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            var picture = new ScreenPicture(page.Width, page.Height);
+            var source = (byte*)image.Data;
+            var rowBytes = page.Width * ScreenPicture.BytesPerPixel;
+            for (var row = 0; row < page.Height; row++)
+            {
+                var y = page.Y + row;
+                var left = Math.Max(0, page.X);
+                var width = Math.Min(page.X + page.Width, image.Width) - left;
+                if (y < 0 || y >= image.Height || width <= 0) continue;
+                new ReadOnlySpan<byte>(source + (y * image.Width + left) * ScreenPicture.BytesPerPixel, width * ScreenPicture.BytesPerPixel)
+                    .CopyTo(picture.Rgb.AsSpan(row * rowBytes + (left - page.X) * ScreenPicture.BytesPerPixel));
+            }
+            return picture;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private static void TurnRows(byte* rows, int rowBytes, int count)
