@@ -80,8 +80,7 @@ public sealed class CanvasPass : IDrawPass
 
     private void DrawImage(Canvas canvas, Image image)
     {
-        var tint = image.Colour;
-        if (image.GetComponent<Button>() is { IsActiveAndEnabled: true } button) tint = Colours.Multiply(tint, button.CurrentTint);
+        var tint = TintOf(image);
         if (tint.A <= 0f) return;
         var box = _context.ToWindow(canvas.CanvasToScreen(image.Rect.VisibleBox));
         if (box.Width < 0.5f || box.Height < 0.5f) return;
@@ -152,9 +151,7 @@ public sealed class CanvasPass : IDrawPass
         for (var i = 0; i < _widgets.Count; i++)
         {
             if (_widgets[i] is not Image { Fill: ImageFill.None } image) continue;
-            var tint = image.Colour;
-            if (image.GetComponent<Button>() is { IsActiveAndEnabled: true } button) tint = Colours.Multiply(tint, button.CurrentTint);
-            if (Colours.ToRaylib(tint).A != 255) continue;
+            if (Colours.ToRaylib(TintOf(image)).A != 255) continue;
             var box = _context.ToWindow(canvas.CanvasToScreen(image.Rect.VisibleBox));
             if (box.Width < 0.5f || box.Height < 0.5f) continue;
             if (image.Picture is { } picture)
@@ -183,6 +180,10 @@ public sealed class CanvasPass : IDrawPass
             if (px1 > px0 && py1 > py0) _covers.Add((i, px0, py0, px1, py1));
         }
     }
+
+    // A button's image shows its colour times the button's current tint.
+    private static Colour TintOf(Image image) =>
+        image.GetComponent<Button>() is { IsActiveAndEnabled: true } button ? Colours.Multiply(image.Colour, button.CurrentTint) : image.Colour;
 
     // Rasterise for the laid-out size, not the tweened one, so a pop does not repaint the picture at every step.
     private static float PictureScale(Canvas canvas, Image image, Sprite picture)
