@@ -11,7 +11,7 @@ public sealed class PhotoCaptureCase : BenchCase
     private const int Width = 540;
     private const int Height = 960;
     private readonly ScreenCapture _capture = new();
-    private ScreenPicture? _frame;
+    private ScreenPicture? _page;
 
     public override string Name => "Photo capture and JPEG";
     public override bool AllocatesByDesign => true;
@@ -23,15 +23,15 @@ public sealed class PhotoCaptureCase : BenchCase
     public override void Setup()
     {
         // A drawn page stands in: gradients and edges, so the encoder has something to do.
-        _frame = new ScreenPicture(Width, Height);
+        _page = new ScreenPicture(Width, Height);
         for (var y = 0; y < Height; y++)
         {
             for (var x = 0; x < Width; x++)
             {
                 var i = (y * Width + x) * ScreenPicture.BytesPerPixel;
-                _frame.Rgb[i] = (byte)(x * 255 / Width);
-                _frame.Rgb[i + 1] = (byte)(y * 255 / Height);
-                _frame.Rgb[i + 2] = (byte)((x / 30 + y / 30) % 2 == 0 ? 230 : 40);
+                _page.Rgb[i] = (byte)(x * 255 / Width);
+                _page.Rgb[i + 1] = (byte)(y * 255 / Height);
+                _page.Rgb[i + 2] = (byte)((x / 30 + y / 30) % 2 == 0 ? 230 : 40);
             }
         }
         RunFrame();
@@ -40,8 +40,11 @@ public sealed class PhotoCaptureCase : BenchCase
 
     public override void RunFrame()
     {
+        // Each photo is a new frame read from the screen, as the window host keeps one: the same picture twice would be encoded only once.
+        var frame = new ScreenPicture(Width, Height);
+        _page!.Rgb.CopyTo(frame.Rgb, 0);
         _capture.KeepNextFrame();
-        _capture.Keep(_frame!);
+        _capture.Keep(frame);
         var picture = _capture.ReadPixels(0, 0, Width, Height);
         JpegBytes = JpegFile.Encode(picture).Length;
     }
