@@ -7,13 +7,14 @@ namespace Tallowfen.Bench;
 /// A plain Stopwatch harness: every case is set up, warmed up until its timings settle, then
 /// stepped for several rounds; it prints the median round's time per frame and the bytes
 /// allocated per frame on this thread (the goal is 0 when nothing happens). Options: --quick
-/// (shorter rounds), --filter TEXT (cases whose name holds it). With --window it runs the window
+/// (shorter rounds), --filter TEXT (cases whose name holds it), --bdn (the same cases under
+/// BenchmarkDotNet, whose statistics decide how long each runs). With --window it runs the window
 /// benchmark instead (under xvfb-run): --frames N, --rounds N, --desktop DLL (another build), --msaa on|off,
 /// --scenes A,B (only these), --versus DLL (a second build run in the same rounds) with --versus-msaa on|off.
 /// </summary>
 public static class Program
 {
-    private static IEnumerable<BenchCase> Cases()
+    internal static IEnumerable<BenchCase> Cases()
     {
         yield return new FrameStepCase(0);
         yield return new FrameStepCase(1000);
@@ -64,6 +65,7 @@ public static class Program
             return Window.BareLoop.Run(Int(args[1]), Int(args[2]), Int(args[3]), Int(args[4]), pictures, picturePixels, gui);
         }
         if (args.Contains("--window")) return RunWindow(args, filter);
+        if (args.Contains("--bdn")) return HeadlessCases.Run(filter);
         var quick = args.Contains("--quick");
         var frames = quick ? 2_000 : 10_000;
         var rounds = quick ? 7 : 11;
