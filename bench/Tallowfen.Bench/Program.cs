@@ -8,7 +8,7 @@ namespace Tallowfen.Bench;
 /// stepped for several rounds; it prints the median round's time per frame and the bytes
 /// allocated per frame on this thread (the goal is 0 when nothing happens). Options: --quick
 /// (shorter rounds), --filter TEXT (cases whose name holds it), --bdn (the same cases under
-/// BenchmarkDotNet, whose statistics decide how long each runs). With --window it runs the window
+/// BenchmarkDotNet: its own warm-up, then 15 quarter-second rounds a case). With --window it runs the window
 /// benchmark instead (under xvfb-run): --frames N, --rounds N, --desktop DLL (another build), --msaa on|off,
 /// --scenes A,B (only these), --versus DLL (a second build run in the same rounds) with --versus-msaa on|off.
 /// </summary>
