@@ -26,13 +26,13 @@ public class ScanningHandler : TrackingEventHandler
         if (_loading) return;
         _loading = true;
         GetComponent<VisitGameSix>()?.Visit();
-        StartRoutine(OpenAfterShowing());
+        StartRoutine(OpenAfterShowing(loadSceneName));
     }
 
-    private IEnumerator OpenAfterShowing()
+    private IEnumerator OpenAfterShowing(string scene)
     {
         yield return Yielders.GetWaitTimes(SHOW_SECONDS);
         // The scene stays when the load is refused; without this the card would stay dead for the visit.
-        if (!GameManager.LoadScene(loadSceneName)) _loading = false;
+        if (!GameManager.LoadScene(scene)) _loading = false;
     }
 }
