@@ -18,6 +18,7 @@ internal static class ScanningScreen
     public const string LookForName = "LookFor";
     public const string ViewfinderName = "Viewfinder";
     public const string HoldChipPrefix = "HoldCard";
+    public const string OpeningBadgeName = "OpeningBadge";
 
     /// <summary>Height from the bottom of the page that the screen keeps clear for the console.</summary>
     public const float ClearAbove = Canvas.ReferenceHeight / 4f;
@@ -42,7 +43,22 @@ internal static class ScanningScreen
         UiKit.Badge(scene, "TurnHint", t, "Turn: right-drag or arrow keys", Palette.Ink.WithAlpha(0.6f), UiKit.Bottom,
             new Vector2(0, ViewfinderY - ViewfinderHeight / 2f - 44f), new Vector2(600, 76), fontSize: 32f);
         HoldList(scene, t, cards);
+        OpeningBadge(scene, t);
         return canvas;
+    }
+
+    /// <summary>"Opening: NAME" low in the viewfinder, shown by the card that was found until its game opens.</summary>
+    private static void OpeningBadge(SceneDirector scene, Transform page)
+    {
+        var badge = UiKit.Badge(scene, OpeningBadgeName, page, "", Palette.DeepWater.WithAlpha(0.92f), UiKit.Bottom,
+            new Vector2(0, ViewfinderY - ViewfinderHeight / 2f + 90f), new Vector2(900, 110), Icons.Get("Check", 80, Tone.Full), 40f);
+        var text = badge.SceneObject.FindInChildren<Text>();
+        badge.SceneObject.SetActive(false);
+        foreach (var handler in scene.FindAll<ScanningHandler>(includeInactive: true))
+        {
+            handler.openingBadge = badge.SceneObject;
+            handler.txtOpening = text;
+        }
     }
 
     private static void HoldList(SceneDirector scene, Transform page, IReadOnlyList<CardInfo> cards)
