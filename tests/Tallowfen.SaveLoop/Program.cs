@@ -10,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[1] == "ledger") return LedgerLoop.Run(args[0]);
         if (args.Length != 1)
         {
             Console.Error.WriteLine("Tallowfen.SaveLoop DATA-FOLDER");

@@ -71,6 +71,7 @@ public static class OptionTable
             return null;
         }),
         CliOption.Switch("--fixed-step", "make every frame last exactly 1/60 s", a => a.FixedStep = true),
+        CliOption.Switch("--kiosk", "a stand's computer: console off, full screen, back to the title after 120 s idle", a => a.Kiosk = true),
         new("--window", "WIDTHxHEIGHT", $"open the window at this size, {MinWindowWidth}x{MinWindowHeight} to {MaxWindowWidth}x{MaxWindowHeight} (default 540x960)", (a, v) =>
         {
             var parts = v.Split('x', 'X');

@@ -70,6 +70,7 @@ public sealed class DesktopHost : IDisposable
                 DataFolder = dataFolder,
                 Now = arguments.Now,
                 Seed = arguments.Seed,
+                Kiosk = arguments.Kiosk,
                 ScreenWidth = WindowWidth,
                 ScreenHeight = WindowHeight,
             });
@@ -140,6 +141,8 @@ public sealed class DesktopHost : IDisposable
         DeviceSound.Open(_runtime, TraceLogLevel.Warning);
         // After start-up, so the command line wins over the settings asset.
         if (_arguments.Console is bool consoleOn) Brightmoor.InGameDebugConsole.consoleEnabled = consoleOn;
+        // A stand's screen fills the monitor; a run that takes pictures keeps its window's size.
+        if (_runtime.Kiosk && _arguments.ScreenshotFile == null && _replay == null) Raylib.ToggleBorderlessWindowed();
         SetFrameCap(); // start-up may have asked for another rate
         var framesToShot = _arguments.ScreenshotFile != null ? _arguments.Frames ?? DefaultScreenshotFrames : -1;
         var fixedStep = _arguments.FixedStep || _arguments.ScreenshotFile != null;

@@ -16,6 +16,9 @@ public sealed class Keyboard
 
     public bool HasTypedText => _typed.Length > 0;
 
+    /// <summary>Anything typed, pressed or held this frame.</summary>
+    public bool InUse => _typed.Length > 0 || _pressed.Count > 0 || _held.Count > 0;
+
     public bool WasPressed(Key key) => _pressed.Contains(key);
 
     public bool IsHeld(Key key) => _held.Contains(key);
