@@ -31,7 +31,7 @@ public sealed class DesktopHost : IDisposable
     private readonly string _dataFolder;
     private readonly Runtime _runtime;
     private readonly string _firstScene;
-    private readonly DesktopInput _input = new();
+    private DesktopInput? _input;
     private readonly TurnHint _turnHint = new();
     private readonly Action _present;
     private readonly Action _keepPhoto;
@@ -138,6 +138,7 @@ public sealed class DesktopHost : IDisposable
         foreach (var entry in held) EchoToConsole(entry);
         var (fonts, sprites) = launch.GetAwaiter().GetResult(); // a launch that threw stops the start here, after its log lines
         _drawer = new FrameDrawer(_turnHint, _cameraPicture, fonts, sprites);
+        _input = new DesktopInput(_runtime);
         DeviceSound.Open(_runtime, TraceLogLevel.Warning);
         // After start-up, so the command line wins over the settings asset.
         if (_arguments.Console is bool consoleOn) Brightmoor.InGameDebugConsole.consoleEnabled = consoleOn;
@@ -177,6 +178,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         _drawer?.Dispose();
+        _input?.Dispose();
         _camera?.Dispose();
         _runtime.Dispose();
         if (_windowOpen)
@@ -191,7 +193,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (_replay == null)
         {
-            _input.Read(_runtime, Page, delta);
+            _input!.Read(_runtime, Page, delta);
             PauseWhileAway();
             return null;
         }
