@@ -11,6 +11,7 @@ public sealed class StaffReplayTests
     [Theory]
     [InlineData("staff-gametitle.txt", "user.json", "{\"PassGames\":4,\"GetRewards\":1}")]
     [InlineData("staff-nov2021.txt", "preferences.json", "\"GAME1\":1")]
+    [InlineData("next-visitor.txt", "ledger.csv", "first edition,next visitor: games 0 rewards 0")]
     public void Staff_script_plays_to_its_end_and_saves_what_staff_did(string script, string file, string saved)
     {
         AppState.Reset();
