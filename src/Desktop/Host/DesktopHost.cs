@@ -53,7 +53,7 @@ public sealed class DesktopHost : IDisposable
         // Before any worker thread of ours reads the environment. Uncapped runs measure how fast a frame can be, so they keep every core.
         if (arguments.FrameCap != 0) GraphicsRenderer.LimitSoftwareThreads();
         if (arguments.Stats) _stats = new FrameStats();
-        var dataFolder = arguments.DataDir ?? DataFolder.DefaultPath();
+        var dataFolder = arguments.DataDir ?? PlatformFolders.DefaultData();
         _dataFolder = dataFolder;
         if (PathCheck.WritableFolderProblem(dataFolder) is { } unusable)
         {
