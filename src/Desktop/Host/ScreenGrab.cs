@@ -20,6 +20,8 @@ internal static unsafe partial class ScreenGrab
 
     private static bool _noGl;
 
+    static ScreenGrab() => GlLibrary.Register();
+
     public static ScreenPicture Page(PageView page)
     {
         Rlgl.DrawRenderBatchActive(); // pending draws are batched; flush them before reading pixels
@@ -126,9 +128,9 @@ internal static unsafe partial class ScreenGrab
         }
     }
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glPixelStorei")]
+    [LibraryImport(GlLibrary.Name, EntryPoint = "glPixelStorei")]
     private static partial void GlPixelStore(int name, int value);
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glReadPixels")]
+    [LibraryImport(GlLibrary.Name, EntryPoint = "glReadPixels")]
     private static partial void GlReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);
 }
