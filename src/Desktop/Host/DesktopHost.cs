@@ -241,7 +241,8 @@ public sealed class DesktopHost : IDisposable
 
     private void InitWindow(bool multisample)
     {
-        var flags = ConfigFlags.ResizableWindow;
+        // On a scaled screen the window is as big as the page asks for in points, and drawn in the screen's own pixels.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         // An uncapped run is for measuring; waiting for the screen's refresh would cap it again.
         if (_arguments.FrameCap != 0) flags |= ConfigFlags.VSyncHint;
