@@ -53,7 +53,7 @@ public sealed class Runtime : IDisposable
         AddSystem(Gui.Frame);
         Tracking = new Tracker(Log);
         AddSystem(Tracking);
-        Gallery = new Gallery(options.PicturesFolder ?? Gallery.DefaultPicturesFolder(), Preferences, Log);
+        Gallery = new Gallery(options.PicturesFolder ?? PlatformFolders.DefaultPictures(), Preferences, Log);
         Share = new ShareSheet(Data.FileIn("shared"), Log);
     }
 

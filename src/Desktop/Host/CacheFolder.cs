@@ -2,7 +2,7 @@ namespace Tallowfen.Desktop.Host;
 
 /// <summary>
 /// The user's cache folder for things the app can make again (painted pictures, the font's path,
-/// what the graphics renderer is): the XDG cache home, else ~/.cache, in a "tallowfen" folder.
+/// what the graphics renderer is), in the system's own place (see <see cref="Platform.Storage.PlatformFolders"/>).
 /// Everything read from it is checked; anything unusable is made again and written over.
 /// </summary>
 public static class CacheFolder
@@ -55,11 +55,5 @@ public static class CacheFolder
         }
     }
 
-    private static string? Find()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, "tallowfen");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return string.IsNullOrEmpty(home) ? null : System.IO.Path.Combine(home, ".cache", "tallowfen");
-    }
+    private static string? Find() => Platform.Storage.PlatformFolders.Current.Cache(Environment.GetEnvironmentVariable);
 }

@@ -55,7 +55,7 @@ public sealed class DesktopHost : IDisposable
         // Before any worker thread of ours reads the environment. Uncapped runs measure how fast a frame can be, so they keep every core.
         if (arguments.FrameCap != 0) GraphicsRenderer.LimitSoftwareThreads();
         if (arguments.Stats) _stats = new FrameStats();
-        var dataFolder = arguments.DataDir ?? DataFolder.DefaultPath();
+        var dataFolder = arguments.DataDir ?? PlatformFolders.DefaultData();
         _dataFolder = dataFolder;
         if (PathCheck.WritableFolderProblem(dataFolder) is { } unusable)
         {
@@ -249,7 +249,8 @@ public sealed class DesktopHost : IDisposable
 
     private void InitWindow(bool multisample)
     {
-        var flags = ConfigFlags.ResizableWindow;
+        // On a scaled screen the window is as big as the page asks for in points, and drawn in the screen's own pixels.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         // An uncapped run is for measuring; waiting for the screen's refresh would cap it again.
         if (_arguments.FrameCap != 0) flags |= ConfigFlags.VSyncHint;

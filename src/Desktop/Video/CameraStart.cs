@@ -16,6 +16,11 @@ internal static class CameraStart
     /// <summary>The camera's picture for the backdrop, or null (with the reason logged) when the venue view stays.</summary>
     public static ICameraPicture? TryStart(Runtime runtime, string camera)
     {
+        if (!RecognitionLibrary.IsCarried())
+        {
+            runtime.Log.Write(EngineLogType.Warning, "Camera", $"The camera is not used: {RecognitionLibrary.NotCarried}. The venue view is shown instead.");
+            return null;
+        }
         try
         {
             return Start(runtime, camera);

@@ -20,6 +20,11 @@ public static class CardPrinting
     /// <summary>Writes the cards into <paramref name="folder"/> and returns the exit code; problems are one line on <paramref name="error"/>.</summary>
     public static int Run(string folder, TextWriter output, TextWriter error)
     {
+        if (!RecognitionLibrary.IsCarried())
+        {
+            error.WriteLine($"{ArgumentParser.Prefix}The cards cannot be printed: {RecognitionLibrary.NotCarriedForCards}.");
+            return 1;
+        }
         try
         {
             return Print(folder, output);

@@ -3,7 +3,10 @@ using Tallowfen.Scenes.Photo;
 
 namespace Tallowfen.Tests.Desktop;
 
-/// <summary>A photo taken in the window: the JPEG in the album holds the drawn page and none of the photo screen's widgets.</summary>
+/// <summary>
+/// A photo taken in the window: the JPEG in the album holds the drawn page and none of the photo
+/// screen's widgets, at the page's size in pixels on a scaled screen too.
+/// </summary>
 public sealed class PhotoWindowTests : IDisposable
 {
     private readonly WindowRun _run = new("photo");
@@ -11,9 +14,11 @@ public sealed class PhotoWindowTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Theory]
-    [InlineData("540x960")]
-    [InlineData("800x1000")]
-    public void Photo_is_the_page_in_pixels_without_the_photo_screen(string window)
+    [InlineData("540x960", 1)]
+    [InlineData("800x1000", 1)]
+    [InlineData("540x960", 1.5)]
+    [InlineData("800x1000", 2)]
+    public void Photo_is_the_page_in_pixels_without_the_photo_screen(string window, double scale)
     {
         var pictures = Path.Combine(_run.Folder, "Pictures");
         var script = Path.Combine(_run.Folder, "photo.txt");
@@ -22,13 +27,14 @@ public sealed class PhotoWindowTests : IDisposable
         {
             "frames 10", "press BtnAlbumYes", "turn 0 -30", "frames 10", "shot " + before, "press " + PhotoScene.ShutterName, "frames 5", "quit",
         });
-        var (exit, output) = WindowRun.Run(new Dictionary<string, string> { ["XDG_PICTURES_DIR"] = pictures },
+        var (exit, output) = WindowRun.RunScaled(scale, new Dictionary<string, string> { ["XDG_PICTURES_DIR"] = pictures },
             "--scene", PhotoScene.Name, "--window", window, "--seed", "1", "--fixed-step", "--data-dir", Path.Combine(_run.Folder, "data"), "--replay", script);
         Assert.True(exit == 0, output);
 
         var file = Assert.Single(Directory.GetFiles(Path.Combine(pictures, PhotoGUI.ALBUM), "*.jpg"));
         var photo = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlue);
         var screen = PngPicture.Read(before);
+        Assert.Equal(window, $"{screen.Width}x{screen.Height}");
         // The window's shot has the bars beside the page; the photo is the page alone.
         var page = Tallowfen.Desktop.Host.PageView.Fit(screen.Width, screen.Height);
         Assert.Equal((page.Width, page.Height), (photo.Width, photo.Height));

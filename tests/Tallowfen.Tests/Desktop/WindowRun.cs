@@ -39,9 +39,16 @@ internal sealed class WindowRun : IDisposable
     /// <summary>Runs the desktop app built at <paramref name="assembly"/> (a copy of the build, changed for a test).</summary>
     public static (int Exit, string Output) RunBuild(string assembly, params string[] arguments) => Run(null, NoVariables, arguments, assembly);
 
+    /// <summary>
+    /// Runs the app on a virtual screen of its own that the desktop scales by <paramref name="scale"/>
+    /// (its font resolution, as a HiDPI desktop sets it), with these variables added.
+    /// </summary>
+    public static (int Exit, string Output) RunScaled(double scale, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        Run(null, environment, arguments, scale: scale);
+
     private static readonly IReadOnlyDictionary<string, string> NoVariables = new Dictionary<string, string>();
 
-    private static (int Exit, string Output) Run(string? display, IReadOnlyDictionary<string, string> environment, string[] arguments, string? assembly = null)
+    private static (int Exit, string Output) Run(string? display, IReadOnlyDictionary<string, string> environment, string[] arguments, string? assembly = null, double scale = 1)
     {
         var start = new ProcessStartInfo
         {
@@ -53,7 +60,17 @@ internal sealed class WindowRun : IDisposable
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "tallowfen-test-cache");
         foreach (var (name, value) in environment) start.Environment[name] = value;
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        if (display != null)
+        if (scale != 1)
+        {
+            // The server keeps the resolution only while it does not reset, and it resets when its last client leaves.
+            start.FileName = "xvfb-run";
+            var dpi = ((int)Math.Round(96 * scale)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 2560x2560x24 -noreset", "sh", "-c", "echo \"Xft.dpi: $0\" | xrdb -nocpp -merge && exec \"$@\"", dpi, dotnet })
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+        else if (display != null)
         {
             start.FileName = dotnet;
             start.Environment["DISPLAY"] = display;

@@ -55,11 +55,16 @@ public sealed class CameraRunTests : IDisposable
         Assert.True(PngPicture.Read(shot).DistinctColours() > 1);
     }
 
-    [Fact]
-    public void Without_the_native_recognition_library_the_camera_and_the_printer_say_so_in_one_line()
+    [Theory]
+    [InlineData(false, "libgtk-3-0")]
+    [InlineData(true, "does not carry for this platform")]
+    public void Without_the_native_recognition_library_the_camera_and_the_printer_say_so_in_one_line(bool fileMissing, string complaint)
     {
         var build = Path.Combine(_run.Folder, "build");
-        CopyBuildWithout(Path.GetDirectoryName(WindowRun.DesktopAssembly())!, build, "libOpenCvSharpExtern.so");
+        const string native = "libOpenCvSharpExtern.so";
+        CopyBuildWithout(Path.GetDirectoryName(WindowRun.DesktopAssembly())!, build, native);
+        // A native part that is there but cannot be loaded, as when a system library it needs is missing.
+        if (!fileMissing) File.WriteAllText(Path.Combine(build, "runtimes", "linux-x64", "native", native), "not a library");
         var app = Path.Combine(build, "Tallowfen.Desktop.dll");
 
         var (printExit, printOutput) = WindowRun.RunBuild(app, "--print-cards", Path.Combine(_run.Folder, "cards"));
@@ -70,7 +75,7 @@ public sealed class CameraRunTests : IDisposable
         Assert.Equal(0, cameraExit);
         foreach (var output in new[] { printOutput, cameraOutput })
         {
-            Assert.Single(output.Split('\n'), line => line.Contains("libgtk-3-0"));
+            Assert.Single(output.Split('\n'), line => line.Contains(complaint));
             Assert.DoesNotContain("   at ", output);
         }
         Assert.Contains("venue view", cameraOutput);
