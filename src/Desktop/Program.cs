@@ -25,7 +25,8 @@ public static class Program
         catch (Exception e)
         {
             // One line for the organiser; the trace goes to the data folder for whoever mends it.
-            var log = TraceLog.Append(arguments.DataDir ?? DataFolder.DefaultPath(), e.ToString());
+            var folder = arguments.DataDir ?? DataFolder.DefaultPath();
+            var log = folder != null ? TraceLog.Append(folder, e.ToString()) : null;
             var where = log != null ? $"; the details are in {log}" : "";
             Console.Error.WriteLine($"{ArgumentParser.Prefix}the app stopped on a fault: {TraceLog.FirstLine(e.Message)}{where}");
             return 1;

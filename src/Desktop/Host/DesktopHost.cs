@@ -44,6 +44,7 @@ public sealed class DesktopHost : IDisposable
     private IDisposable? _camera;
     private bool _windowOpen;
     private List<EngineLogEntry>? _heldLines;
+    private readonly DataFolderLock _folderLock;
 
     public DesktopHost(DesktopArguments arguments)
     {
@@ -53,12 +54,15 @@ public sealed class DesktopHost : IDisposable
         // Before any worker thread of ours reads the environment. Uncapped runs measure how fast a frame can be, so they keep every core.
         if (arguments.FrameCap != 0) GraphicsRenderer.LimitSoftwareThreads();
         if (arguments.Stats) _stats = new FrameStats();
-        var dataFolder = arguments.DataDir ?? DataFolder.DefaultPath();
+        var dataFolder = arguments.DataDir ?? DataFolder.DefaultPath()
+            ?? throw new DesktopStartException("there is no home folder to keep the progress in (HOME is not set to a full path); set --data-dir", ArgumentParser.BadArgumentExitCode);
         _dataFolder = dataFolder;
         if (PathCheck.WritableFolderProblem(dataFolder) is { } unusable)
         {
             throw new DesktopStartException($"cannot use the data folder '{dataFolder}': {unusable}", ArgumentParser.BadArgumentExitCode);
         }
+        _folderLock = DataFolderLock.TryTake(dataFolder, out var locked)
+            ?? throw new DesktopStartException(locked!, ArgumentParser.BadArgumentExitCode);
         // Reading the build's settings is slow the first time (the JSON reader's start); it runs beside the runtime's making.
         var build = arguments.Scene == null ? Task.Run(() => BuildSettings.Read(AppContext.BaseDirectory)) : null;
         try
@@ -179,6 +183,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.CloseWindow();
             _windowOpen = false;
         }
+        _folderLock.Dispose(); // last: the runtime's final saves are in
     }
 
     /// <summary>This frame's input from the replay while one plays, else from the mouse and keys; an exit code ends the run.</summary>
