@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Brightmoor;
+using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Photos;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Ui;
@@ -59,6 +60,14 @@ public class PhotoGUI : Component
     /// <summary>Stands for a fresh launch in the test host.</summary>
     internal static void ResetState() => photoCnt = 0;
 
+    /// <summary>The folder the photo went to, with the home folder written "~" so that it fits the badge.</summary>
+    private static string ShownFolder(string folder)
+    {
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (!string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && folder.StartsWith(home.TrimEnd('/') + "/", StringComparison.Ordinal)) return "~" + folder[home.TrimEnd('/').Length..];
+        return folder;
+    }
+
     private void OnExitClick()
     {
         btnExit.Interactable = false;
@@ -96,9 +105,12 @@ public class PhotoGUI : Component
     {
         if (!success)
         {
-            DebugEx.Log(ELogType.Error, "Failed to save image to gallery, file= " + path + ".");
+            // One line for one failed photo: the name it was meant to have, then why.
+            var why = Runtime.Gallery.LastFailure is { } reason ? " " + Printable.Escape(reason) : "";
+            DebugEx.Log(ELogType.Error, "Failed to save image to gallery, file= " + path + "." + why);
             return;
         }
+        if (message.FindInChildren<Text>() is { } shown) shown.Content = "Saved to " + ShownFolder(Path.GetDirectoryName(path) ?? path);
         message.SetActive(true);
         DebugEx.Log(ELogType.Log, "Save image to gallery, file= " + path + ".");
     }

@@ -31,21 +31,28 @@ public static class AtomicFile
     /// link to nothing too). Throws IOException or UnauthorizedAccessException naming the file
     /// when it cannot be written; nothing of it is left then.
     /// </summary>
-    public static bool WriteNew(string path, ReadOnlySpan<byte> bytes)
+    /// <param name="temporaryName">the temporary file's name for a target, when "NAME.tmp" would be in the way of others (a photo album)</param>
+    public static bool WriteNew(string path, ReadOnlySpan<byte> bytes, Func<string, string>? temporaryName = null)
     {
         var target = Path.GetFullPath(path);
-        if (FileKind.Of(target) != FileKind.Kind.Missing) return false;
-        return Write(target, bytes, replace: false);
+        if (FileKind.Of(target) != FileKind.Kind.Missing || new FileInfo(target).LinkTarget != null) return false;
+        return Write(target, bytes, replace: false, temporaryName);
     }
 
-    private static bool Write(string target, ReadOnlySpan<byte> bytes, bool replace)
+    private static bool Write(string target, ReadOnlySpan<byte> bytes, bool replace, Func<string, string>? temporaryName = null)
     {
         string? temporary = null;
         try
         {
             var folder = Path.GetDirectoryName(target);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            temporary = OpenTemporary(target, out var stream);
+            FileStream stream;
+            if (temporaryName != null)
+            {
+                temporary = temporaryName(target);
+                stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            }
+            else temporary = OpenTemporary(target, out stream);
             using (stream)
             {
                 stream.Write(bytes);

@@ -17,7 +17,7 @@ internal static class FileFaults
             Directory.CreateDirectory(path);
             return;
         }
-        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
         mkfifo.WaitForExit();
     }
 }
