@@ -117,7 +117,7 @@ public sealed class Preferences
         var problems = new List<string>(members.Problems);
         foreach (var (key, element) in members.Values)
         {
-            if (element.ValueKind == JsonValueKind.Number && !element.TryGetDouble(out _)) problems.Add($"{Printable.Escape(key)} holds {Clip(element.GetRawText())}, a number out of range (left out)");
+            if (element.ValueKind == JsonValueKind.Number && !(element.TryGetDouble(out var number) && double.IsFinite(number))) problems.Add($"{Printable.Escape(key)} holds {Clip(element.GetRawText())}, a number out of range (left out)");
             else if (element.ValueKind is JsonValueKind.Number or JsonValueKind.String) _values[key] = JsonValue.Create(element)!;
             else problems.Add($"{Printable.Escape(key)} holds {Kind(element.ValueKind)}, not a number or a text (left out)");
         }
