@@ -167,7 +167,8 @@ public sealed class DesktopHost : IDisposable
             // The same frame step as the headless host's, with this frame's drawing between its halves.
             _runtime.Step(delta, real, _present);
             _stats?.EndFrame(_drawer.Context);
-            if (_shotFailed) return 1;
+            // The screenshot asked for on the command line is the run's result; a replay's shot stops the replay.
+            if (_shotFailed) return _shotNow ? ArgumentParser.BadArgumentExitCode : 1;
             if (_shotNow) return 0;
         }
         return 0;
@@ -289,13 +290,35 @@ public sealed class DesktopHost : IDisposable
         var image = ScreenGrab.Window();
         try
         {
-            if (Raylib.ExportImage(image, full)) return true;
-            _runtime.Log.Write(EngineLogType.Error, "Screenshot", $"Could not write {full}.");
+            // Encoded in memory and written through a temporary file: a full disk leaves no half picture under the name.
+            AtomicFile.WriteAllBytes(full, Png(image));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Write(EngineLogType.Error, "Screenshot", $"Could not write {full}: {e.Message}");
             return false;
         }
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    private static unsafe byte[] Png(Image image)
+    {
+        var size = 0;
+        var kind = ".png"u8;
+        byte* encoded;
+        fixed (byte* name = kind) encoded = Raylib.ExportImageToMemory(image, (sbyte*)name, &size);
+        if (encoded == null || size <= 0) throw new IOException("the picture could not be encoded as PNG");
+        try
+        {
+            return new ReadOnlySpan<byte>(encoded, size).ToArray();
+        }
+        finally
+        {
+            Raylib.MemFree(encoded);
         }
     }
 

@@ -18,9 +18,16 @@ public static class AtomicFile
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
 
     /// <summary>Replaces the file; throws IOException or UnauthorizedAccessException with a message naming the file when it cannot.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <param name="throughLinks">false for files the app makes anew each time (printed pages): a link at the name is replaced itself, and what it names is never written</param>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool throughLinks = true)
     {
-        var target = FileKind.FinalTarget(path);
+        var full = Path.GetFullPath(path);
+        if (!throughLinks && new FileInfo(full).LinkTarget != null)
+        {
+            Write(full, bytes, replace: true); // the move puts the file in the link's place
+            return;
+        }
+        var target = throughLinks ? FileKind.FinalTarget(path) : full;
         if (FileKind.NotAPlainFile(target) is { } notAFile) throw new IOException($"{notAFile}; it was left as it is.");
         if (FileKind.IsReadOnly(target)) throw new UnauthorizedAccessException($"{target} is read-only; it was left as it is.");
         Write(target, bytes, replace: true);

@@ -86,14 +86,10 @@ public sealed class Resources
             problem = $"{NoResource} {name}.";
             return null;
         }
-        string text;
-        try
+        var text = BoundedFile.ReadText(path, out var unread);
+        if (text == null)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"Could not read the resource {name}: {e.Message}";
+            problem = $"Could not read the resource {name}: {unread ?? "it is gone"}";
             return null;
         }
         var problems = new List<string>();
