@@ -96,11 +96,13 @@ public sealed class Resources
         var record = AssetReader.Read<T>(text, problems);
         if (record == null)
         {
-            var why = problems.Count > 0 ? string.Join("; ", problems) : "nothing in it could be used";
+            var why = problems.Count > 0 ? Logging.Printable.Sentences(problems) : "nothing in it could be used";
             problem = $"The resource {name} is not a valid {typeof(T).Name}: {why}.";
             return null;
         }
-        foreach (var p in problems) _log.Write(EngineLogType.Error, "Resources", $"The resource {name}: {p}.");
+        // A file of thousands of mistakes is one line with the count, not a screenful.
+        if (problems.Count > Logging.Printable.ListedItems) _log.Write(EngineLogType.Error, "Resources", $"The resource {name}: {Logging.Printable.Sentences(problems)}.");
+        else foreach (var p in problems) _log.Write(EngineLogType.Error, "Resources", $"The resource {name}: {p}.");
         problem = null;
         return record;
     }
