@@ -19,7 +19,7 @@ public static class Program
         }
         catch (DesktopStartException e)
         {
-            Console.Error.WriteLine($"{ArgumentParser.Prefix}{e.Message}");
+            Console.Error.WriteLine($"{ArgumentParser.Prefix}{Tallowfen.Platform.Logging.Printable.Escape(e.Message)}");
             return e.ExitCode;
         }
         catch (Exception e)
@@ -28,7 +28,7 @@ public static class Program
             var folder = arguments.DataDir ?? DataFolder.DefaultPath();
             var log = folder != null ? TraceLog.Append(folder, e.ToString()) : null;
             var where = log != null ? $"; the details are in {log}" : "";
-            Console.Error.WriteLine($"{ArgumentParser.Prefix}the app stopped on a fault: {TraceLog.FirstLine(e.Message)}{where}");
+            Console.Error.WriteLine($"{ArgumentParser.Prefix}the app stopped on a fault: {Tallowfen.Platform.Logging.Printable.Escape(TraceLog.FirstLine(e.Message))}{where}");
             return 1;
         }
     }

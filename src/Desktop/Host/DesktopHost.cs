@@ -332,6 +332,6 @@ public sealed class DesktopHost : IDisposable
         }
         var line = TraceLog.FirstLine(entry.Text);
         if (line.Length != entry.Text.Length && TraceLog.Append(_dataFolder, $"[{entry.Type}] {entry.Tag}: {entry.Text}") is { } log) line += $" (details in {log})";
-        Console.Error.WriteLine($"[{entry.Type}] {entry.Tag}: {line}");
+        Console.Error.WriteLine($"[{entry.Type}] {entry.Tag}: {Printable.Escape(line)}");
     }
 }

@@ -23,6 +23,18 @@ public sealed class StartProblemTests : IDisposable
     }
 
     [Fact]
+    public void With_only_a_wayland_display_the_app_says_so_in_one_line_and_exits_1()
+    {
+        var environment = new Dictionary<string, string> { ["WAYLAND_DISPLAY"] = "wayland-0" };
+
+        var (exit, output) = WindowRun.RunOnDisplay("", environment, "--data-dir", Path.Combine(_run.Folder, "data"));
+
+        Assert.Equal(1, exit);
+        var line = Assert.Single(Lines(output));
+        Assert.StartsWith("tallowfen: cannot open a window: only WAYLAND_DISPLAY is set", line);
+    }
+
+    [Fact]
     public void A_data_folder_that_is_a_file_is_refused_with_exit_2()
     {
         var file = Path.Combine(_run.Folder, "afile");
