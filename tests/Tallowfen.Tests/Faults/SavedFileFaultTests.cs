@@ -267,6 +267,33 @@ public sealed class SavedFileFaultTests : IDisposable
         Assert.Empty(_folder.Errors());
     }
 
+    /// <summary>A blocked usual temporary makes each save pick a fresh name; the failure still reads the same each time, so it is said once.</summary>
+    [Fact]
+    public void Saves_on_a_full_disk_are_said_once_though_each_tries_a_fresh_temporary()
+    {
+        using var disk = SmallDisk.TryMake(_folder.Path, () =>
+        {
+            Directory.CreateDirectory(_folder.History + ".tmp");
+            Directory.CreateDirectory(_folder.Preferences + ".tmp");
+        });
+        if (disk == null) return; // no right to mount a disk here
+
+        var run = _folder.Launch();
+        for (var i = 0; i < 20; i++)
+        {
+            GameManager.GameHistory.PassGames = i % 64;
+            GameManager.GameHistory.Save();
+            run.Runtime.Preferences.SetInt("COUNT", i);
+            run.Host.Step();
+        }
+
+        var errors = _folder.Errors();
+        Assert.Single(errors, e => e.StartsWith("Failed to save game history= ", StringComparison.Ordinal));
+        Assert.Single(errors, e => e.Contains("Could not save the preferences", StringComparison.Ordinal));
+        Assert.All(errors, e => Assert.DoesNotContain(".tmp", e));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
+    }
+
     [Fact]
     public void Preferences_that_cannot_be_saved_are_said_once_not_on_every_frame()
     {

@@ -13,12 +13,14 @@ internal sealed class SmallDisk : IDisposable
 
     private SmallDisk(string folder) => _folder = folder;
 
-    public static SmallDisk? TryMake(string folder)
+    /// <param name="before">what to put on the disk before it is filled</param>
+    public static SmallDisk? TryMake(string folder, Action? before = null)
     {
         if (!OperatingSystem.IsLinux()) return null;
         Directory.CreateDirectory(folder);
         if (!Run("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", folder)) return null;
         var disk = new SmallDisk(folder);
+        before?.Invoke();
         disk.Fill();
         return disk;
     }
