@@ -15,6 +15,7 @@ public sealed class JsonMembers
 
     private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
     private readonly List<string> _problems = new();
+    private readonly HashSet<string> _said = new(StringComparer.Ordinal); // a fault met again in the same text is said once
 
     private JsonMembers()
     {
@@ -75,7 +76,8 @@ public sealed class JsonMembers
                 if (name == null) continue;
                 if (!Readable(value.RootElement))
                 {
-                    _problems.Add($"{Logging.Printable.Escape(name)} holds a text that cannot be read (a half of a character, left out)");
+                    var problem = $"{Logging.Printable.Escape(name)} holds a text that cannot be read (a half of a character, left out)";
+                    if (_said.Add(problem)) _problems.Add(problem);
                     _values.Remove(name);
                     continue;
                 }
@@ -110,7 +112,8 @@ public sealed class JsonMembers
         catch (InvalidOperationException)
         {
             var raw = Encoding.UTF8.GetString(reader.HasValueSequence ? System.Buffers.BuffersExtensions.ToArray(reader.ValueSequence) : reader.ValueSpan);
-            _problems.Add($"the member \"{Logging.Printable.Escape(raw)}\" has a name that cannot be read (a half of a character, left out)");
+            var problem = $"the member \"{Logging.Printable.Escape(raw)}\" has a name that cannot be read (a half of a character, left out)";
+            if (_said.Add(problem)) _problems.Add(problem);
             return null;
         }
     }
