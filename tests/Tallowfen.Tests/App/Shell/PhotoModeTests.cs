@@ -39,7 +39,7 @@ public sealed class PhotoModeTests : IDisposable
         photo.Host.Step();
         Assert.True(canvas.IsShown);
         Assert.True(photo.Message.Shown);
-        Assert.Equal("Saved to " + photo.Album, photo.Runtime.Scenes.FindObject(PhotoScene.MessageName)!.FindInChildren<Tallowfen.Platform.Ui.Text>()!.Content);
+        Assert.Equal("Saved to \u2026/Pictures/" + PhotoGUI.ALBUM, photo.Runtime.Scenes.FindObject(PhotoScene.MessageName)!.FindInChildren<Tallowfen.Platform.Ui.Text>()!.Content);
     }
 
     [Fact]
