@@ -66,6 +66,7 @@ public static class OptionTable
         new("--replay", "FILE", "play a script of input commands, one a line", (a, v) =>
         {
             if (Directory.Exists(v)) return $"--replay takes a script file, and '{v}' is a folder";
+            if (PathCheck.NotPlain(v) is { } notPlain) return $"--replay cannot read '{v}': {notPlain}";
             if (!File.Exists(v)) return $"no replay script at '{v}'";
             a.ReplayFile = v;
             return null;
@@ -88,6 +89,11 @@ public static class OptionTable
         new("--camera", "N|FILE", "look for the printed cards through webcam N (0 is the first) or in a video file, played in a loop", (a, v) =>
         {
             if (string.IsNullOrWhiteSpace(v)) return "--camera takes a webcam number or a video file";
+            // A webcam may be named by its device; a pipe would hold the video library at the open for good.
+            if (Tallowfen.Platform.Storage.FileKind.Of(v) is Tallowfen.Platform.Storage.FileKind.Kind.Pipe or Tallowfen.Platform.Storage.FileKind.Kind.Socket)
+            {
+                return $"--camera cannot use '{v}': {PathCheck.NotPlain(v)}";
+            }
             a.Camera = v;
             return null;
         }),

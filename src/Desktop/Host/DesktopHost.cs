@@ -45,6 +45,7 @@ public sealed class DesktopHost : IDisposable
     private IDisposable? _camera;
     private bool _windowOpen;
     private List<EngineLogEntry>? _heldLines;
+    private readonly DataFolderLock _folderLock;
 
     public DesktopHost(DesktopArguments arguments)
     {
@@ -55,12 +56,15 @@ public sealed class DesktopHost : IDisposable
         // Before any worker thread of ours reads the environment. Uncapped runs measure how fast a frame can be, so they keep every core.
         if (arguments.FrameCap != 0) GraphicsRenderer.LimitSoftwareThreads();
         if (arguments.Stats) _stats = new FrameStats();
-        var dataFolder = arguments.DataDir ?? PlatformFolders.DefaultData();
+        var dataFolder = arguments.DataDir ?? PlatformFolders.DefaultData()
+            ?? throw new DesktopStartException("there is no home folder to keep the progress in (HOME is not set to a full path); set --data-dir", ArgumentParser.BadArgumentExitCode);
         _dataFolder = dataFolder;
         if (PathCheck.WritableFolderProblem(dataFolder) is { } unusable)
         {
             throw new DesktopStartException($"cannot use the data folder '{dataFolder}': {unusable}", ArgumentParser.BadArgumentExitCode);
         }
+        _folderLock = DataFolderLock.TryTake(dataFolder, out var locked)
+            ?? throw new DesktopStartException(locked!, ArgumentParser.BadArgumentExitCode);
         // Reading the build's settings is slow the first time (the JSON reader's start); it runs beside the runtime's making.
         var build = arguments.Scene == null ? Task.Run(() => BuildSettings.Read(AppContext.BaseDirectory)) : null;
         try
@@ -169,7 +173,8 @@ public sealed class DesktopHost : IDisposable
             // The same frame step as the headless host's, with this frame's drawing between its halves.
             _runtime.Step(delta, real, _present);
             _stats?.EndFrame(_drawer.Context);
-            if (_shotFailed) return 1;
+            // The screenshot asked for on the command line is the run's result; a replay's shot stops the replay.
+            if (_shotFailed) return _shotNow ? ArgumentParser.BadArgumentExitCode : 1;
             if (_shotNow) return 0;
         }
         return 0;
@@ -186,6 +191,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.CloseWindow();
             _windowOpen = false;
         }
+        _folderLock.Dispose(); // last: the runtime's final saves are in
     }
 
     /// <summary>This frame's input from the replay while one plays, else from the mouse and keys; an exit code ends the run.</summary>
@@ -293,13 +299,35 @@ public sealed class DesktopHost : IDisposable
         var image = ScreenGrab.Window();
         try
         {
-            if (Raylib.ExportImage(image, full)) return true;
-            _runtime.Log.Write(EngineLogType.Error, "Screenshot", $"Could not write {full}.");
+            // Encoded in memory and written through a temporary file: a full disk leaves no half picture under the name.
+            AtomicFile.WriteAllBytes(full, Png(image));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Write(EngineLogType.Error, "Screenshot", $"Could not write {full}: {e.Message}");
             return false;
         }
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    private static unsafe byte[] Png(Image image)
+    {
+        var size = 0;
+        var kind = ".png"u8;
+        byte* encoded;
+        fixed (byte* name = kind) encoded = Raylib.ExportImageToMemory(image, (sbyte*)name, &size);
+        if (encoded == null || size <= 0) throw new IOException("the picture could not be encoded as PNG");
+        try
+        {
+            return new ReadOnlySpan<byte>(encoded, size).ToArray();
+        }
+        finally
+        {
+            Raylib.MemFree(encoded);
         }
     }
 
@@ -313,6 +341,6 @@ public sealed class DesktopHost : IDisposable
         }
         var line = TraceLog.FirstLine(entry.Text);
         if (line.Length != entry.Text.Length && TraceLog.Append(_dataFolder, $"[{entry.Type}] {entry.Tag}: {entry.Text}") is { } log) line += $" (details in {log})";
-        Console.Error.WriteLine($"[{entry.Type}] {entry.Tag}: {line}");
+        Console.Error.WriteLine($"[{entry.Type}] {entry.Tag}: {Printable.Escape(line)}");
     }
 }

@@ -32,11 +32,11 @@ public sealed class PlatformFolders
     public DesktopPlatform Platform => _platform;
 
     /// <summary>
-    /// The default data folder. A folder that an earlier build made in the Linux place under the
-    /// user's home stays in use while the system's own place has none, so no progress is left behind
-    /// and nothing is moved.
+    /// The default data folder, or null when there is no home to put it in. A folder that an earlier
+    /// build made in the Linux place under the user's home stays in use while the system's own place
+    /// has none, so no progress is left behind and nothing is moved.
     /// </summary>
-    public string Data(Func<string> linuxRule)
+    public string? Data(Func<string?> linuxRule)
     {
         var own = _platform switch
         {
@@ -67,7 +67,7 @@ public sealed class PlatformFolders
     }
 
     /// <summary>The default data folder of this system, with the XDG rule on Linux.</summary>
-    public static string DefaultData() => Current.Data(DataFolder.DefaultPath);
+    public static string? DefaultData() => Current.Data(DataFolder.DefaultPath);
 
     /// <summary>The default pictures folder of this system, with the XDG rule on Linux.</summary>
     public static string DefaultPictures() => Current.Pictures(Gallery.DefaultPicturesFolder);

@@ -36,6 +36,9 @@ internal sealed class WindowRun : IDisposable
     /// <summary>Runs the app with DISPLAY set to <paramref name="display"/> (empty: no display at all) and no virtual screen.</summary>
     public static (int Exit, string Output) RunOnDisplay(string display, params string[] arguments) => Run(display, NoVariables, arguments);
 
+    /// <summary>As <see cref="RunOnDisplay(string, string[])"/>, with variables of its own set last.</summary>
+    public static (int Exit, string Output) RunOnDisplay(string display, IReadOnlyDictionary<string, string> environment, params string[] arguments) => Run(display, environment, arguments);
+
     /// <summary>Runs the desktop app built at <paramref name="assembly"/> (a copy of the build, changed for a test).</summary>
     public static (int Exit, string Output) RunBuild(string assembly, params string[] arguments) => Run(null, NoVariables, arguments, assembly);
 
@@ -58,7 +61,6 @@ internal sealed class WindowRun : IDisposable
         };
         // Painted pictures and the like stay out of the user's own cache folder.
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "tallowfen-test-cache");
-        foreach (var (name, value) in environment) start.Environment[name] = value;
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         if (scale != 1)
         {
@@ -85,6 +87,7 @@ internal sealed class WindowRun : IDisposable
             start.FileName = "xvfb-run";
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet }) start.ArgumentList.Add(a);
         }
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(assembly ?? DesktopAssembly());
         foreach (var a in arguments) start.ArgumentList.Add(a);
 

@@ -32,6 +32,21 @@ public sealed class CameraRunTests : IDisposable
         if (scanning) Assert.Contains($"Loaded scene {card.TargetName}", output);
     }
 
+    [Fact]
+    public void A_video_of_one_frame_plays_on_as_a_loop_of_one()
+    {
+        var card = CardCatalog.DeadTree;
+        var video = Path.Combine(_run.Folder, "one.avi");
+        CardVideo.Write(video, TestCards.All.First(c => c.CardNumber == card.Number), emptySeconds: 0, totalSeconds: 1 / CardVideo.FramesPerSecond);
+
+        var (exit, output) = WindowRun.Run("--scene", "VenueShowcase", "--camera", video, "--frames", "120",
+            "--screenshot", Path.Combine(_run.Folder, "shot.png"), "--data-dir", Path.Combine(_run.Folder, "data"));
+
+        Assert.True(exit == 0, output);
+        Assert.Contains("video one.avi", output);
+        Assert.DoesNotContain("stopped playing", output);
+    }
+
     [Theory]
     [InlineData("no-such-video.avi", "No camera or video file at")]
     [InlineData("NOT_A_VIDEO", "cannot be read as a video")]
@@ -52,6 +67,8 @@ public sealed class CameraRunTests : IDisposable
         Assert.True(exit == 0, output);
         Assert.Single(output.Split('\n'), line => line.Contains(complaint) && line.Contains("venue view"));
         Assert.DoesNotContain("   at ", output);
+        Assert.DoesNotContain("[ WARN", output); // the video library's own notes stay out of the terminal
+        Assert.DoesNotContain("[ERROR", output);
         Assert.True(PngPicture.Read(shot).DistinctColours() > 1);
     }
 
