@@ -20,6 +20,7 @@ internal static class HoldCardRow
 
     /// <summary>The hall games' line on how to turn; their own "TurnHint" is about turning a wheel.</summary>
     public const string HallTurnBadgeName = "TurnPhoneHint";
+    public const string HallHolderName = "HoldRow";
     public const string TurnText = "Turn: right-drag or arrow keys";
 
     /// <summary>The label of a row whose cards the number keys 1 to 9 all reach.</summary>
@@ -87,13 +88,14 @@ internal static class HoldCardRow
 
     /// <summary>
     /// The row and, just below it, the line on how to turn, for a game played by turning in the hall:
-    /// the line shows whenever the view follows the phone.
+    /// both show whenever the view follows the phone.
     /// </summary>
     public static HoldCardList BuildWithTurnHint(SceneDirector scene, Transform page, IReadOnlyList<CardInfo> cards, float top = DefaultTop)
     {
-        var list = Build(scene, page, cards, top);
-        var badge = TurnBadge(scene, page, top - RowHeight - 60f, HallTurnBadgeName);
-        list.SceneObject.AddComponent<TurnHintBadge>().badge = badge;
+        var holder = UiKit.Fill(scene, HallHolderName, page);
+        var list = Build(scene, holder.Transform, cards, top);
+        TurnBadge(scene, holder.Transform, top - RowHeight - 60f, HallTurnBadgeName);
+        page.SceneObject.AddComponent<HallHoldRow>().holder = holder;
         return list;
     }
 

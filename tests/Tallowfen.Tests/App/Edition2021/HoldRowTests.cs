@@ -41,6 +41,29 @@ public sealed class HoldRowTests
         }
     }
 
+    [Fact]
+    public void A_fight_turned_by_the_gyroscope_hides_the_row_and_its_turn_line_until_it_ends()
+    {
+        using var game = new VenueGame("G5_FindDryKing");
+        game.Host.Step();
+        game.Press("BtnStart");
+        var controller = game.Find<global::G5.G5_FindDryKing>();
+        var hole = controller.holes.First(h => h.Id == controller.existed[0]);
+        game.Show(hole.Target!.targetName);
+        game.Host.StepSeconds(2.6);
+        game.Hide(hole.Target!.targetName);
+        Assert.True(game.Shown(HoldCardRow.HallHolderName));
+
+        game.Press("BtnFight");
+        game.Host.Step();
+        Assert.False(game.Shown(HoldCardRow.HallHolderName));
+
+        controller.EndFight();
+        game.Host.Step();
+        Assert.True(game.Shown(HoldCardRow.HallHolderName));
+        Assert.True(game.Shown(HoldCardRow.HallTurnBadgeName));
+    }
+
     [Theory]
     [InlineData("ScanningForPhase2", HoldCardRow.KeysLabel)]
     [InlineData("Scanning_Nov_2021", HoldCardRow.KeysLabel)]
