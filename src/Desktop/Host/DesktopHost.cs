@@ -215,10 +215,15 @@ public sealed class DesktopHost : IDisposable
         };
     }
 
-    // Like a phone app sent to the background: tracking rests while the window has no focus or is minimised.
+    // Like a phone app sent to the background: tracking rests while the window has no focus or is minimised,
+    // and a minimised window's game time stands still, so no timed game is lost while nobody can see it.
     // A replay plays on regardless, so that it plays the same under any desktop.
-    private void PauseWhileAway() =>
-        _runtime.Tracking.Session.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
+    private void PauseWhileAway()
+    {
+        var minimised = Raylib.IsWindowMinimized();
+        _runtime.Tracking.Session.SetPaused(!Raylib.IsWindowFocused() || minimised);
+        _runtime.Clock.Paused = minimised;
+    }
 
     /// <summary>Between the frame's halves: the turn hint follows the frame, then the page is drawn and, when asked, saved.</summary>
     private void Present()
