@@ -14,6 +14,7 @@ namespace Tallowfen.Tests.Faults;
 public sealed class KillTests : IDisposable
 {
     private const int Kills = 200;
+    private const int LedgerKills = 60;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "tallowfen-kill-" + Guid.NewGuid().ToString("N"));
     private readonly ITestOutputHelper _output;
 
@@ -146,10 +147,50 @@ public sealed class KillTests : IDisposable
         return last;
     }
 
-    /// <summary>Starts a child and kills it a random spin after its <paramref name="saves"/>th save; the count it found and the last it said it saved.</summary>
-    private (int Found, int Last) RunAndKill(int saves, int spin)
+    [Fact]
+    /// <summary>
+    /// A child appends to the ledger in a loop: after every kill each line in the file is whole, in
+    /// order, and every line the child said it wrote is there.
+    /// </summary>
+    public void Killed_while_appending_the_ledger_keeps_every_reported_line_whole()
     {
-        var start = new ProcessStartInfo(Dotnet(), [ChildAssembly(), _folder])
+        var random = new Random(20211121);
+        var saved = 0;
+        for (var round = 0; round < LedgerKills; round++)
+        {
+            var (found, last) = RunAndKill(random.Next(0, 40), random.Next(0, 200_000), "ledger");
+            Assert.Equal(saved, found); // the child found what the last one left
+            var numbers = WholeLines(round);
+            Assert.Equal(Enumerable.Range(1, numbers.Count), numbers); // in order, none lost, none twice
+            Assert.InRange(numbers.Count, last, last + 1); // what was reported written is there
+            saved = numbers.Count;
+        }
+    }
+
+    /// <summary>The numbers of the ledger's lines, each checked whole.</summary>
+    private List<int> WholeLines(int round)
+    {
+        var path = Path.Combine(_folder, "ledger.csv");
+        var numbers = new List<int>();
+        if (!File.Exists(path)) return numbers;
+        var lines = File.ReadAllText(path).Split('\n');
+        Assert.Equal("n,note", lines[0]);
+        Assert.True(lines[^1] == "", $"round {round}: the file does not end with a whole line");
+        foreach (var line in lines[1..^1])
+        {
+            var comma = line.IndexOf(',');
+            var n = int.Parse(line[..comma], CultureInfo.InvariantCulture);
+            var note = new string('x', n % 300);
+            Assert.Equal(n % 7 == 0 ? $"\"{note}\"\"q\"\", r\"" : note, line[(comma + 1)..]);
+            numbers.Add(n);
+        }
+        return numbers;
+    }
+
+    /// <summary>Starts a child (in its <paramref name="mode"/>) and kills it a random spin after its <paramref name="saves"/>th save; the count it found and the last it said it saved.</summary>
+    private (int Found, int Last) RunAndKill(int saves, int spin, params string[] mode)
+    {
+        var start = new ProcessStartInfo(Dotnet(), [ChildAssembly(), _folder, .. mode])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
