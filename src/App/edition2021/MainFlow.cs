@@ -32,6 +32,7 @@ public sealed class MainFlow : Component
 
     protected override void OnStart()
     {
+        GameManager.RememberTitle(SceneNames.MainTitleNov2021);
         PlayerProgression.Load();
         if (phases.Count < PHASE_COUNT) DebugEx.Log(ELogType.Error, "The main flow has fewer than three phase pages.");
         ResetPhases();

@@ -14,6 +14,9 @@ public sealed class TitleRewards : Component
     public List<RewardButton> rewardButtons = new();
     public List<SwapImage> gamesProgression = new();
 
+    /// <summary>Says which reward was handed out, as the first edition's desk does.</summary>
+    public StaffNote? staffNote;
+
     private bool allGamesPassed;
 
     protected override void OnStart()
@@ -76,6 +79,7 @@ public sealed class TitleRewards : Component
         PlayerProgression.GetReward(reward);
         keypad?.Close();
         SetButton(reward, RewardButton.EButtonState.Got);
+        staffNote?.ShowReward(reward);
     }
 
     private void SetButton(int reward, RewardButton.EButtonState state)

@@ -16,11 +16,23 @@ public static class GameManager
     public static DateTime DatePhase3 = DateTime.MinValue;
     public static DateTime DatePhase4 = DateTime.MinValue;
 
+    /// <summary>
+    /// The title the visitor came from: the last title scene shown. A build carries both
+    /// editions, so "back to the title" must not drop a November visitor on the first edition's.
+    /// </summary>
+    public static string TitleScene { get; private set; } = SceneNames.GameTitle;
+
     /// <summary>Has the runtime run start-up at launch, before any object's before-first-frame step.</summary>
     internal static void RunAtLaunch(Runtime runtime) => runtime.OnLaunch(InitGame);
 
     /// <summary>False when the scene is not in the build (logged; the current scene stays).</summary>
     public static bool LoadScene(string scene) => Runtime.Current.Scenes.Load(scene);
+
+    /// <summary>Leaves for the title of the edition the visitor is playing.</summary>
+    public static bool LoadTitleScene() => LoadScene(TitleScene);
+
+    /// <summary>A title says it is shown, so the screens after it lead back to it.</summary>
+    public static void RememberTitle(string titleScene) => TitleScene = titleScene;
 
     public static void ReloadActiveScene() => Runtime.Current.Scenes.Load(Runtime.Current.Scenes.ActiveName);
 
@@ -31,6 +43,7 @@ public static class GameManager
         DatePhase2 = DateTime.MinValue;
         DatePhase3 = DateTime.MinValue;
         DatePhase4 = DateTime.MinValue;
+        TitleScene = SceneNames.GameTitle;
     }
 
     private static void InitGame()

@@ -19,6 +19,7 @@ public class GameTitle : Component
 
     protected override void OnStart()
     {
+        GameManager.RememberTitle(SceneNames.GameTitle);
         _phase = PhaseAt(Runtime.LocalClock.Now);
         DebugEx.Log(ELogType.Log, "Date Phase2= " + GameManager.DatePhase2);
         DebugEx.Log(ELogType.Log, "Date Phase3= " + GameManager.DatePhase3);

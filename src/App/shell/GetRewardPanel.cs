@@ -18,6 +18,9 @@ public sealed class GetRewardPanel : Component
     public SceneObject? specialBag;
     public List<SwapImage> images = new();
 
+    /// <summary>Says which reward was handed out, as the game codes' note does.</summary>
+    public StaffNote? staffNote;
+
     public void Show()
     {
         GameManager.GameHistory.LogMasks();
@@ -63,6 +66,7 @@ public sealed class GetRewardPanel : Component
         keypad?.Close();
         btnReward1?.SetState(RewardButton.EButtonState.Got);
         DebugEx.Log(ELogType.Trace, "Get Reward1.");
+        staffNote?.ShowReward(1);
     }
 
     private void CheckPasswordReward2(string input)
@@ -72,6 +76,7 @@ public sealed class GetRewardPanel : Component
         keypad?.Close();
         btnReward2?.SetState(RewardButton.EButtonState.Got);
         DebugEx.Log(ELogType.Trace, "Get Reward2.");
+        staffNote?.ShowReward(2);
     }
 
     private void CheckPasswordReward3(string input)
@@ -81,6 +86,7 @@ public sealed class GetRewardPanel : Component
         btnReward3?.SetState(RewardButton.EButtonState.Got);
         phase3?.ShowLogo();
         DebugEx.Log(ELogType.Trace, "Get Reward3.");
+        staffNote?.ShowReward(3);
     }
 
     /// <summary>On the reward's code: records the reward and saves; otherwise shakes the keypad.</summary>

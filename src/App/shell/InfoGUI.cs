@@ -14,6 +14,6 @@ public class InfoGUI : Component
     private void Exit()
     {
         if (btnExit != null) btnExit.Interactable = false;
-        GameManager.LoadScene(SceneNames.GameTitle);
+        GameManager.LoadTitleScene();
     }
 }

@@ -7,7 +7,8 @@ using Tallowfen.Platform.Ui;
 /// <summary>
 /// The staff's four-digit code entry. A screen shows it with its own check as the confirm
 /// callback; the check closes it to accept or shakes it to reject. It knows nothing of codes,
-/// and what is typed is never written anywhere but to the callbacks.
+/// and what is typed is never written anywhere but to the callbacks. On a desktop the digit
+/// keys type, Enter confirms and Escape cancels, as the on-screen keys do.
 /// </summary>
 public class Keypad : Component
 {
@@ -16,11 +17,15 @@ public class Keypad : Component
     public const string EMPTY = " ";
     public const string FORMAT = "{0}  {1}  {2}  {3}";
     private const string FAILED_CODE = "----";
+    public const string WRONG_CODE = "Wrong code";
 
     public Button? btnConfirm;
     public Button? btnCancel;
     public Text? txtTyping;
     public TweenAnimation? shakeTween;
+
+    /// <summary>Says "Wrong code" after a rejected entry, until the next digit.</summary>
+    public Text? txtMessage;
 
     private readonly Queue<int> _input = new(CAPACITY);
     private readonly CallbackList<string> confirmCallback = new();
@@ -32,6 +37,20 @@ public class Keypad : Component
     {
         btnConfirm?.Clicked.Add(OnConfirm);
         btnCancel?.Clicked.Add(OnCancel);
+    }
+
+    protected override void OnUpdate()
+    {
+        var keyboard = Runtime.Keyboard;
+        if (keyboard.HasTypedText)
+        {
+            foreach (var typed in keyboard.TypedText)
+            {
+                if (typed is >= '0' and <= '9') InputDigit(typed - '0');
+            }
+        }
+        if (keyboard.WasPressed(Tallowfen.Platform.Input.Key.Enter)) OnConfirm();
+        else if (keyboard.WasPressed(Tallowfen.Platform.Input.Key.Escape)) OnCancel();
     }
 
     protected override void OnDisabled() => confirmCallback.Clear();
@@ -53,12 +72,19 @@ public class Keypad : Component
 
     public void Close() => SceneObject.SetActive(false);
 
-    public void Shake() => shakeTween?.Restart();
+    public void Shake()
+    {
+        shakeTween?.Restart();
+        ShowMessage(WRONG_CODE);
+    }
 
-    public void Input(NumberClick click)
+    public void Input(NumberClick click) => InputDigit(click.num);
+
+    public void InputDigit(int digit)
     {
         if (_input.Count >= CAPACITY) return;
-        _input.Enqueue(click.num);
+        _input.Enqueue(digit);
+        ShowMessage("");
         Typing();
     }
 
@@ -76,7 +102,13 @@ public class Keypad : Component
     private void Clear()
     {
         _input.Clear();
+        ShowMessage("");
         Typing();
+    }
+
+    private void ShowMessage(string message)
+    {
+        if (txtMessage != null && txtMessage.Content != message) txtMessage.Content = message;
     }
 
     private void OnConfirm()

@@ -12,7 +12,6 @@ using Tallowfen.Platform.Ui;
 public class PhotoGUI : Component
 {
     public const string ALBUM = "Tallowfen2021";
-    public const string TITLE_SCENE = SceneNames.GameTitle;
     private const string TIME_FORMAT = "yyyy-MM-dd HH-mm-ss";
 
     /// <summary>Photos taken since launch; never reset while the app runs.</summary>
@@ -62,7 +61,7 @@ public class PhotoGUI : Component
     private void OnExitClick()
     {
         btnExit.Interactable = false;
-        GameManager.LoadScene(TITLE_SCENE);
+        GameManager.LoadTitleScene();
     }
 
     private void OnTakePhotoClick()

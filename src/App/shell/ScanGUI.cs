@@ -5,7 +5,6 @@ using Tallowfen.Platform.Ui;
 /// <summary>The scanning screen of the first edition: its return button goes back to the title.</summary>
 public class ScanGUI : Component
 {
-    private const string TITLE_SCENE = SceneNames.GameTitle;
 
     public Button? btnReturn;
 
@@ -17,6 +16,6 @@ public class ScanGUI : Component
         // The camera goes first, so no card is found and no game opens on the way out.
         var camera = Runtime.Scenes.Find<ArCamera>();
         if (camera != null) camera.Enabled = false;
-        GameManager.LoadScene(TITLE_SCENE);
+        GameManager.LoadTitleScene();
     }
 }

@@ -18,8 +18,10 @@ public class TitleTop : Component
     public SceneObject? scrollingText;
 
     /// <summary>A short note for staff that a code was taken (it hides itself); it names the game, never the code.</summary>
-    public SceneObject? staffNote;
-    public Text? txtStaffNote;
+    public StaffNote? staffNote;
+
+    /// <summary>The games of codes 1 to 6 by the names the reward desk shows.</summary>
+    public List<string> gameNames = new();
 
     protected override void OnStart() => dateKeyin?.EditEnded.Add(OnDateKeyin);
 
@@ -68,15 +70,6 @@ public class TitleTop : Component
         GameManager.LoadScene(SceneNames.GameTitle);
     }
 
-    private void ShowStaffNote(string note)
-    {
-        if (staffNote == null) return;
-        if (txtStaffNote != null) txtStaffNote.Content = note;
-        // Shown afresh, so its countdown starts again when a second code follows quickly.
-        staffNote.SetActive(false);
-        staffNote.SetActive(true);
-    }
-
     /// <summary>A rejected entry leaves the keyboard up, so staff can mend it at once.</summary>
     private void KeepTyping() => dateKeyin?.Focus();
 
@@ -108,10 +101,11 @@ public class TitleTop : Component
             keypad?.Close();
             phase3?.ShowLogo();
             DebugEx.Log(ELogType.Trace, "Trick key pass Game" + code + ".");
-            ShowStaffNote("Game " + code + " marked as passed");
+            staffNote?.ShowPassed(StaffNote.GameName(gameNames, code));
         }
         if (!matched) keypad?.Shake();
     }
+
 
     private string? GameCode(int code) => gameSettings == null ? null : code switch
     {

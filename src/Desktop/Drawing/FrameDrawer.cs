@@ -42,7 +42,8 @@ public sealed class FrameDrawer : IDisposable
     /// <summary>The staff overlay, drawn over everything while it is switched on.</summary>
     public StaffOverlayPass StaffOverlay { get; }
 
-    public void Draw(Runtime runtime, PageView page)
+    /// <param name="keepPhoto">When a photo is wanted: called once the game is drawn and before the desktop's own layers.</param>
+    public void Draw(Runtime runtime, PageView page, Action? keepPhoto = null)
     {
         if (_scene != runtime.Scenes.ActiveName)
         {
@@ -58,7 +59,16 @@ public sealed class FrameDrawer : IDisposable
         // A clear, which the clip keeps to the page: the renderer fills it without shading or blending a pixel.
         if (!WorldPass.CoversPage(Context)) Raylib.ClearBackground(PageBackdrop);
         else _canvases.FindCovered(runtime);
-        foreach (var pass in _passes) pass.Draw(runtime);
+        foreach (var pass in _passes)
+        {
+            if (keepPhoto != null && !pass.InPhotos)
+            {
+                keepPhoto();
+                keepPhoto = null;
+            }
+            pass.Draw(runtime);
+        }
+        keepPhoto?.Invoke();
         Raylib.EndScissorMode();
         Context.Sprites.EndFrame();
         Context.Fonts.EndFrame();

@@ -9,6 +9,8 @@ namespace Tallowfen.Desktop.Drawing;
 /// <summary>Draws the immediate-mode GUI's commands of this frame, over the canvases, each clipped as recorded.</summary>
 public sealed class GuiPass : IDrawPass
 {
+    public bool InPhotos => false;
+
     private readonly DrawContext _context;
     private readonly List<TextRun> _runs = new(16);
     private float _scale = 1f;

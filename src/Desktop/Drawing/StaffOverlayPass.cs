@@ -14,6 +14,8 @@ namespace Tallowfen.Desktop.Drawing;
 /// </summary>
 public sealed class StaffOverlayPass : IDrawPass
 {
+    public bool InPhotos => false;
+
     private const float PageUnits = 540f;
     private const float LineUnits = 17f;
     private const float TextUnits = 13f;

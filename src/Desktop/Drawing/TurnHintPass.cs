@@ -10,6 +10,8 @@ namespace Tallowfen.Desktop.Drawing;
 /// <summary>Draws the turn hint over the play area, between the game's top bar and the things it shows low in the view.</summary>
 public sealed class TurnHintPass : IDrawPass
 {
+    public bool InPhotos => false;
+
     private const float PageUnits = 540f;
     private const float FontSize = 21f;
     private const float BoxWidth = 400f;

@@ -34,6 +34,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopInput _input = new();
     private readonly TurnHint _turnHint = new();
     private readonly Action _present;
+    private readonly Action _keepPhoto;
     private readonly FrameStats? _stats;
     private float _frameSeconds;
     private bool _shotNow;
@@ -50,6 +51,7 @@ public sealed class DesktopHost : IDisposable
         _arguments = arguments;
         NativeHeap.GiveLargeBlocksBack();
         _present = Present;
+        _keepPhoto = KeepPhoto;
         // Before any worker thread of ours reads the environment. Uncapped runs measure how fast a frame can be, so they keep every core.
         if (arguments.FrameCap != 0) GraphicsRenderer.LimitSoftwareThreads();
         if (arguments.Stats) _stats = new FrameStats();
@@ -214,12 +216,13 @@ public sealed class DesktopHost : IDisposable
         _stats?.BeginDraw();
         _turnHint.Update(_runtime.Gyroscope, _frameSeconds);
         Raylib.BeginDrawing();
-        _drawer!.Draw(_runtime, Page);
-        if (_runtime.Capture.FrameWanted) _runtime.Capture.Keep(ScreenGrab.Page(Page));
+        _drawer!.Draw(_runtime, Page, _runtime.Capture.FrameWanted ? _keepPhoto : null);
         _shotFailed = _shotNow && !SaveScreenshot(_arguments.ScreenshotFile!);
         if (_replay?.TakeShot() is { } replayShot && !SaveScreenshot(replayShot)) _shotFailed = true;
         Raylib.EndDrawing();
     }
+
+    private void KeepPhoto() => _runtime.Capture.Keep(ScreenGrab.Page(Page));
 
     private void OpenWindow()
     {

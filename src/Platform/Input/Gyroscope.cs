@@ -32,6 +32,9 @@ public sealed class Gyroscope
         Attitude = yaw * tilt;
     }
 
+    /// <summary>Back to the pose the phone starts in: level, facing +Z.</summary>
+    public void FaceStart() => Turn(StartYawDegrees, 0f);
+
     public void TurnBy(float yawDegrees, float pitchDegrees) => Turn(YawDegrees + yawDegrees, PitchDegrees + pitchDegrees);
 
     private static float Radians(float degrees) => degrees * MathF.PI / 180f;

@@ -44,6 +44,8 @@ public static class KeypadBuilder
 
         var keypad = root.AddComponent<Keypad>();
         keypad.txtTyping = typing;
+        // Between the display and the keys, where staff look while typing.
+        keypad.txtMessage = UiKit.Label(scene, "KeypadMessage", card, "", 40f, Palette.Coral, UiKit.Top, new Vector2(0, -440), new Vector2(760, 56), bold: true);
         var shake = card.SceneObject.AddComponent<TweenAnimation>();
         shake.Kind = TweenAnimation.Effect.Shake;
         shake.DurationSeconds = 0.45f;

@@ -20,7 +20,8 @@ public static class RewardPanelBuilder
 
     private static readonly string[] RewardNames = { "Drop badge", "Eco bottle", "Grand prize" };
     private static readonly string[] RewardIcons = { "Drop", "Gift", "Medal" };
-    private static readonly string[] GameLabels = { "Tree", "Did Azev", "Pipe", "Taps", "Well" };
+    /// <summary>The first edition's six games by their names on the desk, game 1 (the bonus bag's) first.</summary>
+    public static readonly string[] FirstEditionGameNames = { "Bucket", "Tree", "Did Azev", "Pipe", "Taps", "Well" };
 
     /// <summary>
     /// The first edition's reward panel, hidden until its <see cref="GetRewardPanel.Show"/> runs: the
@@ -47,7 +48,7 @@ public static class RewardPanelBuilder
         var images = new List<SwapImage>();
         for (var i = 0; i < Icons.HuntGames.Length; i++)
         {
-            images.Add(GameTile(scene, ObjectName + "Game" + i, card, Icons.HuntGames[i], GameLabels[i], UiKit.Top,
+            images.Add(GameTile(scene, ObjectName + "Game" + i, card, Icons.HuntGames[i], FirstEditionGameNames[i + 1], UiKit.Top,
                 new Vector2((i - 2) * 190, -380 - TileSize.Y / 2f)));
         }
         var bag = UiKit.Badge(scene, ObjectName + "SpecialBag", card, "Bonus bag: Game 1 passed", Palette.Accent, UiKit.Top, new Vector2(0, -680),

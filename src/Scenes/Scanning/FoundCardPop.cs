@@ -7,12 +7,12 @@ namespace Tallowfen.Scenes.Scanning;
 
 /// <summary>
 /// The model over a found card: it pops up with a little overshoot, then turns and bobs while
-/// the card stays found. It already stands tall in the first frame, the one a game opens in.
+/// the card stays found. The pop is over well inside the moment the card shows before its game opens.
 /// </summary>
 public sealed class FoundCardPop : Component
 {
     private const float PopSeconds = 0.35f;
-    private const float FirstShare = 0.8f;
+    private const float FirstShare = 0.25f;
     private const float TurnDegreesPerSecond = 70f;
     private const float BobMetres = 0.008f;
 

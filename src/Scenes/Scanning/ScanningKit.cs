@@ -30,6 +30,8 @@ internal static class ScanningKit
     {
         var camera = VenueKit.Hall(scene);
         camera.AddComponent<CameraMode>();
+        // The cards stand at half steps round the ring, so heading 0 falls between the first and the last.
+        camera.AddComponent<FaceTheGap>();
         camera.AddComponent<ScreenHandler>().screenOrientation = ScreenOrientation.Portrait;
         var targets = VenueKit.StandsAround(scene, cards);
         for (var i = 0; i < cards.Count; i++)

@@ -22,6 +22,7 @@ public static class GameTitleScene
         top.phase3 = phase3.SceneObject.GetComponent<TitlePhase3>();
 
         var rewards = RewardPanelBuilder.Build(scene, top.keypad, top.gameSettings, title, top.phase3);
+        rewards.staffNote = top.staffNote;
         GameTitleTop.RewardTrick(scene, top).onTrigger.Add(rewards.Show);
     }
 }

@@ -38,7 +38,8 @@ internal static class GameTitleTop
         top.scrollingText = banner;
         top.dateKeyin = DateKeyin(scene, t);
 
-        top.staffNote = StaffNote(scene, t, out top.txtStaffNote);
+        top.staffNote = StaffNoteBuilder.Build(scene);
+        top.gameNames = new List<string>(RewardPanelBuilder.FirstEditionGameNames);
 
         var gameCodes = Trick(scene, t, "GameCodeTrick", UiKit.TopLeft, new Vector2(110, -210));
         gameCodes.onTrigger.Add(top.PassGames);
@@ -69,17 +70,6 @@ internal static class GameTitleTop
         // Shown only by phases 2 and 3, and only until reward 2 is handed out.
         banner.SetActive(false);
         return banner;
-    }
-
-    /// <summary>The note that confirms an accepted game code; it hides itself after a few seconds.</summary>
-    private static SceneObject StaffNote(SceneDirector scene, Transform parent, out Text text)
-    {
-        var note = UiKit.Badge(scene, "StaffNote", parent, "", Palette.Leaf, UiKit.Top, new Vector2(0, -560), new Vector2(780, 120),
-            Icons.Get("Check", 96, Tone.Full), 42f).SceneObject;
-        text = note.FindInChildren<Text>()!;
-        note.AddComponent<AutoDeactive>().time = 3f;
-        note.SetActive(false);
-        return note;
     }
 
     private static InputField DateKeyin(SceneDirector scene, Transform parent)

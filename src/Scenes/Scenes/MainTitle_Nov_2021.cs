@@ -28,7 +28,9 @@ public static class MainTitle_Nov_2021
         flow.settings = settings;
         flow.phases = new() { before, running, after };
 
+        var note = StaffNoteBuilder.Build(scene);
         rewards.keypad = keypad;
+        rewards.staffNote = note;
         for (var i = 0; i < rewards.rewardButtons.Count; i++)
         {
             var button = rewards.rewardButtons[i].button!;
@@ -38,6 +40,8 @@ public static class MainTitle_Nov_2021
         var passing = running.SceneObject.AddComponent<GamePassing>();
         passing.keypad = keypad;
         passing.settings = settings;
+        passing.staffNote = note;
+        passing.gameNames = new List<string>(MainTitle_Nov_2021Games.Labels);
         passing.onCheck.Add(puzzle.ShowPuzzle);
         passing.onCheck.Add(afterPuzzle.ShowPuzzle);
         passing.onCheck.Add(rewards.ShowGamesStatus);

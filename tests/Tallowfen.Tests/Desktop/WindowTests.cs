@@ -20,7 +20,8 @@ public sealed class WindowTests : IDisposable
     public void Turning_to_a_card_in_the_window_opens_its_game_and_the_terminal_says_so()
     {
         var script = Path.Combine(_run.Folder, "turn.txt");
-        File.WriteAllText(script, "frames 5\nturn -45 -14\nframes 8\nquit\n");
+        // Found three frames after the turn; the found card shows for 0.6 s (36 frames) before the game loads.
+        File.WriteAllText(script, "frames 5\nturn -45 -14\nframes 44\nquit\n");
         var (exit, output) = WindowRun.Run("--scene", "ScanningForPhase2", "--fixed-step", "--data-dir", Path.Combine(_run.Folder, "data"), "--replay", script);
 
         Assert.True(exit == 0, output);
@@ -34,12 +35,12 @@ public sealed class WindowTests : IDisposable
         // The left scene's textures and font sizes are let go at the change; the new scene's must come back whole.
         var script = Path.Combine(_run.Folder, "enter.txt");
         var entered = Path.Combine(_run.Folder, "entered.png");
-        File.WriteAllText(script, $"frames 5\nturn -45 -14\nframes 8\nshot {entered}\nquit\n");
+        File.WriteAllText(script, $"frames 5\nturn -45 -14\nframes 44\nshot {entered}\nquit\n");
         var (exit, output) = WindowRun.Run("--scene", "ScanningForPhase2", "--fixed-step", "--data-dir", Path.Combine(_run.Folder, "entering"), "--replay", script);
         Assert.True(exit == 0, output);
         Assert.Contains("Loaded scene Game2", output);
 
-        // The card is found three frames after the turn, so the shot is the game's fifth frame.
+        // The card is found three frames after the turn and shown for 36, so the shot is the game's fifth frame.
         var alone = _run.Screenshot("alone.png", "--scene", "Game2", "--frames", "5");
 
         Assert.Equal(alone.Pixels, PngPicture.Read(entered).Pixels);

@@ -7,7 +7,6 @@ using Tallowfen.Platform.Ui;
 /// </summary>
 public abstract class GameGUI : Component
 {
-    public const string TITLE_SCENE = SceneNames.GameTitle;
 
     protected Canvas _canvas = null!;
 
@@ -25,12 +24,12 @@ public abstract class GameGUI : Component
     public void OnBtnReturnClick()
     {
         btnReturn.Interactable = false;
-        GameManager.LoadScene(TITLE_SCENE);
+        GameManager.LoadTitleScene();
     }
 
     public void OnBtnConfirmClick()
     {
         btnConfirm.Interactable = false;
-        GameManager.LoadScene(TITLE_SCENE);
+        GameManager.LoadTitleScene();
     }
 }

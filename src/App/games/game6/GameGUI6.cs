@@ -52,6 +52,6 @@ public class GameGUI6 : GameGUI
     private static void Leave(Button button)
     {
         button.Interactable = false;
-        GameManager.LoadScene(TITLE_SCENE);
+        GameManager.LoadTitleScene();
     }
 }

@@ -29,15 +29,15 @@ public sealed class EditionPlaythroughTests : IDisposable
             Assert.Equal(new[] { false, false, false, false, false }, Pieces(run));
             Assert.Equal("", run.Preferences);
 
-            // The first edition's tree game sets the edition's game 1, and its confirm leaves for the first edition's title.
-            PlayByCard(run, CardCatalog.DeadTree, "Game2", "game2.txt", "GameTitle");
+            // The first edition's tree game sets the edition's game 1, and its confirm leads back to this edition's title.
+            PlayByCard(run, CardCatalog.DeadTree, "Game2", "game2.txt");
             Assert.Contains("\"GAME1\":1", run.Preferences);
         }
 
         using (var run = new EditionRun(_data))
         {
             Assert.Equal(new[] { true, false, false, false, false }, Pieces(run));
-            PlayByCard(run, CardCatalog.Holes, "G5_FindDryKing", "g5-holes.txt", EditionRun.Title);
+            PlayByCard(run, CardCatalog.Holes, "G5_FindDryKing", "g5-holes.txt");
             Assert.Contains("\"GAME2\":1", run.Preferences);
             Assert.Equal(new[] { true, true, false, false, false }, Pieces(run));
         }
@@ -45,27 +45,27 @@ public sealed class EditionPlaythroughTests : IDisposable
         // Each game below opens in a launch of its own, so it meets the random draws its script was written for.
         using (var run = new EditionRun(_data))
         {
-            PlayByCard(run, CardCatalog.Bucket, "Game1", "game1.txt", "GameTitle");
+            PlayByCard(run, CardCatalog.Bucket, "Game1", "game1.txt");
             Assert.Contains("\"GAME3\":1", run.Preferences);
         }
 
         using (var run = new EditionRun(_data))
         {
-            PlayByCard(run, CardCatalog.Stages, "G7_Stages", "g7-stages.txt", EditionRun.Title);
+            PlayByCard(run, CardCatalog.Stages, "G7_Stages", "g7-stages.txt");
             Assert.Contains("\"GAME4\":1", run.Preferences);
             Assert.Contains("\"GAME5\":0", run.Preferences);
         }
 
         using (var run = new EditionRun(_data))
         {
-            PlayByCard(run, CardCatalog.Faucets, "Game4", "game4.txt", "GameTitle");
+            PlayByCard(run, CardCatalog.Faucets, "Game4", "game4.txt");
             Assert.Contains("\"GAME5\":1", run.Preferences);
         }
 
         using (var run = new EditionRun(_data))
         {
             // The well counts for game 5 as well; it was passed already and stays so.
-            PlayByCard(run, CardCatalog.Well, "Game5", "game5.txt", "GameTitle");
+            PlayByCard(run, CardCatalog.Well, "Game5", "game5.txt");
             Assert.Equal("{\"GAME1\":1,\"GAME2\":1,\"GAME3\":1,\"GAME4\":1,\"GAME5\":1,\"RWD1\":0,\"RWD2\":0,\"RWD3\":0}", run.Preferences);
         }
 
@@ -92,19 +92,18 @@ public sealed class EditionPlaythroughTests : IDisposable
         }
     }
 
-    /// <summary>From the title: Scan, turn to the card, and once its game opens face ahead and play it to its win.</summary>
-    private static void PlayByCard(EditionRun run, CardInfo card, string scene, string script, string endsIn)
+    /// <summary>From the title: Scan, turn to the card, and once its game opens face ahead, play it to its win and land on the title.</summary>
+    private static void PlayByCard(EditionRun run, CardInfo card, string scene, string script)
     {
         Assert.Equal(EditionRun.Title, run.Scene);
         run.Tap("ScanPoster");
         Assert.Equal(CardCatalog.ScanningNov2021, run.Scene);
         run.TurnTo(card.TargetName);
-        run.Host.Step();
+        run.Host.StepSeconds(ScanningHandler.SHOW_SECONDS + 0.05);
         Assert.Equal(scene, run.Scene);
         run.FaceAhead();
         run.Play(script);
-        Assert.Equal(endsIn, run.Scene);
-        if (endsIn != EditionRun.Title) return;
+        Assert.Equal(EditionRun.Title, run.Scene);
         run.Host.Step(2);
     }
 

@@ -117,15 +117,15 @@ public sealed class TitleRewardsTests : IDisposable
     }
 
     [Fact]
-    public void A_wrong_game_code_closes_the_keypad_without_a_shake_and_still_refreshes()
+    public void A_wrong_game_code_shakes_the_keypad_and_leaves_it_open_as_on_the_first_edition()
     {
         _title = new EditionTitleFixture();
 
         _title.Enter(_title.Passing.PassGame, "9999");
 
-        Assert.False(_title.KeypadOpen);
-        Assert.False(_title.KeypadShaking);
-        Assert.Equal(1, _title.Checks);
+        Assert.True(_title.KeypadOpen);
+        Assert.True(_title.KeypadShaking);
+        Assert.Equal(0, _title.Checks);
         Assert.DoesNotContain(Enumerable.Range(1, 5), PlayerProgression.IsGamePassed);
     }
 

@@ -117,13 +117,16 @@ public sealed class GameCodeTests
         foreach (var digit in "0000") title.Tap("KeypadKey" + digit);
         title.Tap("KeypadConfirm");
         Assert.False(title.Shown("StaffNote"));
+        Assert.Equal("Wrong code", title.Find<Keypad>().txtMessage!.Content);
 
         foreach (var digit in TitleHost.GameCodes[2]) title.Tap("KeypadKey" + digit);
+        Assert.Equal("", title.Find<Keypad>().txtMessage!.Content);
         title.Tap("KeypadConfirm");
 
         Assert.True(title.Shown("StaffNote"));
-        var note = title.Find<TitleTop>().txtStaffNote!.Content;
-        Assert.Equal("Game 3 marked as passed", note);
+        var note = title.Find<TitleTop>().staffNote!.Content;
+        // By the name the reward desk gives the game.
+        Assert.Equal("Did Azev marked as passed", note);
         Assert.DoesNotContain(TitleHost.GameCodes[2], note);
         title.Host.StepSeconds(3.1);
         Assert.False(title.Shown("StaffNote"));

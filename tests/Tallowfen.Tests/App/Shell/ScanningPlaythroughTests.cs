@@ -19,6 +19,7 @@ public sealed class ScanningPlaythroughTests
 
         TurnTo(title, CardCatalog.DeadTree.TargetName);
         title.Host.Step(5);
+        title.Host.StepSeconds(ScanningHandler.SHOW_SECONDS + 0.05);
         Assert.Equal("Game2", title.Runtime.Scenes.ActiveName);
     }
 
@@ -32,6 +33,7 @@ public sealed class ScanningPlaythroughTests
 
         TurnTo(title, CardCatalog.Trees[2].TargetName);
         title.Host.Step(5);
+        title.Host.StepSeconds(ScanningHandler.SHOW_SECONDS + 0.05);
         Assert.Equal(3, VisitGameSix.visitedTreeId);
         // Until the hunt is in the build its load is refused by name and the scanning scene stays.
         var asked = title.Runtime.Scenes.ActiveName == "Game6"

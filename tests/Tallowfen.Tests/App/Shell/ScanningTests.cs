@@ -45,7 +45,7 @@ public sealed class ScanningTests : IDisposable
         // Were the second report not ignored, it would ask for another scene.
         _handler.loadSceneName = "Game3";
         _target.Found.Invoke();
-        _host.Step();
+        ShowFoundCard();
         Assert.Equal("Game2", Scene);
         Assert.Single(_host.Runtime.Log.Recent, e => e.Text.StartsWith("Loaded scene Game", StringComparison.Ordinal));
     }
@@ -55,6 +55,7 @@ public sealed class ScanningTests : IDisposable
     {
         Launch("TreeGame", treeId: 3);
         _host.ShowTarget("Card");
+        ShowFoundCard();
         Assert.Equal(3, VisitGameSix.visitedTreeId);
         Assert.Equal(3, _visitedWhenTheGameWasBuilt);
         Assert.Equal("TreeGame", Scene);
@@ -65,12 +66,14 @@ public sealed class ScanningTests : IDisposable
     {
         Launch(Missing);
         _host.ShowTarget("Card");
+        ShowFoundCard();
         Assert.Equal(Probe, Scene);
         Assert.Equal(1, Refusals());
 
         _host.HideTarget("Card");
         _host.Runtime.Scenes.Register(Missing, _ => { });
         _host.ShowTarget("Card");
+        ShowFoundCard();
         Assert.Equal(Missing, Scene);
         Assert.Equal(1, Refusals());
     }
@@ -145,6 +148,9 @@ public sealed class ScanningTests : IDisposable
         }
         Assert.Equal(new[] { true, false, false, true }, seen);
     }
+
+    /// <summary>Lets the moment pass in which a found card shows before its game opens.</summary>
+    private void ShowFoundCard() => _host.StepSeconds(ScanningHandler.SHOW_SECONDS + 0.05);
 
     private void Launch(string loadSceneName, int treeId = 0)
     {
