@@ -19,15 +19,16 @@ public static class Program
         }
         catch (DesktopStartException e)
         {
-            Console.Error.WriteLine($"{ArgumentParser.Prefix}{e.Message}");
+            Console.Error.WriteLine($"{ArgumentParser.Prefix}{Tallowfen.Platform.Logging.Printable.Escape(e.Message)}");
             return e.ExitCode;
         }
         catch (Exception e)
         {
             // One line for the organiser; the trace goes to the data folder for whoever mends it.
-            var log = TraceLog.Append(arguments.DataDir ?? DataFolder.DefaultPath(), e.ToString());
+            var folder = arguments.DataDir ?? PlatformFolders.DefaultData();
+            var log = folder != null ? TraceLog.Append(folder, e.ToString()) : null;
             var where = log != null ? $"; the details are in {log}" : "";
-            Console.Error.WriteLine($"{ArgumentParser.Prefix}the app stopped on a fault: {TraceLog.FirstLine(e.Message)}{where}");
+            Console.Error.WriteLine($"{ArgumentParser.Prefix}the app stopped on a fault: {Tallowfen.Platform.Logging.Printable.Escape(TraceLog.FirstLine(e.Message))}{where}");
             return 1;
         }
     }

@@ -43,6 +43,7 @@ public sealed class Runtime : IDisposable
         Preferences = new Preferences(Data.FileIn(Preferences.FileName), Log);
         Resources = new Resources(options.AssetsFolder ?? Resources.DefaultAssetsFolder, Log);
         Random = options.Seed is int seed ? new Random(seed) : new Random();
+        Kiosk = options.Kiosk;
         Display = new Display { Width = options.ScreenWidth, Height = options.ScreenHeight };
         Ui = new UiEventSystem();
         AddSystem(Ui);
@@ -52,7 +53,7 @@ public sealed class Runtime : IDisposable
         AddSystem(Gui.Frame);
         Tracking = new Tracker(Log);
         AddSystem(Tracking);
-        Gallery = new Gallery(options.PicturesFolder ?? Gallery.DefaultPicturesFolder(), Preferences, Log);
+        Gallery = new Gallery(options.PicturesFolder ?? PlatformFolders.DefaultPictures(), Preferences, Log);
         Share = new ShareSheet(Data.FileIn("shared"), Log);
     }
 
@@ -122,6 +123,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The shared pseudo-random generator; seeded by the host when repeatable runs are wanted.</summary>
     public Random Random { get; }
+
+    /// <summary>A stand's computer for many visitors: asked for by the host, or set by the app from its settings at launch.</summary>
+    public bool Kiosk { get; set; }
 
     public IReadOnlyList<SceneObject> Objects => Registry.Objects;
 

@@ -7,6 +7,9 @@ public sealed record RuntimeOptions
     public string? AssetsFolder { get; init; }
     public DateTime? Now { get; init; }
     public int? Seed { get; init; }
+
+    /// <summary>A stand's computer, asked for on the command line; the app's settings may ask for it too.</summary>
+    public bool Kiosk { get; init; }
     public int ScreenWidth { get; init; } = 540;
     public int ScreenHeight { get; init; } = 960;
 

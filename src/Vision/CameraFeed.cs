@@ -39,6 +39,8 @@ public sealed class CameraFeed : IDisposable
 
     public LensModel Lens { get; }
 
+    private Mat? _firstFrame;
+
     /// <summary>Set once when the feed stopped on its own (a camera unplugged, a file gone bad); read on the main thread.</summary>
     public string? Problem => _problem;
 
@@ -65,6 +67,7 @@ public sealed class CameraFeed : IDisposable
         if (!isIndex) capture.PosFrames = 0;
         problem = null;
         var feed = new CameraFeed(capture, !isIndex, isIndex ? $"camera {index}" : $"video {Path.GetFileName(camera)}", lens, knownCards);
+        if (!isIndex) feed._firstFrame = first.Clone(); // what a video that cannot rewind plays on
         feed._worker.Start();
         return feed;
     }
@@ -87,25 +90,37 @@ public sealed class CameraFeed : IDisposable
     private void Work()
     {
         using var frame = new Mat();
+        using var still = _firstFrame ?? new Mat();
+        _firstFrame = null;
         var found = new List<CardSighting>(8);
         var clock = Stopwatch.StartNew();
         var frames = 0L;
         var failedReads = 0;
+        var framesThisPass = 0;
         try
         {
             while (!_stopping)
             {
                 if (!_capture.Read(frame) || frame.Empty())
                 {
-                    if (!_isFile || ++failedReads > 1)
+                    if (_isFile && ++failedReads == 1)
+                    {
+                        _capture.PosFrames = 0;
+                        continue;
+                    }
+                    // A video whose rewind gives nothing more (one frame, or no way to seek) plays its last frame on, as a loop of one.
+                    if (!_isFile || still.Empty())
                     {
                         _problem = _isFile ? $"The video {Name} stopped playing." : $"The {Name} stopped sending pictures.";
                         return;
                     }
-                    _capture.PosFrames = 0;
-                    continue;
+                    still.CopyTo(frame);
                 }
-                failedReads = 0;
+                else
+                {
+                    failedReads = 0;
+                    if (_isFile && framesThisPass++ == 0 && still.Empty()) frame.CopyTo(still);
+                }
                 found.Clear();
                 _detector.Detect(frame, found);
                 Publish(frame, found);

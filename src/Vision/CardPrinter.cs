@@ -58,7 +58,8 @@ public static class CardPrinter
     private static string Write(Mat picture, string file)
     {
         Cv2.ImEncode(".png", picture, out var png);
-        File.WriteAllBytes(file, PngResolution.WithDotsPerInch(png, DotsPerInch));
+        // Whole or not at all, and over a link rather than through it: a full disk leaves no half page, and a page never lands elsewhere.
+        Tallowfen.Platform.Storage.AtomicFile.WriteAllBytes(file, PngResolution.WithDotsPerInch(png, DotsPerInch), throughLinks: false);
         return file;
     }
 

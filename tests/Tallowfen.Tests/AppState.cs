@@ -13,6 +13,7 @@ internal static class AppState
         UTaskManager.ResetState();
         Yielders.ResetState();
         Nov2021.PlayerProgression.Reset();
+        StaffLedger.ResetState();
         SoundManager.ResetState();
         TouchManager.ResetState();
         GameController6.ResetState();

@@ -19,7 +19,7 @@ public sealed class GamePassing : Component
     /// <summary>The games of codes 1 to 5 by the names the title's progress board shows.</summary>
     public List<string> gameNames = new();
 
-    public void PassGame() => keypad?.Show(CheckPassword);
+    public void PassGame() => keypad?.Show(CheckPassword, offerNextVisitor: true);
 
     private void CheckPassword(string input)
     {
@@ -32,7 +32,9 @@ public sealed class GamePassing : Component
         {
             if (!string.Equals(input, codes![i], StringComparison.Ordinal)) continue;
             PlayerProgression.PassGame(i + 1);
-            staffNote?.ShowPassed(StaffNote.GameName(gameNames, i + 1));
+            var name = StaffNote.GameName(gameNames, i + 1);
+            staffNote?.ShowPassed(name);
+            StaffLedger.GamePassed(StaffLedger.NOV2021_EDITION, name);
             passed++;
         }
         if (passed == 0)

@@ -68,6 +68,14 @@ public static class PlayerProgression
         store.Save();
     }
 
+    /// <summary>Every flag back to false and saved: a new visitor's progress. Other keys of the store stay.</summary>
+    internal static void ClearFlags()
+    {
+        EnsureLoaded();
+        Array.Clear(Flags);
+        Save();
+    }
+
     /// <summary>Game <paramref name="number"/> (1..5) passed.</summary>
     internal static bool IsGamePassed(int number) => number is >= 1 and <= GAME_COUNT && Get(number - 1);
 

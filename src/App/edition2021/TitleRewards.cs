@@ -80,6 +80,7 @@ public sealed class TitleRewards : Component
         keypad?.Close();
         SetButton(reward, RewardButton.EButtonState.Got);
         staffNote?.ShowReward(reward);
+        StaffLedger.RewardHandedOut(StaffLedger.NOV2021_EDITION, reward);
     }
 
     private void SetButton(int reward, RewardButton.EButtonState state)

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Brightmoor;
 using Tallowfen.Platform;
+using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Storage;
 
 /// <summary>
@@ -50,6 +51,7 @@ public class GameHistory
             problems.AddRange(members.Problems);
             PassGames = ReadMask(members, nameof(PassGames), ALL_GAMES, problems);
             GetRewards = ReadMask(members, nameof(GetRewards), ALL_REWARDS, problems);
+            NameOtherCases(members, problems);
         }
         if (problems.Count == 0)
         {
@@ -57,16 +59,18 @@ public class GameHistory
             return;
         }
         string where;
+        string? copy = null;
         if (read.Text == null && !read.CanSetAside) where = "it was left as it is and the history cannot be saved there";
         else
         {
-            var copy = data.SetAside(_filePath, DateTime.Now, out var moveProblem);
+            copy = data.SetAside(_filePath, DateTime.Now, out var moveProblem);
             where = copy != null ? "the file was moved to " + copy : "it could not be moved aside (" + moveProblem + ")";
         }
-        DebugEx.Log(ELogType.Error, "Failed to load game history= " + _filePath + ": " + string.Join("; ", problems)
+        DebugEx.Log(ELogType.Error, "Failed to load game history= " + _filePath + ": " + Printable.Sentences(problems)
             + "; kept PassGames " + PassGames + " and GetRewards " + GetRewards + "; " + where + ".");
-        // What was kept goes back at once, so a run that changes nothing loses nothing either.
-        if (!data.Exists(_filePath) && (read.Text != null || read.CanSetAside)) Save();
+        // What was kept goes back at once, while the original still stands beside its copy, so a kill
+        // at any moment leaves one of them whole, and a run that changes nothing loses nothing either.
+        if (copy != null) Save();
     }
 
     /// <summary>Rewrites the whole file; a crash mid-write leaves the old file, never half of one. A failure is said once per cause.</summary>
@@ -98,6 +102,18 @@ public class GameHistory
         if (shown.Length > 24) shown = shown[..24] + "...";
         problems.Add(name + " " + shown + " is not a mask from 0 to " + allBits + " (0 is kept)");
         return 0;
+    }
+
+    /// <summary>A mask written "passGames" is not the mask: it is named, and the file kept aside, instead of being dropped without a word.</summary>
+    private static void NameOtherCases(JsonMembers members, List<string> problems)
+    {
+        foreach (var name in members.Values.Keys)
+        {
+            if (name is nameof(PassGames) or nameof(GetRewards)) continue;
+            var meant = string.Equals(name, nameof(PassGames), StringComparison.OrdinalIgnoreCase) ? nameof(PassGames)
+                : string.Equals(name, nameof(GetRewards), StringComparison.OrdinalIgnoreCase) ? nameof(GetRewards) : null;
+            if (meant != null) problems.Add(Printable.Escape(name) + " is not " + meant + ": the case of its letters differs (not used)");
+        }
     }
 
     private static string Bits(int mask) => Convert.ToString(mask, 2).PadLeft(8, '0');

@@ -56,6 +56,12 @@ public static class GameManager
         GameHistory.Load();
 
         var settings = runtime.Resources.TryLoad<GameSettings>(GameSettings.AssetName, out var problem);
+        if (settings?.kiosk == true) runtime.Kiosk = true;
+        if (runtime.Kiosk)
+        {
+            InGameDebugConsole.consoleEnabled = false;
+            IdleReturn.Install();
+        }
         if (settings == null)
         {
             // Start anyway on the first phase: no phase begins by a missing file.

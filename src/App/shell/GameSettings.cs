@@ -27,6 +27,9 @@ public class GameSettings : IAssetCheck
     /// <summary>"off" starts the on-screen console switched off, for visitor kiosks; anything else leaves it on.</summary>
     public string console = ConsoleOn;
 
+    /// <summary>One computer at a stand for many visitors: the console off, full screen, back to the title when left idle.</summary>
+    public bool kiosk;
+
     public const string ConsoleOn = "on";
     public const string ConsoleOff = "off";
 

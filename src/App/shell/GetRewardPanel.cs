@@ -67,6 +67,7 @@ public sealed class GetRewardPanel : Component
         btnReward1?.SetState(RewardButton.EButtonState.Got);
         DebugEx.Log(ELogType.Trace, "Get Reward1.");
         staffNote?.ShowReward(1);
+        StaffLedger.RewardHandedOut(StaffLedger.FIRST_EDITION, 1);
     }
 
     private void CheckPasswordReward2(string input)
@@ -77,6 +78,7 @@ public sealed class GetRewardPanel : Component
         btnReward2?.SetState(RewardButton.EButtonState.Got);
         DebugEx.Log(ELogType.Trace, "Get Reward2.");
         staffNote?.ShowReward(2);
+        StaffLedger.RewardHandedOut(StaffLedger.FIRST_EDITION, 2);
     }
 
     private void CheckPasswordReward3(string input)
@@ -87,6 +89,7 @@ public sealed class GetRewardPanel : Component
         phase3?.ShowLogo();
         DebugEx.Log(ELogType.Trace, "Get Reward3.");
         staffNote?.ShowReward(3);
+        StaffLedger.RewardHandedOut(StaffLedger.FIRST_EDITION, 3);
     }
 
     /// <summary>On the reward's code: records the reward and saves; otherwise shakes the keypad.</summary>

@@ -27,6 +27,10 @@ public class Keypad : Component
     /// <summary>Says "Wrong code" after a rejected entry, until the next digit.</summary>
     public Text? txtMessage;
 
+    /// <summary>Offered only where staff open the keypad for game codes: start afresh for the next visitor.</summary>
+    public Button? btnNextVisitor;
+    public NextVisitorConfirm? nextVisitorConfirm;
+
     private readonly Queue<int> _input = new(CAPACITY);
     private readonly CallbackList<string> confirmCallback = new();
     private readonly string[] _places = new string[CAPACITY];
@@ -37,6 +41,7 @@ public class Keypad : Component
     {
         btnConfirm?.Clicked.Add(OnConfirm);
         btnCancel?.Clicked.Add(OnCancel);
+        btnNextVisitor?.Clicked.Add(OnNextVisitor);
     }
 
     protected override void OnUpdate()
@@ -59,14 +64,18 @@ public class Keypad : Component
     {
         btnConfirm?.Clicked.Remove(OnConfirm);
         btnCancel?.Clicked.Remove(OnCancel);
+        btnNextVisitor?.Clicked.Remove(OnNextVisitor);
     }
 
     /// <summary>Number of digits typed so far.</summary>
     public int TypedCount => _input.Count;
 
-    public void Show(Action<string> callback)
+    public void Show(Action<string> callback) => Show(callback, offerNextVisitor: false);
+
+    public void Show(Action<string> callback, bool offerNextVisitor)
     {
         SceneObject.SetActive(true);
+        btnNextVisitor?.SceneObject.SetActive(offerNextVisitor && nextVisitorConfirm != null);
         Subscribe(callback);
     }
 
@@ -134,6 +143,12 @@ public class Keypad : Component
                 // One fallback round only; the warning above already tells staff the entry failed.
             }
         }
+    }
+
+    private void OnNextVisitor()
+    {
+        Close();
+        nextVisitorConfirm?.Show();
     }
 
     private void OnCancel()

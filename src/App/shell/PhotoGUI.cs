@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Brightmoor;
+using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Photos;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Ui;
@@ -17,7 +18,11 @@ public class PhotoGUI : Component
     /// <summary>Photos taken since launch; never reset while the app runs.</summary>
     public static int photoCnt;
 
+    private const int FittingCharacters = 33;
+    private const float MinMessageFontSize = 24f;
+
     private Canvas _canvas = null!;
+    private float? _messageFontSize;
     private bool _capturing;
 
     public Button btnExit = null!;
@@ -58,6 +63,15 @@ public class PhotoGUI : Component
     /// <summary>Stands for a fresh launch in the test host.</summary>
     internal static void ResetState() => photoCnt = 0;
 
+    /// <summary>The folder the photo went to, with the home folder written "~" and, past two levels more, only its last two, so that it fits the badge.</summary>
+    private static string ShownFolder(string folder)
+    {
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (!string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && folder.StartsWith(home.TrimEnd('/') + "/", StringComparison.Ordinal)) folder = "~" + folder[home.TrimEnd('/').Length..];
+        var parts = folder.Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries);
+        return folder.Length > FittingCharacters && parts.Length > 2 ? "\u2026" + Path.DirectorySeparatorChar + parts[^2] + Path.DirectorySeparatorChar + parts[^1] : folder;
+    }
+
     private void OnExitClick()
     {
         btnExit.Interactable = false;
@@ -95,8 +109,17 @@ public class PhotoGUI : Component
     {
         if (!success)
         {
-            DebugEx.Log(ELogType.Error, "Failed to save image to gallery, file= " + path + ".");
+            // One line for one failed photo: the name it was meant to have, then why.
+            var why = Runtime.Gallery.LastFailure is { } reason ? " " + Printable.Escape(reason) : "";
+            DebugEx.Log(ELogType.Error, "Failed to save image to gallery, file= " + path + "." + why);
             return;
+        }
+        if (message.FindInChildren<Text>() is { } shown)
+        {
+            shown.Content = "Saved to " + ShownFolder(Path.GetDirectoryName(path) ?? path);
+            // The badge holds "Saved to ~/Pictures/Tallowfen2021" on one line; a longer folder is written smaller, not over its edges.
+            _messageFontSize ??= shown.FontSize;
+            shown.FontSize = shown.Content.Length <= FittingCharacters ? _messageFontSize.Value : MathF.Max(MinMessageFontSize, _messageFontSize.Value * FittingCharacters / shown.Content.Length);
         }
         message.SetActive(true);
         DebugEx.Log(ELogType.Log, "Save image to gallery, file= " + path + ".");

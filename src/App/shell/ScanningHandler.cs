@@ -1,6 +1,8 @@
 using System.Collections;
 using Brightmoor;
+using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Tracking;
+using Tallowfen.Platform.Ui;
 
 /// <summary>
 /// A scanning scene's target: the first time the card is found it opens the scene named on it,
@@ -16,6 +18,11 @@ public class ScanningHandler : TrackingEventHandler
 
     public string loadSceneName = "";
 
+    /// <summary>The screen's line that names the game about to open, shown from the finding on.</summary>
+    public SceneObject? openingBadge;
+    public Text? txtOpening;
+    public string openingText = "";
+
     /// <summary>Found, and its game is about to open (or opening).</summary>
     public bool IsOpening => _loading;
 
@@ -26,6 +33,8 @@ public class ScanningHandler : TrackingEventHandler
         if (_loading) return;
         _loading = true;
         GetComponent<VisitGameSix>()?.Visit();
+        if (txtOpening != null) txtOpening.Content = openingText;
+        openingBadge?.SetActive(true);
         StartRoutine(OpenAfterShowing(loadSceneName));
     }
 
@@ -33,6 +42,8 @@ public class ScanningHandler : TrackingEventHandler
     {
         yield return Yielders.GetWaitTimes(SHOW_SECONDS);
         // The scene stays when the load is refused; without this the card would stay dead for the visit.
-        if (!GameManager.LoadScene(scene)) _loading = false;
+        if (GameManager.LoadScene(scene)) yield break;
+        _loading = false;
+        openingBadge?.SetActive(false);
     }
 }

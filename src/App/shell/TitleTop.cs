@@ -36,7 +36,7 @@ public class TitleTop : Component
         dateKeyin.Focus();
     }
 
-    public void PassGames() => keypad?.Show(CheckGameCode);
+    public void PassGames() => keypad?.Show(CheckGameCode, offerNextVisitor: true);
 
     private void OnDateKeyin(string _)
     {
@@ -101,7 +101,9 @@ public class TitleTop : Component
             keypad?.Close();
             phase3?.ShowLogo();
             DebugEx.Log(ELogType.Trace, "Trick key pass Game" + code + ".");
-            staffNote?.ShowPassed(StaffNote.GameName(gameNames, code));
+            var name = StaffNote.GameName(gameNames, code);
+            staffNote?.ShowPassed(name);
+            StaffLedger.GamePassed(StaffLedger.FIRST_EDITION, name);
         }
         if (!matched) keypad?.Shake();
     }

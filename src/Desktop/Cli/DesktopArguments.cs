@@ -11,6 +11,7 @@ public sealed record DesktopArguments
     public int? Frames { get; set; }
     public string? ReplayFile { get; set; }
     public bool FixedStep { get; set; }
+    public bool Kiosk { get; set; }
 
     /// <summary>A webcam's index or a video file whose cards the tracker looks for, instead of the venue view.</summary>
     public string? Camera { get; set; }

@@ -66,11 +66,13 @@ public static class OptionTable
         new("--replay", "FILE", "play a script of input commands, one a line", (a, v) =>
         {
             if (Directory.Exists(v)) return $"--replay takes a script file, and '{v}' is a folder";
+            if (PathCheck.NotPlain(v) is { } notPlain) return $"--replay cannot read '{v}': {notPlain}";
             if (!File.Exists(v)) return $"no replay script at '{v}'";
             a.ReplayFile = v;
             return null;
         }),
         CliOption.Switch("--fixed-step", "make every frame last exactly 1/60 s", a => a.FixedStep = true),
+        CliOption.Switch("--kiosk", "a stand's computer: console off, full screen, back to the title after 120 s idle", a => a.Kiosk = true),
         new("--window", "WIDTHxHEIGHT", $"open the window at this size, {MinWindowWidth}x{MinWindowHeight} to {MaxWindowWidth}x{MaxWindowHeight} (default 540x960)", (a, v) =>
         {
             var parts = v.Split('x', 'X');
@@ -87,6 +89,11 @@ public static class OptionTable
         new("--camera", "N|FILE", "look for the printed cards through webcam N (0 is the first) or in a video file, played in a loop", (a, v) =>
         {
             if (string.IsNullOrWhiteSpace(v)) return "--camera takes a webcam number or a video file";
+            // A webcam may be named by its device; a pipe would hold the video library at the open for good.
+            if (Tallowfen.Platform.Storage.FileKind.Of(v) is Tallowfen.Platform.Storage.FileKind.Kind.Pipe or Tallowfen.Platform.Storage.FileKind.Kind.Socket)
+            {
+                return $"--camera cannot use '{v}': {PathCheck.NotPlain(v)}";
+            }
             a.Camera = v;
             return null;
         }),

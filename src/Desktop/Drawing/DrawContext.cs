@@ -15,6 +15,8 @@ namespace Tallowfen.Desktop.Drawing;
 public sealed partial class DrawContext : IDisposable
 {
     private static bool _noClearDepth;
+
+    static DrawContext() => Host.GlLibrary.Register();
     private readonly Texture2D _shapesBefore;
     private readonly Rectangle _shapesRectBefore;
 
@@ -138,7 +140,7 @@ public sealed partial class DrawContext : IDisposable
     /// <summary>Back to clipping at the page's edges.</summary>
     public void EndClip() => Raylib.BeginScissorMode(Page.X, Page.Y, Page.Width, Page.Height);
 
-    [System.Runtime.InteropServices.LibraryImport("libGL.so.1", EntryPoint = "glClearDepth")]
+    [System.Runtime.InteropServices.LibraryImport(Host.GlLibrary.Name, EntryPoint = "glClearDepth")]
     private static partial void ClearDepth(double depth);
 
     public void Dispose()

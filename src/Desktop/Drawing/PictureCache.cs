@@ -120,7 +120,8 @@ public sealed class PictureCache(string fontIdentity = "", string? root = null)
     private FileStream? Open(string key, int width, int height, Span<byte> header)
     {
         if (_root is not { } folder) return null;
-        var file = new FileStream(Path.Combine(folder, Folder, key), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        var file = CacheFolder.OpenEntry(Path.Combine(folder, Folder, key));
+        if (file == null) return null;
         try
         {
             if (file.Length == HeaderBytes + (long)width * height * 4)

@@ -4,7 +4,7 @@ using Tallowfen.Desktop.Drawing;
 namespace Tallowfen.Desktop.Fonts;
 
 /// <summary>
-/// The fonts text is drawn with: the system's TrueType face loaded lazily at each pixel size in
+/// The fonts text is drawn with: the shipped TrueType face (or the system's) loaded lazily at each pixel size in
 /// use, so glyphs are rasterised for the size they are shown at and stay crisp; the built-in
 /// font when no face is found or a load fails. A size not asked for in a while (a closed panel's)
 /// is let go. Pictures paint their texts from glyphs loaded for each text alone
@@ -174,7 +174,8 @@ public sealed unsafe class FontLibrary : IDisposable
         glyphs = null;
         // The library's own read (native memory, freed at once): the file is needed only while its glyphs are rasterised.
         var length = 0;
-        var data = File.Exists(file) ? Raylib.LoadFileData(file, ref length) : null;
+        // Checked again here: the file may have changed since it was found, and the library trusts it whole.
+        var data = FontFile.IsWhole(file) ? Raylib.LoadFileData(file, ref length) : null;
         if (data == null) return false;
         try
         {

@@ -21,6 +21,7 @@ internal sealed unsafe class GlyphAtlasCache(string? root = null)
     private const int HeaderBytes = 4 + 4 + 4 + 4 + 4 + 8;
     private const int GlyphBytes = 4 * 4 + 4 * 4;
     private const string Folder = "glyphs";
+    private const long MaxEntryBytes = 64L << 20; // far above any size in use; a larger file is not one of ours
 
     private readonly string? _root = root ?? CacheFolder.Path;
 
@@ -42,7 +43,8 @@ internal sealed unsafe class GlyphAtlasCache(string? root = null)
         byte* bytes = null;
         try
         {
-            using var file = new FileStream(Path.Combine(folder, Folder, key), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            using var file = CacheFolder.OpenEntry(Path.Combine(folder, Folder, key));
+            if (file == null || file.Length > MaxEntryBytes) return false;
             var length = (int)Math.Min(file.Length, int.MaxValue);
             bytes = (byte*)NativeMemory.Alloc((nuint)Math.Max(1, length));
             file.ReadExactly(new Span<byte>(bytes, length));

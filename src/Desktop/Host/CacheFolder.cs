@@ -2,7 +2,7 @@ namespace Tallowfen.Desktop.Host;
 
 /// <summary>
 /// The user's cache folder for things the app can make again (painted pictures, the font's path,
-/// what the graphics renderer is): the XDG cache home, else ~/.cache, in a "tallowfen" folder.
+/// what the graphics renderer is), in the system's own place (see <see cref="Platform.Storage.PlatformFolders"/>).
 /// Everything read from it is checked; anything unusable is made again and written over.
 /// </summary>
 public static class CacheFolder
@@ -12,19 +12,18 @@ public static class CacheFolder
     /// <summary>The folder, or null when there is no home to put it in.</summary>
     public static string? Path => _path ??= Find();
 
-    /// <summary>The file's text, or null when it is missing or cannot be read.</summary>
+    /// <summary>A cache note is a line or a few; anything longer is not one of ours.</summary>
+    private const long MaxTextBytes = 64 << 10;
+
+    /// <summary>The file's text, or null when it is missing, cannot be read, or is no plain file of a note's size.</summary>
     public static string? ReadText(string name)
     {
         if (Path is not { } folder) return null;
-        try
-        {
-            return File.ReadAllText(System.IO.Path.Combine(folder, name));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        return Tallowfen.Platform.Storage.BoundedFile.ReadText(System.IO.Path.Combine(folder, name), out _, MaxTextBytes);
     }
+
+    /// <summary>A cache entry opened for reading, or null when it is missing or no plain file (a pipe is never waited on).</summary>
+    public static FileStream? OpenEntry(string file) => Tallowfen.Platform.Storage.BoundedFile.OpenRead(file, out _);
 
     /// <summary>Writes the file through a temporary one, so a reader never sees half of it; a failure only costs a repaint later.</summary>
     public static void WriteText(string name, string text)
@@ -55,11 +54,5 @@ public static class CacheFolder
         }
     }
 
-    private static string? Find()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, "tallowfen");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return string.IsNullOrEmpty(home) ? null : System.IO.Path.Combine(home, ".cache", "tallowfen");
-    }
+    private static string? Find() => Platform.Storage.PlatformFolders.Current.Cache(Environment.GetEnvironmentVariable);
 }

@@ -31,7 +31,7 @@ public sealed class DesktopHost : IDisposable
     private readonly string _dataFolder;
     private readonly Runtime _runtime;
     private readonly string _firstScene;
-    private readonly DesktopInput _input = new();
+    private DesktopInput? _input;
     private readonly TurnHint _turnHint = new();
     private readonly Action _present;
     private readonly Action _keepPhoto;
@@ -45,6 +45,7 @@ public sealed class DesktopHost : IDisposable
     private IDisposable? _camera;
     private bool _windowOpen;
     private List<EngineLogEntry>? _heldLines;
+    private readonly DataFolderLock _folderLock;
 
     public DesktopHost(DesktopArguments arguments)
     {
@@ -55,12 +56,15 @@ public sealed class DesktopHost : IDisposable
         // Before any worker thread of ours reads the environment. Uncapped runs measure how fast a frame can be, so they keep every core.
         if (arguments.FrameCap != 0) GraphicsRenderer.LimitSoftwareThreads();
         if (arguments.Stats) _stats = new FrameStats();
-        var dataFolder = arguments.DataDir ?? DataFolder.DefaultPath();
+        var dataFolder = arguments.DataDir ?? PlatformFolders.DefaultData()
+            ?? throw new DesktopStartException("there is no home folder to keep the progress in (HOME is not set to a full path); set --data-dir", ArgumentParser.BadArgumentExitCode);
         _dataFolder = dataFolder;
         if (PathCheck.WritableFolderProblem(dataFolder) is { } unusable)
         {
             throw new DesktopStartException($"cannot use the data folder '{dataFolder}': {unusable}", ArgumentParser.BadArgumentExitCode);
         }
+        _folderLock = DataFolderLock.TryTake(dataFolder, out var locked)
+            ?? throw new DesktopStartException(locked!, ArgumentParser.BadArgumentExitCode);
         // Reading the build's settings is slow the first time (the JSON reader's start); it runs beside the runtime's making.
         var build = arguments.Scene == null ? Task.Run(() => BuildSettings.Read(AppContext.BaseDirectory)) : null;
         try
@@ -70,6 +74,7 @@ public sealed class DesktopHost : IDisposable
                 DataFolder = dataFolder,
                 Now = arguments.Now,
                 Seed = arguments.Seed,
+                Kiosk = arguments.Kiosk,
                 ScreenWidth = WindowWidth,
                 ScreenHeight = WindowHeight,
             });
@@ -137,9 +142,12 @@ public sealed class DesktopHost : IDisposable
         foreach (var entry in held) EchoToConsole(entry);
         var (fonts, sprites) = launch.GetAwaiter().GetResult(); // a launch that threw stops the start here, after its log lines
         _drawer = new FrameDrawer(_turnHint, _cameraPicture, fonts, sprites);
+        _input = new DesktopInput(_runtime);
         DeviceSound.Open(_runtime, TraceLogLevel.Warning);
         // After start-up, so the command line wins over the settings asset.
         if (_arguments.Console is bool consoleOn) Brightmoor.InGameDebugConsole.consoleEnabled = consoleOn;
+        // A stand's screen fills the monitor; a run that takes pictures keeps its window's size.
+        if (_runtime.Kiosk && _arguments.ScreenshotFile == null && _replay == null) Raylib.ToggleBorderlessWindowed();
         SetFrameCap(); // start-up may have asked for another rate
         var framesToShot = _arguments.ScreenshotFile != null ? _arguments.Frames ?? DefaultScreenshotFrames : -1;
         var fixedStep = _arguments.FixedStep || _arguments.ScreenshotFile != null;
@@ -165,7 +173,8 @@ public sealed class DesktopHost : IDisposable
             // The same frame step as the headless host's, with this frame's drawing between its halves.
             _runtime.Step(delta, real, _present);
             _stats?.EndFrame(_drawer.Context);
-            if (_shotFailed) return 1;
+            // The screenshot asked for on the command line is the run's result; a replay's shot stops the replay.
+            if (_shotFailed) return _shotNow ? ArgumentParser.BadArgumentExitCode : 1;
             if (_shotNow) return 0;
         }
         return 0;
@@ -174,6 +183,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         _drawer?.Dispose();
+        _input?.Dispose();
         _camera?.Dispose();
         _runtime.Dispose();
         if (_windowOpen)
@@ -181,6 +191,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.CloseWindow();
             _windowOpen = false;
         }
+        _folderLock.Dispose(); // last: the runtime's final saves are in
     }
 
     /// <summary>This frame's input from the replay while one plays, else from the mouse and keys; an exit code ends the run.</summary>
@@ -188,7 +199,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (_replay == null)
         {
-            _input.Read(_runtime, Page, delta);
+            _input!.Read(_runtime, Page, delta);
             PauseWhileAway();
             return null;
         }
@@ -204,10 +215,15 @@ public sealed class DesktopHost : IDisposable
         };
     }
 
-    // Like a phone app sent to the background: tracking rests while the window has no focus or is minimised.
+    // Like a phone app sent to the background: tracking rests while the window has no focus or is minimised,
+    // and a minimised window's game time stands still, so no timed game is lost while nobody can see it.
     // A replay plays on regardless, so that it plays the same under any desktop.
-    private void PauseWhileAway() =>
-        _runtime.Tracking.Session.SetPaused(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
+    private void PauseWhileAway()
+    {
+        var minimised = Raylib.IsWindowMinimized();
+        _runtime.Tracking.Session.SetPaused(!Raylib.IsWindowFocused() || minimised);
+        _runtime.Clock.Paused = minimised;
+    }
 
     /// <summary>Between the frame's halves: the turn hint follows the frame, then the page is drawn and, when asked, saved.</summary>
     private void Present()
@@ -244,7 +260,8 @@ public sealed class DesktopHost : IDisposable
 
     private void InitWindow(bool multisample)
     {
-        var flags = ConfigFlags.ResizableWindow;
+        // On a scaled screen the window is as big as the page asks for in points, and drawn in the screen's own pixels.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         // An uncapped run is for measuring; waiting for the screen's refresh would cap it again.
         if (_arguments.FrameCap != 0) flags |= ConfigFlags.VSyncHint;
@@ -287,13 +304,35 @@ public sealed class DesktopHost : IDisposable
         var image = ScreenGrab.Window();
         try
         {
-            if (Raylib.ExportImage(image, full)) return true;
-            _runtime.Log.Write(EngineLogType.Error, "Screenshot", $"Could not write {full}.");
+            // Encoded in memory and written through a temporary file: a full disk leaves no half picture under the name.
+            AtomicFile.WriteAllBytes(full, Png(image));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Write(EngineLogType.Error, "Screenshot", $"Could not write {full}: {e.Message}");
             return false;
         }
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    private static unsafe byte[] Png(Image image)
+    {
+        var size = 0;
+        var kind = ".png"u8;
+        byte* encoded;
+        fixed (byte* name = kind) encoded = Raylib.ExportImageToMemory(image, (sbyte*)name, &size);
+        if (encoded == null || size <= 0) throw new IOException("the picture could not be encoded as PNG");
+        try
+        {
+            return new ReadOnlySpan<byte>(encoded, size).ToArray();
+        }
+        finally
+        {
+            Raylib.MemFree(encoded);
         }
     }
 
@@ -307,6 +346,6 @@ public sealed class DesktopHost : IDisposable
         }
         var line = TraceLog.FirstLine(entry.Text);
         if (line.Length != entry.Text.Length && TraceLog.Append(_dataFolder, $"[{entry.Type}] {entry.Tag}: {entry.Text}") is { } log) line += $" (details in {log})";
-        Console.Error.WriteLine($"[{entry.Type}] {entry.Tag}: {line}");
+        Console.Error.WriteLine($"[{entry.Type}] {entry.Tag}: {Printable.Escape(line)}");
     }
 }

@@ -17,9 +17,11 @@ public static class DisplayProbe
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
+            // The window library here speaks X only: on a Wayland desktop it goes through the desktop's X
+            // server, which sets DISPLAY; asked without one it ends the process without a word.
             return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
                 ? "there is no display (neither DISPLAY nor WAYLAND_DISPLAY is set); run it on a desktop or under xvfb-run"
-                : null;
+                : "only WAYLAND_DISPLAY is set, and the window needs an X display (DISPLAY); turn on the desktop's X support (XWayland) or run it under xvfb-run";
         }
         try
         {

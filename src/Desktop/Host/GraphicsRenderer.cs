@@ -19,6 +19,8 @@ public static partial class GraphicsRenderer
 
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "software", "swrast", "swr", "lavapipe"];
 
+    static GraphicsRenderer() => GlLibrary.Register();
+
     /// <summary>Whether the window should multisample: as asked, else by the renderer seen last time (or the environment's hint).</summary>
     public static bool WantsMultisampling(bool? asked)
     {
@@ -88,9 +90,9 @@ public static partial class GraphicsRenderer
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnvironment(string name, string value, int overwrite);
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
+    [LibraryImport(GlLibrary.Name, EntryPoint = "glGetString")]
     private static partial nint GetString(uint name);
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
+    [LibraryImport(GlLibrary.Name, EntryPoint = "glFinish")]
     private static partial void GlFinish();
 }

@@ -1,34 +1,67 @@
 using System.Diagnostics;
 using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Photos;
+using Tallowfen.Platform.Storage;
 
 namespace Tallowfen.Desktop.Host;
 
-/// <summary>Opens files with the desktop's default handlers. The path is one argument of its own; no shell reads it.</summary>
+/// <summary>
+/// Opens files with the desktop's default handlers and shows them selected in their folder, the way
+/// each system does it (see <see cref="ShellCommand"/>). Programs are started off the frame's thread;
+/// one that cannot start, or a first choice that fails, hands on to the next, and the last failure is one line.
+/// </summary>
 public sealed class ProcessFileLauncher(EngineLog log) : IFileLauncher
 {
-    public void Open(string path) => Start(Path.GetFullPath(path));
+    private static readonly TimeSpan FirstChoiceWait = TimeSpan.FromSeconds(5);
 
-    public void ShowInFolder(string path) => Start(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
+    private readonly DesktopPlatform _platform = PlatformFolders.Current.Platform;
 
-    private void Start(string target)
+    public void Open(string path)
     {
-        var start = new ProcessStartInfo(Opener()) { UseShellExecute = false };
-        start.ArgumentList.Add(target);
+        var full = Path.GetFullPath(path);
+        Run(ShellCommand.Open(_platform, full), full);
+    }
+
+    public void ShowInFolder(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Run(ShellCommand.ShowInFolder(_platform, full), full);
+    }
+
+    private void Run(IReadOnlyList<ShellCommand> commands, string target) => Task.Run(() =>
+    {
+        string? problem = null;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            problem = Start(commands[i], waitForAnswer: i < commands.Count - 1);
+            if (problem == null) return;
+        }
+        log.Write(EngineLogType.Warning, "Share", "Could not open " + target + ": " + problem);
+    });
+
+    /// <summary>Null when the program started (and, when waited for, ended well); otherwise why not.</summary>
+    private static string? Start(ShellCommand command, bool waitForAnswer)
+    {
+        var start = new ProcessStartInfo(command.File)
+        {
+            UseShellExecute = command.ThroughShell,
+            RedirectStandardOutput = waitForAnswer,
+            RedirectStandardError = waitForAnswer,
+        };
+        if (command.ExplorerArguments != null) start.Arguments = command.ExplorerArguments;
+        foreach (var argument in command.Arguments) start.ArgumentList.Add(argument);
         try
         {
             using var process = Process.Start(start);
+            if (process == null || !waitForAnswer) return null;
+            process.StandardOutput.ReadToEndAsync();
+            process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(FirstChoiceWait)) return null; // still busy showing it: taken as shown
+            return process.ExitCode == 0 ? null : $"{command.File} ended with {process.ExitCode}";
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            log.Write(EngineLogType.Warning, "Share", "Could not open " + target + ": " + e.Message);
+            return e.Message;
         }
-    }
-
-    private static string Opener()
-    {
-        if (OperatingSystem.IsWindows()) return "explorer.exe";
-        if (OperatingSystem.IsMacOS()) return "open";
-        return "xdg-open";
     }
 }

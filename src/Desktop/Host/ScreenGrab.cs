@@ -7,7 +7,9 @@ namespace Tallowfen.Desktop.Host;
 /// <summary>
 /// Reads the frame just drawn, before it is shown: the page as 24-bit RGB for a photo, the window as
 /// opaque RGBA for a screenshot. The pixels go straight into the one buffer that keeps them, rows
-/// turned top-down in place, so a read holds no second copy of the screen.
+/// turned top-down in place, so a read holds no second copy of the screen. On a scaled (HiDPI)
+/// screen the frame has more pixels than the window has points; the picture is brought to the
+/// window's size, so photos and screenshots have the page's pixel size at any scale.
 /// </summary>
 internal static unsafe partial class ScreenGrab
 {
@@ -20,8 +22,11 @@ internal static unsafe partial class ScreenGrab
 
     private static bool _noGl;
 
+    static ScreenGrab() => GlLibrary.Register();
+
     public static ScreenPicture Page(PageView page)
     {
+        if (IsScaled()) return PageOf(Window(), page);
         Rlgl.DrawRenderBatchActive(); // pending draws are batched; flush them before reading pixels
         var picture = new ScreenPicture(page.Width, page.Height);
         var (width, height) = WindowPixels();
@@ -35,7 +40,7 @@ internal static unsafe partial class ScreenGrab
             if (right > left && bottom > top)
             {
                 var first = into + ((top - page.Y) * page.Width + left - page.X) * ScreenPicture.BytesPerPixel;
-                if (!Read(left, height - bottom, right - left, bottom - top, Rgb, page.Width, first)) return PageThroughLibrary(page);
+                if (!Read(left, height - bottom, right - left, bottom - top, Rgb, page.Width, first)) return PageOf(Raylib.LoadImageFromScreen(), page);
                 TurnRows(into + (top - page.Y) * page.Width * ScreenPicture.BytesPerPixel, page.Width * ScreenPicture.BytesPerPixel, bottom - top);
             }
         }
@@ -48,21 +53,40 @@ internal static unsafe partial class ScreenGrab
         Rlgl.DrawRenderBatchActive(); // pending draws are batched; flush them before reading pixels
         var (width, height) = WindowPixels();
         var data = (byte*)Raylib.MemAlloc((uint)(width * height * 4));
-        if (!Read(0, 0, width, height, Rgba, width, data))
+        Raylib_cs.Image image;
+        if (Read(0, 0, width, height, Rgba, width, data))
+        {
+            TurnRows(data, width * 4, height);
+            // What see-through drawing left in the window's alpha is not part of the picture.
+            for (var i = 3; i < width * height * 4; i += 4) data[i] = 255;
+            image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        else
         {
             Raylib.MemFree(data);
-            return Raylib.LoadImageFromScreen();
+            image = Raylib.LoadImageFromScreen();
         }
-        TurnRows(data, width * 4, height);
-        // What see-through drawing left in the window's alpha is not part of the picture.
-        for (var i = 3; i < width * height * 4; i += 4) data[i] = 255;
-        return new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var (pointsWide, pointsHigh) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (image.Width != pointsWide || image.Height != pointsHigh) Raylib.ImageResize(ref image, pointsWide, pointsHigh);
+        return image;
     }
 
+    /// <summary>
+    /// The frame's pixels. The window library counts its render size in the frame's pixels, except on
+    /// macOS, where a window asked for HiDPI renders in points into a frame of the screen's scale.
+    /// </summary>
     private static (int Width, int Height) WindowPixels()
     {
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (!OperatingSystem.IsMacOS() || !Raylib.IsWindowState(ConfigFlags.HighDpiWindow)) return (width, height);
         var scale = Raylib.GetWindowScaleDPI();
-        return ((int)(Raylib.GetScreenWidth() * scale.X), (int)(Raylib.GetScreenHeight() * scale.Y));
+        return ((int)MathF.Round(width * scale.X), (int)MathF.Round(height * scale.Y));
+    }
+
+    private static bool IsScaled()
+    {
+        var (width, height) = WindowPixels();
+        return width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight();
     }
 
     /// <summary>A block of the window (from its bottom-left, as the renderer counts) into rows <paramref name="rowPixels"/> apart, bottom row first.</summary>
@@ -86,10 +110,9 @@ internal static unsafe partial class ScreenGrab
         }
     }
 
-    // The window library's read: a copy of the whole screen more, but it needs no GL library of ours.
-    private static ScreenPicture PageThroughLibrary(PageView page)
+    /// <summary>The page cut from a picture of the whole window at its size in points (unloaded here): the window library's read, or a scaled frame's.</summary>
+    private static ScreenPicture PageOf(Raylib_cs.Image image, PageView page)
     {
-        var image = Raylib.LoadImageFromScreen();
         try
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
@@ -126,9 +149,9 @@ internal static unsafe partial class ScreenGrab
         }
     }
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glPixelStorei")]
+    [LibraryImport(GlLibrary.Name, EntryPoint = "glPixelStorei")]
     private static partial void GlPixelStore(int name, int value);
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glReadPixels")]
+    [LibraryImport(GlLibrary.Name, EntryPoint = "glReadPixels")]
     private static partial void GlReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);
 }

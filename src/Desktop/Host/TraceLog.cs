@@ -17,6 +17,8 @@ public static class TraceLog
         try
         {
             var path = Path.Combine(Path.GetFullPath(dataFolder), FileName);
+            // A pipe or a device put there would hold the app at the open; only a plain file takes the trace.
+            if (Tallowfen.Platform.Storage.FileKind.Of(path) is not (Tallowfen.Platform.Storage.FileKind.Kind.Missing or Tallowfen.Platform.Storage.FileKind.Kind.Plain)) return null;
             // A run that keeps failing must not fill the disk: the log starts afresh past a megabyte.
             if (File.Exists(path) && new FileInfo(path).Length > MaxBytes) File.Delete(path);
             File.AppendAllText(path, $"--- {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}\n{text}\n");

@@ -11,7 +11,7 @@ internal sealed class CardHolding
 {
     public void Read(Runtime runtime)
     {
-        if (runtime.Ui.Focused != null) return;
+        if (runtime.Ui.Focused != null || runtime.Gui.HasKeyboardFocus) return;
         var tracking = runtime.Tracking;
         if (Raylib.IsKeyPressed(KeyboardKey.Zero) || Raylib.IsKeyPressed(KeyboardKey.Kp0)) tracking.Hold(0);
         for (var n = 1; n <= 9; n++)

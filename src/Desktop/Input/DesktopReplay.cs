@@ -1,6 +1,7 @@
 using Tallowfen.Desktop.Cli;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting.Replay;
+using Tallowfen.Platform.Storage;
 
 namespace Tallowfen.Desktop.Input;
 
@@ -22,14 +23,10 @@ internal sealed class DesktopReplay : IReplayInput
     /// <summary>The script of the file, or null with the reason when it cannot be read or does not parse.</summary>
     public static DesktopReplay? Load(Runtime runtime, string file, out string? problem)
     {
-        string text;
-        try
+        var text = BoundedFile.ReadText(file, out var unread);
+        if (text == null)
         {
-            text = File.ReadAllText(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"Cannot read the replay script '{file}': {e.Message}";
+            problem = $"Cannot read the replay script '{file}': {unread ?? "it is not there"}";
             return null;
         }
         var script = ReplayScript.Parse(text, out var error);

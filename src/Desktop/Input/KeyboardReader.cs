@@ -3,7 +3,11 @@ using Tallowfen.Platform.Input;
 
 namespace Tallowfen.Desktop.Input;
 
-/// <summary>Typed characters and the keys the app knows, from the window into the runtime's keyboard.</summary>
+/// <summary>
+/// Typed characters and the keys the app knows, from the window into the runtime's keyboard. Presses
+/// come from the window's queue of key events, so a key tapped and let go between two frames, or
+/// tapped twice in one, counts each time; a held key's repeats count too, as a text field expects.
+/// </summary>
 internal sealed class KeyboardReader
 {
     private static readonly (KeyboardKey Window, Key App)[] Keys =
@@ -26,6 +30,9 @@ internal sealed class KeyboardReader
         (KeyboardKey.Grave, Key.BackQuote),
     ];
 
+    // Window key code to app key; None where the app does not know the key.
+    private static readonly Key[] AppKeyOf = BuildLookup();
+
     public void Read(Keyboard keyboard)
     {
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
@@ -34,12 +41,23 @@ internal sealed class KeyboardReader
             if (c <= 0xFFFF) keyboard.Type((char)c);
             else keyboard.Type(char.ConvertFromUtf32(c));
         }
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if ((uint)code < (uint)AppKeyOf.Length && AppKeyOf[code] != Key.None) keyboard.Press(AppKeyOf[code]);
+        }
         foreach (var (window, app) in Keys)
         {
-            if (Raylib.IsKeyPressed(window) || Raylib.IsKeyPressedRepeat(window)) keyboard.Press(app);
+            if (Raylib.IsKeyPressedRepeat(window)) keyboard.Press(app);
         }
         // Held states last; a key shared by two window keys is held when either is.
         foreach (var (_, app) in Keys) keyboard.SetHeldByHost(app, IsAnyDown(app));
+    }
+
+    private static Key[] BuildLookup()
+    {
+        var lookup = new Key[Keys.Max(k => (int)k.Window) + 1];
+        foreach (var (window, app) in Keys) lookup[(int)window] = app;
+        return lookup;
     }
 
     private static bool IsAnyDown(Key app)

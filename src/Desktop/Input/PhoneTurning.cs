@@ -23,7 +23,7 @@ internal sealed class PhoneTurning
             yaw -= delta.X * DegreesPerPixel;
             pitch -= delta.Y * DegreesPerPixel;
         }
-        if (runtime.Ui.Focused == null)
+        if (runtime.Ui.Focused == null && !runtime.Gui.HasKeyboardFocus)
         {
             var step = DegreesPerSecond * deltaSeconds;
             if (Raylib.IsKeyDown(KeyboardKey.Left)) yaw += step;

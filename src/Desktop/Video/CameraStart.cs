@@ -16,6 +16,14 @@ internal static class CameraStart
     /// <summary>The camera's picture for the backdrop, or null (with the reason logged) when the venue view stays.</summary>
     public static ICameraPicture? TryStart(Runtime runtime, string camera)
     {
+        if (!RecognitionLibrary.IsCarried())
+        {
+            runtime.Log.Write(EngineLogType.Warning, "Camera", $"The camera is not used: {RecognitionLibrary.NotCarried}. The venue view is shown instead.");
+            return null;
+        }
+        // The video library's own notes (a camera it probes, a codec it lacks) would stand around our one line; it keeps quiet unless asked otherwise.
+        Quiet("OPENCV_LOG_LEVEL", "SILENT");
+        Quiet("OPENCV_FFMPEG_LOGLEVEL", "-8");
         try
         {
             return Start(runtime, camera);
@@ -26,6 +34,17 @@ internal static class CameraStart
             return null;
         }
     }
+
+    /// <summary>Sets the variable for the native library too (the runtime's own copy of the environment is not what it reads), unless the user set it.</summary>
+    private static void Quiet(string name, string value)
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name))) return;
+        Environment.SetEnvironmentVariable(name, value);
+        if (OperatingSystem.IsLinux()) SetNative(name, value, 0);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetNative([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string name, [System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string value, int overwrite);
 
     // Kept apart so that the library is loaded inside TryStart's guard, when this is compiled.
     [MethodImpl(MethodImplOptions.NoInlining)]

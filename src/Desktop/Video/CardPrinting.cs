@@ -20,6 +20,17 @@ public static class CardPrinting
     /// <summary>Writes the cards into <paramref name="folder"/> and returns the exit code; problems are one line on <paramref name="error"/>.</summary>
     public static int Run(string folder, TextWriter output, TextWriter error)
     {
+        // Asked first, so that a folder that cannot be written is never taken for a library that is missing.
+        if (PathCheck.WritableFolderProblem(folder) is { } unusable)
+        {
+            error.WriteLine($"{ArgumentParser.Prefix}The cards cannot be written to '{folder}': {unusable}");
+            return ArgumentParser.BadArgumentExitCode;
+        }
+        if (!RecognitionLibrary.IsCarried())
+        {
+            error.WriteLine($"{ArgumentParser.Prefix}The cards cannot be printed: {RecognitionLibrary.NotCarriedForCards}.");
+            return 1;
+        }
         try
         {
             return Print(folder, output);

@@ -84,9 +84,16 @@ public sealed class ImmediateGui
     /// A one-line text field showing <paramref name="text"/>; returns the text after this frame's
     /// typing. A press on it takes the keyboard; a press outside every GUI control gives it back.
     /// </summary>
-    public string TextField(GuiRect rect, string text, int maxLength = 0)
+    public string TextField(GuiRect rect, string text, int maxLength = 0) => TextField(rect, text, out _, maxLength);
+
+    /// <summary>
+    /// The same field, with <paramref name="submitted"/> true in the frame Enter is pressed while it
+    /// has the keyboard; it keeps the keyboard, so the next line can be typed at once.
+    /// </summary>
+    public string TextField(GuiRect rect, string text, out bool submitted, int maxLength = 0)
     {
         text ??= "";
+        submitted = false;
         var id = ++_nextId;
         var screen = Place(rect);
         var over = IsOver(screen);
@@ -103,7 +110,11 @@ public sealed class ImmediateGui
                 _focused = 0;
             }
         }
-        if (_focused == id) text = Edit(text, maxLength);
+        if (_focused == id)
+        {
+            text = Edit(text, maxLength);
+            submitted = _runtime.Keyboard.WasPressed(Key.Enter);
+        }
         var state = _focused == id ? GuiControlState.Focused : GuiControlState.Normal;
         Record(GuiControlKind.TextField, screen, Skin.textField, text, state, _focused == id ? _caret : -1);
         _areas.Add(screen.Intersect(_clip));
@@ -243,12 +254,14 @@ public sealed class ImmediateGui
                 _caret++;
             }
         }
-        if (keyboard.WasPressed(Key.Backspace) && _caret > 0)
+        var back = Math.Min(keyboard.PressCount(Key.Backspace), _caret);
+        if (back > 0)
         {
-            text = text.Remove(_caret - 1, 1);
-            _caret--;
+            text = text.Remove(_caret - back, back);
+            _caret -= back;
         }
-        if (keyboard.WasPressed(Key.Delete) && _caret < text.Length) text = text.Remove(_caret, 1);
+        var ahead = Math.Min(keyboard.PressCount(Key.Delete), text.Length - _caret);
+        if (ahead > 0) text = text.Remove(_caret, ahead);
         _caret = keyboard.MoveCaret(_caret, text.Length);
         if (keyboard.WasPressed(Key.Escape)) _focused = 0;
         return text;

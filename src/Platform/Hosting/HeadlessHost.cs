@@ -27,6 +27,7 @@ public sealed partial class HeadlessHost : IDisposable
             AssetsFolder = options.AssetsFolder,
             Now = options.Now ?? new DateTime(2021, 11, 20, 12, 0, 0),
             Seed = options.Seed,
+            Kiosk = options.Kiosk,
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,
             PicturesFolder = options.PicturesFolder ?? Path.Combine(data, "Pictures"),

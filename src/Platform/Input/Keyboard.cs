@@ -6,8 +6,12 @@ namespace Tallowfen.Platform.Input;
 /// </summary>
 public sealed class Keyboard
 {
+    private static readonly int KeyCount = Enum.GetValues<Key>().Max(k => (int)k) + 1;
+
     private readonly HashSet<Key> _held = new();
-    private readonly HashSet<Key> _pressed = new();
+    // Presses are counted: a key tapped twice, or repeated, within one frame acts twice.
+    private readonly int[] _pressCounts = new int[KeyCount];
+    private bool _anyPressed;
     private readonly HashSet<Key> _heldByHost = new();
     private readonly System.Text.StringBuilder _typed = new(16);
 
@@ -16,7 +20,13 @@ public sealed class Keyboard
 
     public bool HasTypedText => _typed.Length > 0;
 
-    public bool WasPressed(Key key) => _pressed.Contains(key);
+    /// <summary>Anything typed, pressed or held this frame.</summary>
+    public bool InUse => _typed.Length > 0 || _anyPressed || _held.Count > 0;
+
+    public bool WasPressed(Key key) => PressCount(key) > 0;
+
+    /// <summary>How many times the key was pressed this frame, its repeats while held included.</summary>
+    public int PressCount(Key key) => (uint)key < (uint)KeyCount ? _pressCounts[(int)key] : 0;
 
     public bool IsHeld(Key key) => _held.Contains(key);
 
@@ -26,15 +36,17 @@ public sealed class Keyboard
 
     public void Press(Key key)
     {
-        _pressed.Add(key);
+        if ((uint)key >= (uint)KeyCount) return;
+        _pressCounts[(int)key]++;
+        _anyPressed = true;
         _held.Add(key);
     }
 
     /// <summary>A caret in a text of this length, moved by the Left, Right, Home and End presses of this frame.</summary>
     public int MoveCaret(int caret, int length)
     {
-        if (WasPressed(Key.Left)) caret = Math.Clamp(caret - 1, 0, length);
-        if (WasPressed(Key.Right)) caret = Math.Clamp(caret + 1, 0, length);
+        caret = Math.Clamp(caret - PressCount(Key.Left), 0, length);
+        caret = Math.Clamp(caret + PressCount(Key.Right), 0, length);
         if (WasPressed(Key.Home)) caret = 0;
         if (WasPressed(Key.End)) caret = length;
         return caret;
@@ -44,12 +56,14 @@ public sealed class Keyboard
     public void EndFrame()
     {
         if (_typed.Length > 0) _typed.Clear();
-        if (_pressed.Count == 0) return;
-        foreach (var k in _pressed)
+        if (!_anyPressed) return;
+        _anyPressed = false;
+        for (var k = 0; k < KeyCount; k++)
         {
-            if (!_heldByHost.Contains(k)) _held.Remove(k);
+            if (_pressCounts[k] == 0) continue;
+            _pressCounts[k] = 0;
+            if (!_heldByHost.Contains((Key)k)) _held.Remove((Key)k);
         }
-        _pressed.Clear();
     }
 
     /// <summary>A host that reads real key states marks the held ones so presses do not release them.</summary>

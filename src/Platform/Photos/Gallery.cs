@@ -7,22 +7,25 @@ namespace Tallowfen.Platform.Photos;
 /// <summary>
 /// The user's picture albums on a desktop: one folder per album under the pictures folder.
 /// The first photo of an install asks the user (<see cref="PermissionAsked"/>, answered with
-/// <see cref="Answer"/>, kept in the preferences); the answer no, or an album folder that cannot
-/// be written, denies. A photo never replaces a file that is already there.
+/// <see cref="Answer"/>, kept in the preferences); only the answer no denies. An album folder that
+/// cannot be written is a failed save. A photo never replaces a file that is already there, and
+/// is written to a temporary file in the album first, so that a full disk or a kill never leaves
+/// half a photo under a photo's name.
 /// </summary>
 public sealed class Gallery
 {
     public const string AnswerKey = "GalleryAllowed";
-    private const string ProbeName = ".tallowfen-write-check";
+    private const string TemporaryPrefix = ".tallowfen-photo-";
+    private const int MaxCopies = 1000;
+    private static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(10);
 
     private readonly Preferences _preferences;
-    private readonly EngineLog _log;
 
     public Gallery(string picturesFolder, Preferences preferences, EngineLog log)
     {
         PicturesFolder = Path.GetFullPath(picturesFolder);
         _preferences = preferences;
-        _log = log;
+        _ = log; // failures go back through the save's callback and LastFailure, to be said once by the caller
     }
 
     public string PicturesFolder { get; }
@@ -35,11 +38,13 @@ public sealed class Gallery
 
     public string AlbumFolder(string album) => Path.Combine(PicturesFolder, SafeName(album));
 
+    /// <summary>Why the last save failed, for the one line that says so; null after a save that worked.</summary>
+    public string? LastFailure { get; private set; }
+
     public GalleryPermission CheckPermission()
     {
         if (!_preferences.HasKey(AnswerKey)) return GalleryPermission.ShouldAsk;
-        if (_preferences.GetInt(AnswerKey) != 1) return GalleryPermission.Denied;
-        return CanWrite(AlbumFolder(Album)) ? GalleryPermission.Granted : GalleryPermission.Denied;
+        return _preferences.GetInt(AnswerKey) == 1 ? GalleryPermission.Granted : GalleryPermission.Denied;
     }
 
     /// <summary>Asks the user when the question is still open; the answer comes through <see cref="Answer"/>.</summary>
@@ -69,27 +74,37 @@ public sealed class Gallery
             return permission;
         }
         var folder = AlbumFolder(album);
-        var jpeg = JpegFile.Encode(picture);
-        var path = Path.Combine(folder, SafeName(fileName));
-        for (var copy = 2; !JpegFile.WriteNew(path, jpeg); copy++)
+        var intended = Path.Combine(folder, SafeName(fileName));
+        var path = intended;
+        try
         {
-            if (!File.Exists(path) || copy > 1000)
+            Directory.CreateDirectory(folder);
+            RemoveStaleTemporaries(folder);
+            var jpeg = JpegFile.Encode(picture);
+            for (var copy = 2; !AtomicFile.WriteNew(path, jpeg, TemporaryName); copy++)
             {
-                _log.Write(EngineLogType.Warning, "Gallery", "Could not write " + path + ".");
-                done?.Invoke(false, path);
-                return permission;
+                if (copy > MaxCopies) throw new IOException($"{intended} and {MaxCopies - 1} numbered names beside it are taken");
+                path = Path.Combine(folder, Path.GetFileNameWithoutExtension(SafeName(fileName)) + " (" + copy + ")" + Path.GetExtension(SafeName(fileName)));
             }
-            path = Path.Combine(folder, Path.GetFileNameWithoutExtension(SafeName(fileName)) + " (" + copy + ")" + Path.GetExtension(fileName));
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LastFailure = e.Message;
+            done?.Invoke(false, intended);
+            return permission;
+        }
+        LastFailure = null;
         done?.Invoke(true, path);
         return permission;
     }
 
-    /// <summary>The desktop's pictures folder: $XDG_PICTURES_DIR, else ~/Pictures.</summary>
+    /// <summary>The temporary name of a photo being written into an album: hidden, and no photo's name.</summary>
+    public static string TemporaryName(string target) => Path.Combine(Path.GetDirectoryName(target)!, TemporaryPrefix + Guid.NewGuid().ToString("N") + ".tmp");
+
+    /// <summary>The desktop's pictures folder (on Linux see <see cref="LinuxPicturesFolder"/>), else ~/Pictures.</summary>
     public static string DefaultPicturesFolder()
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return xdg;
+        if (OperatingSystem.IsLinux() && LinuxPicturesFolder.Find(Environment.GetEnvironmentVariable) is { } linux) return linux;
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
     }
 
@@ -100,19 +115,19 @@ public sealed class Gallery
         return plain is "" or "." or ".." ? "_" : plain;
     }
 
-    private static bool CanWrite(string folder)
+    /// <summary>Temporaries a killed run left behind; old enough that no other copy of the app is still writing them.</summary>
+    private static void RemoveStaleTemporaries(string folder)
     {
-        try
+        foreach (var file in Directory.EnumerateFiles(folder, TemporaryPrefix + "*.tmp"))
         {
-            Directory.CreateDirectory(folder);
-            var probe = Path.Combine(folder, ProbeName);
-            File.WriteAllBytes(probe, Array.Empty<byte>());
-            File.Delete(probe);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
+            try
+            {
+                if (FileKind.Of(file) == FileKind.Kind.Plain && DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > StaleAfter) File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Left for the next photo to try.
+            }
         }
     }
 }

@@ -33,7 +33,7 @@ public sealed class ShareSheet
         try
         {
             Directory.CreateDirectory(Folder);
-            File.WriteAllBytes(path, JpegFile.Encode(picture));
+            Storage.AtomicFile.WriteAllBytes(path, JpegFile.Encode(picture)); // a full disk leaves the last shared photo, not half of this one
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

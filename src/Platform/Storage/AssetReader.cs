@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
@@ -37,18 +38,26 @@ public static class AssetReader
             return null;
         }
         var record = (T)info.CreateObject();
+        var known = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in info.Properties)
         {
+            known.Add(property.Name);
             if (property.Set == null || !members.TryGet(property.Name, out var element)) continue;
+            if (element.ValueKind == JsonValueKind.Null)
+            {
+                problems.Add($"{property.Name} should be {Expected(property.PropertyType)}, not null (its default is kept)");
+                continue;
+            }
             try
             {
-                property.Set(record, element.Deserialize(property.PropertyType, Options));
+                property.Set(record, WithoutNulls(element, property.Name, problems).Deserialize(property.PropertyType, Options));
             }
             catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException)
             {
                 problems.Add($"{property.Name} should be {Expected(property.PropertyType)}, not {Found(element)} (its default is kept)");
             }
         }
+        NameOtherCases(members, known, problems);
         if (record is IJsonOnDeserialized finished)
         {
             try
@@ -63,6 +72,69 @@ public static class AssetReader
         }
         if (record is IAssetCheck checkable) checkable.Check(problems);
         return record;
+    }
+
+    /// <summary>
+    /// The value with every null inside it left out (a member keeps its default, a list loses the
+    /// entry), each named: a null deep in a list of groups would otherwise stand where code expects
+    /// a value, at start or in every frame.
+    /// </summary>
+    private static JsonElement WithoutNulls(JsonElement value, string path, List<string> problems)
+    {
+        if (!HasNullInside(value)) return value;
+        var node = JsonNode.Parse(value.GetRawText())!;
+        Strip(node, path, problems);
+        using var document = JsonDocument.Parse(node.ToJsonString());
+        return document.RootElement.Clone();
+    }
+
+    private static bool HasNullInside(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Object => value.EnumerateObject().Any(m => m.Value.ValueKind == JsonValueKind.Null || HasNullInside(m.Value)),
+        JsonValueKind.Array => value.EnumerateArray().Any(e => e.ValueKind == JsonValueKind.Null || HasNullInside(e)),
+        _ => false,
+    };
+
+    private static void Strip(JsonNode node, string path, List<string> problems)
+    {
+        if (node is JsonObject obj)
+        {
+            foreach (var (name, child) in obj.ToList())
+            {
+                if (child == null)
+                {
+                    obj.Remove(name);
+                    problems.Add($"{path}.{Logging.Printable.Escape(name)} should not be null (its default is kept)");
+                }
+                else Strip(child, $"{path}.{Logging.Printable.Escape(name)}", problems);
+            }
+        }
+        else if (node is JsonArray list)
+        {
+            for (var i = list.Count - 1; i >= 0; i--)
+            {
+                if (list[i] == null)
+                {
+                    list.RemoveAt(i);
+                    problems.Add($"{path} entry {i + 1} is null (left out)");
+                }
+            }
+            for (var i = 0; i < list.Count; i++) Strip(list[i]!, $"{path} entry {i + 1}", problems);
+        }
+    }
+
+    /// <summary>"pwdpassgame1" is not "pwdPassGame1": a member written in another case is named rather than passed over without a word.</summary>
+    private static void NameOtherCases(JsonMembers members, HashSet<string> known, List<string> problems)
+    {
+        var byLetters = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var name in known) byLetters.TryAdd(name, name);
+        foreach (var name in members.Values.Keys)
+        {
+            if (!known.Contains(name) && byLetters.TryGetValue(name, out var meant))
+            {
+                problems.Add($"{Logging.Printable.Escape(name)} is not {meant}: the case of its letters differs (not used)");
+            }
+        }
     }
 
     private static string Expected(Type type)

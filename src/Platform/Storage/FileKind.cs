@@ -5,15 +5,47 @@ namespace Tallowfen.Platform.Storage;
 /// <summary>What stands at a path where the app keeps a file: nothing, a plain file, or something it must not touch.</summary>
 public static class FileKind
 {
-    private const int ReadOnlyNonBlocking = 0x800; // O_RDONLY | O_NONBLOCK on Linux
-    private const int CloseOnExec = 0x80000;
+    private const int CurrentFolder = -100; // AT_FDCWD
+    private const int NoFollow = 0x100; // AT_SYMLINK_NOFOLLOW
+    private const int EmptyPath = 0x1000; // AT_EMPTY_PATH: the descriptor itself
+    private const uint WantType = 0x1 | 0x200; // STATX_TYPE | STATX_SIZE
+    private const int ModeOffset = 28; // stx_mode in struct statx, the same on every Linux
+    private const int SizeOffset = 40; // stx_size
+    private const int StatxBytes = 256;
+
+    /// <summary>The kinds of things a path can name, as far as the app cares.</summary>
+    public enum Kind
+    {
+        Missing,
+        Plain,
+        Folder,
+        Device,
+        Pipe,
+        Socket,
+        Link,
+        Unknown,
+    }
 
     /// <summary>Why the path cannot hold the app's file (a folder, a device, a pipe), or null when it is missing or a plain file. Links are followed.</summary>
-    public static string? NotAPlainFile(string path)
+    public static string? NotAPlainFile(string path) => Describe(path, Of(path));
+
+    /// <summary>The sentence for a kind that is no plain file, or null for a plain file or nothing.</summary>
+    public static string? Describe(string path, Kind kind) => kind switch
     {
-        if (Directory.Exists(path)) return $"{path} is a folder, not a file";
-        if (!File.Exists(path)) return null;
-        return IsPlainFile(path) ? null : $"{path} is not a plain file";
+        Kind.Missing or Kind.Plain => null,
+        Kind.Folder => $"{path} is a folder, not a file",
+        Kind.Device => $"{path} is a device, not a plain file",
+        Kind.Pipe => $"{path} is a pipe, not a plain file",
+        Kind.Socket => $"{path} is a socket, not a plain file",
+        _ => $"{path} is not a plain file",
+    };
+
+    /// <summary>What the path names, through any links.</summary>
+    public static Kind Of(string path)
+    {
+        if (OperatingSystem.IsLinux()) return LinuxKind(path);
+        if (Directory.Exists(path)) return Kind.Folder;
+        return File.Exists(path) ? Kind.Plain : Kind.Missing;
     }
 
     /// <summary>True when the path is a link whose target is missing.</summary>
@@ -54,24 +86,55 @@ public static class FileKind
         return (File.GetUnixFileMode(path) & UnixFileMode.UserWrite) == 0;
     }
 
-    private static bool IsPlainFile(string path)
+    /// <summary>The kind and size of an open descriptor (Linux), so that what was checked is what is read.</summary>
+    internal static Kind OfDescriptor(SafeHandle descriptor, out long size)
     {
-        if (!OperatingSystem.IsLinux()) return true;
-        // Opened without waiting, so a pipe does not hang the app; only plain files can seek.
-        var descriptor = Open(path, ReadOnlyNonBlocking | CloseOnExec);
-        if (descriptor < 0) return File.Exists(path) && Marshal.GetLastPInvokeError() is 13 or 1; // no read permission: still a file
-        using var handle = new Microsoft.Win32.SafeHandles.SafeFileHandle(descriptor, ownsHandle: true);
+        size = 0;
+        var buffer = new byte[StatxBytes];
+        var added = false;
         try
         {
-            using var stream = new FileStream(handle, FileAccess.Read, 1);
-            return stream.CanSeek;
+            descriptor.DangerousAddRef(ref added);
+            if (Statx((int)descriptor.DangerousGetHandle(), "", EmptyPath, WantType, buffer) != 0) return Kind.Unknown;
         }
-        catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException)
+        finally
         {
-            return false;
+            if (added) descriptor.DangerousRelease();
         }
+        size = BitConverter.ToInt64(buffer, SizeOffset);
+        return FromMode(BitConverter.ToUInt16(buffer, ModeOffset));
     }
 
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+    private static Kind LinuxKind(string path)
+    {
+        var buffer = new byte[StatxBytes];
+        try
+        {
+            if (Statx(CurrentFolder, path, 0, WantType, buffer) != 0)
+            {
+                // A link to nothing is still something standing at the path.
+                return Statx(CurrentFolder, path, NoFollow, WantType, buffer) == 0 ? Kind.Link : Kind.Missing;
+            }
+        }
+        catch (EntryPointNotFoundException)
+        {
+            if (Directory.Exists(path)) return Kind.Folder;
+            return File.Exists(path) ? Kind.Plain : Kind.Missing;
+        }
+        return FromMode(BitConverter.ToUInt16(buffer, ModeOffset));
+    }
+
+    private static Kind FromMode(ushort mode) => (mode & 0xF000) switch
+    {
+        0x8000 => Kind.Plain,
+        0x4000 => Kind.Folder,
+        0x2000 or 0x6000 => Kind.Device,
+        0x1000 => Kind.Pipe,
+        0xC000 => Kind.Socket,
+        0xA000 => Kind.Link,
+        _ => Kind.Unknown,
+    };
+
+    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+    private static extern int Statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] buffer);
 }

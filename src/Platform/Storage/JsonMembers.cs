@@ -15,6 +15,7 @@ public sealed class JsonMembers
 
     private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
     private readonly List<string> _problems = new();
+    private readonly HashSet<string> _said = new(StringComparer.Ordinal); // a fault met again in the same text is said once
 
     private JsonMembers()
     {
@@ -47,6 +48,7 @@ public sealed class JsonMembers
             MaxDepth = MaxDepth,
         });
         var repeated = new List<string>();
+        var seenTwice = new HashSet<string>(StringComparer.Ordinal);
         try
         {
             if (IsBlank(utf8))
@@ -62,16 +64,24 @@ public sealed class JsonMembers
             }
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                var name = reader.GetString() ?? "";
+                var name = ReadName(ref reader);
                 reader.Read();
                 using var value = JsonDocument.ParseValue(ref reader);
                 if (value.RootElement.ValueKind == JsonValueKind.Number && RestIsBlank(utf8, reader.BytesConsumed))
                 {
                     // A file cut inside "34" ends in "3": a number at the very end may be part of one.
-                    _problems.Add($"the file ends inside {name} (left out)");
+                    _problems.Add($"the file ends inside {Logging.Printable.Escape(name ?? "a member")} (left out)");
                     return;
                 }
-                if (_values.ContainsKey(name) && !repeated.Contains(name)) repeated.Add(name);
+                if (name == null) continue;
+                if (!Readable(value.RootElement))
+                {
+                    var problem = $"{Logging.Printable.Escape(name)} holds a text that cannot be read (a half of a character, left out)";
+                    if (_said.Add(problem)) _problems.Add(problem);
+                    _values.Remove(name);
+                    continue;
+                }
+                if (_values.ContainsKey(name) && seenTwice.Add(name)) repeated.Add(name);
                 _values[name] = value.RootElement.Clone();
             }
             while (reader.Read())
@@ -88,7 +98,56 @@ public sealed class JsonMembers
         }
         finally
         {
-            if (repeated.Count > 0) _problems.Insert(0, $"{string.Join(", ", repeated)} {(repeated.Count == 1 ? "is" : "are")} given more than once (the last value is kept)");
+            if (repeated.Count > 0) _problems.Insert(0, $"{Logging.Printable.List(repeated)} {(repeated.Count == 1 ? "is" : "are")} given more than once (the last value is kept)");
+        }
+    }
+
+    /// <summary>The member's name, or null (with the problem noted) when it holds what no text can: a lone half of a character.</summary>
+    private string? ReadName(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString() ?? "";
+        }
+        catch (InvalidOperationException)
+        {
+            var raw = Encoding.UTF8.GetString(reader.HasValueSequence ? System.Buffers.BuffersExtensions.ToArray(reader.ValueSequence) : reader.ValueSpan);
+            var problem = $"the member \"{Logging.Printable.Escape(raw)}\" has a name that cannot be read (a half of a character, left out)";
+            if (_said.Add(problem)) _problems.Add(problem);
+            return null;
+        }
+    }
+
+    /// <summary>False when a text anywhere in the value cannot be turned into characters.</summary>
+    private static bool Readable(JsonElement value)
+    {
+        try
+        {
+            switch (value.ValueKind)
+            {
+                case JsonValueKind.String:
+                    _ = value.GetString();
+                    return true;
+                case JsonValueKind.Array:
+                    foreach (var item in value.EnumerateArray())
+                    {
+                        if (!Readable(item)) return false;
+                    }
+                    return true;
+                case JsonValueKind.Object:
+                    foreach (var member in value.EnumerateObject())
+                    {
+                        _ = member.Name;
+                        if (!Readable(member.Value)) return false;
+                    }
+                    return true;
+                default:
+                    return true;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
         }
     }
 

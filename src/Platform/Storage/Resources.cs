@@ -86,25 +86,23 @@ public sealed class Resources
             problem = $"{NoResource} {name}.";
             return null;
         }
-        string text;
-        try
+        var text = BoundedFile.ReadText(path, out var unread);
+        if (text == null)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"Could not read the resource {name}: {e.Message}";
+            problem = $"Could not read the resource {name}: {unread ?? "it is gone"}";
             return null;
         }
         var problems = new List<string>();
         var record = AssetReader.Read<T>(text, problems);
         if (record == null)
         {
-            var why = problems.Count > 0 ? string.Join("; ", problems) : "nothing in it could be used";
+            var why = problems.Count > 0 ? Logging.Printable.Sentences(problems) : "nothing in it could be used";
             problem = $"The resource {name} is not a valid {typeof(T).Name}: {why}.";
             return null;
         }
-        foreach (var p in problems) _log.Write(EngineLogType.Error, "Resources", $"The resource {name}: {p}.");
+        // A file of thousands of mistakes is one line with the count, not a screenful.
+        if (problems.Count > Logging.Printable.ListedItems) _log.Write(EngineLogType.Error, "Resources", $"The resource {name}: {Logging.Printable.Sentences(problems)}.");
+        else foreach (var p in problems) _log.Write(EngineLogType.Error, "Resources", $"The resource {name}: {p}.");
         problem = null;
         return record;
     }

@@ -18,9 +18,15 @@ public sealed class FrameClock
     /// <summary>Frames per second the host aims for; 60 unless the app asks otherwise.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// While set, frames still run but cover no frame time: the app is in the background, so
+    /// game timers, routines' waits, tweens and the mixer stand still. Real time runs on.
+    /// </summary>
+    public bool Paused { get; set; }
+
     internal void Advance(float deltaSeconds, double realSeconds)
     {
-        DeltaTime = Math.Max(0f, deltaSeconds);
+        DeltaTime = Paused ? 0f : Math.Max(0f, deltaSeconds);
         FrameCount++;
         Time += DeltaTime;
         RealTime = Math.Max(RealTime, realSeconds);

@@ -18,6 +18,12 @@ public sealed class ImageTarget : Component
     public int cardNumber;
     public float printedWidthMetres = 0.105f;
 
+    /// <summary>
+    /// The share of the view's width the card takes when held in front of the camera; a card with a
+    /// large model standing on it is held smaller, so the model stays in view.
+    /// </summary>
+    public float heldViewShare = Tracker.HeldCardViewShare;
+
     /// <summary>The printed height; 0 means an upright A-format card.</summary>
     public float printedHeightMetres;
 

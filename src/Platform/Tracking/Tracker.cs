@@ -235,7 +235,8 @@ public sealed class Tracker : FrameSystem
     private static float HeldDistance(ImageTarget target, Camera camera)
     {
         var halfWidthSlope = MathF.Tan(camera.FieldOfViewDegrees * MathF.PI / 360f) * camera.Aspect;
-        return target.printedWidthMetres / (HeldCardViewShare * 2f * halfWidthSlope);
+        var share = target.heldViewShare > 0f ? target.heldViewShare : HeldCardViewShare;
+        return target.printedWidthMetres / (share * 2f * halfWidthSlope);
     }
 
     private TargetTrackState StateOf(ImageTarget target)

@@ -1,4 +1,5 @@
 using Tallowfen.Platform.Events;
+using Tallowfen.Platform.Fracture;
 using Tallowfen.Platform.Physics;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Scenes;
@@ -71,6 +72,8 @@ public class TrackingEventHandler : Component
         {
             if (c is not (Renderer or Collider or Collider2D or Canvas)) continue;
             if (c.GetComponent<TargetBoard>() != null) continue;
+            // Debris stays debris: a piece knocked loose never takes a tap again, however often its card is found.
+            if (shown && c is Collider && c.GetComponent<FractureFragment>() is { IsLoose: true }) continue;
             c.Enabled = shown;
         }
         _content.Clear();

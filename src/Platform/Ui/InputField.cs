@@ -113,8 +113,8 @@ public sealed class InputField : Widget, IClickHandler
         {
             foreach (var c in keyboard.TypedText) TypeCharacter(c);
         }
-        if (keyboard.WasPressed(Key.Backspace)) Backspace();
-        if (keyboard.WasPressed(Key.Delete)) Delete();
+        for (var n = keyboard.PressCount(Key.Backspace); n > 0; n--) Backspace();
+        for (var n = keyboard.PressCount(Key.Delete); n > 0; n--) Delete();
         Caret = keyboard.MoveCaret(Caret, _text.Length);
         if (keyboard.WasPressed(Key.Enter)) EndEdit();
         else if (keyboard.WasPressed(Key.Escape)) CancelEdit();

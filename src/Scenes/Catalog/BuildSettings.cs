@@ -15,7 +15,6 @@ public sealed class BuildSettings
     public static BuildSettings Read(string folder)
     {
         var path = Path.Combine(folder, FileName);
-        if (!File.Exists(path)) return new BuildSettings();
-        return JsonRecords.Read<BuildSettings>(File.ReadAllText(path)) ?? new BuildSettings();
+        return JsonRecords.Read<BuildSettings>(BoundedFile.ReadText(path, out _)) ?? new BuildSettings();
     }
 }

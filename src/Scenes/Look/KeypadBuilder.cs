@@ -60,8 +60,33 @@ public static class KeypadBuilder
         keypad.btnCancel = UiKit.Button(scene, "KeypadCancel", grid, "Cancel", Palette.Coral, UiKit.Middle, Cell(0, 3), KeySize + new Vector2(0, 10), fontSize: 46f);
         keypad.btnConfirm = UiKit.Button(scene, "KeypadConfirm", grid, "OK", Palette.Leaf, UiKit.Middle, Cell(2, 3), KeySize + new Vector2(0, 10), fontSize: 62f);
 
+        keypad.btnNextVisitor = UiKit.Button(scene, "KeypadNextVisitor", card, "Next visitor", Palette.Accent, UiKit.TopRight, new Vector2(-180, -74),
+            new Vector2(310, 104), fontSize: 38f);
+        keypad.btnNextVisitor.SceneObject.SetActive(false);
+        keypad.nextVisitorConfirm = NextVisitorQuestion(scene);
+
         root.SetActive(false);
         return keypad;
+    }
+
+    /// <summary>The question before the next visitor starts afresh, on a layer above the keypad; "NextVisitorYes" and "NextVisitorNo" answer it.</summary>
+    private static NextVisitorConfirm NextVisitorQuestion(SceneDirector scene)
+    {
+        var canvas = UiKit.Canvas(scene, "NextVisitor", SortOrder + 2);
+        var root = canvas.SceneObject;
+        UiKit.Dim(scene, "NextVisitorDim", root.Transform);
+        var card = UiKit.Card(scene, "NextVisitorCard", root.Transform, UiKit.Middle, new Vector2(0, CardHeight), new Vector2(900, 620)).Transform;
+        UiKit.Picture(scene, "NextVisitorBadge", card, Icons.Get("Drop", 130, Tone.Full), UiKit.Top, new Vector2(0, -10));
+        UiKit.Label(scene, "NextVisitorTitle", card, "Next visitor", UiKit.HeadingSize, Palette.DeepWater, UiKit.Top, new Vector2(0, -150),
+            new Vector2(780, 90), bold: true);
+        UiKit.Body(scene, "NextVisitorQuestion", card, NextVisitor.QUESTION, UiKit.Top, new Vector2(0, -285), new Vector2(780, 170));
+        var confirm = root.AddComponent<NextVisitorConfirm>();
+        confirm.btnNo = UiKit.Button(scene, "NextVisitorNo", card, "Cancel", Palette.Coral, UiKit.Bottom, new Vector2(-210, 100), new Vector2(360, 130),
+            fontSize: 46f);
+        confirm.btnYes = UiKit.Button(scene, "NextVisitorYes", card, "Start afresh", Palette.Leaf, UiKit.Bottom, new Vector2(210, 100),
+            new Vector2(360, 130), fontSize: 46f);
+        root.SetActive(false);
+        return confirm;
     }
 
     private static void DigitKey(SceneDirector scene, Transform grid, Keypad keypad, int digit, int column, int row)

@@ -14,8 +14,8 @@ namespace Tallowfen.Scenes.Scanning;
 /// <summary>
 /// What the scanning scenes share: the venue with the scene's cards on lecterns around the
 /// player, each card a target that opens its game, the camera's focus and orientation set-up,
-/// and on each card the content it shows when found: a glowing frame, a small model of its
-/// game popping up over the board and a line naming the game.
+/// and on each card the content it shows when found: a glowing frame and a small model of its
+/// game popping up over the board (the screen names the game).
 /// </summary>
 internal static class ScanningKit
 {
@@ -24,7 +24,6 @@ internal static class ScanningKit
 
     private const float ModelMetres = 0.11f;
     private const float FrameMetres = 0.007f;
-    private const float OpeningLabelAspect = 0.2f;
 
     public static List<ImageTarget> Venue(SceneDirector scene, IReadOnlyList<CardInfo> cards)
     {
@@ -38,7 +37,9 @@ internal static class ScanningKit
         {
             var card = cards[i];
             var target = targets[i];
-            target.AddComponent<ScanningHandler>().loadSceneName = SceneOf(card);
+            var handler = target.AddComponent<ScanningHandler>();
+            handler.loadSceneName = SceneOf(card);
+            handler.openingText = "Opening: " + card.Title;
             var tree = Array.IndexOf(CardCatalog.Trees, card);
             if (tree >= 0) target.AddComponent<VisitGameSix>().treeId = tree + 1;
             Content(scene, target, card);
@@ -70,19 +71,7 @@ internal static class ScanningKit
         pop.restPosition = rest;
         pop.scale = ModelMetres;
 
-        var label = scene.Create("OpeningLabel", content.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, -h / 2f - 0.03f, -0.03f);
-        var line = label.AddComponent<ShapeRenderer>().Set(ShapeKind.Quad, Colour.White, new Vector3(w * 1.7f, w * 1.7f * OpeningLabelAspect, 1f));
-        line.Picture = OpeningLabel(card);
-        line.Lit = false;
     }
-
-    private static Sprite OpeningLabel(CardInfo card) =>
-        SpriteCache.Get($"scan-opening-{card.Number}", 500, 100, p =>
-        {
-            p.RoundedRectangle(0, 0, 500, 100, 50, Palette.DeepWater);
-            p.Text("Opening: " + card.Title, 250, 50, 36, Colour.White, bold: true);
-        });
 
     private static void Bar(SceneDirector scene, SceneObject parent, Colour colour, Vector3 size, Vector3 at)
     {

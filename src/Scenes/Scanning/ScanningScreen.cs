@@ -17,7 +17,8 @@ internal static class ScanningScreen
     public const string ReturnButtonName = "BtnReturn";
     public const string LookForName = "LookFor";
     public const string ViewfinderName = "Viewfinder";
-    public const string HoldChipPrefix = "HoldCard";
+    public const string HoldChipPrefix = HoldCardRow.ChipPrefix;
+    public const string OpeningBadgeName = "OpeningBadge";
 
     /// <summary>Height from the bottom of the page that the screen keeps clear for the console.</summary>
     public const float ClearAbove = Canvas.ReferenceHeight / 4f;
@@ -26,9 +27,7 @@ internal static class ScanningScreen
     private const int ViewfinderWidth = 620;
     private const int ViewfinderHeight = 760;
     private const float ViewfinderY = Canvas.ReferenceHeight / 2f;
-    private const float HoldRowTop = 1580f;
-    private const int ChipSide = 104;
-    private const float ChipGap = 14f;
+    private const float HoldRowTop = HoldCardRow.DefaultTop;
 
     public static Canvas Build(SceneDirector scene, string lookFor, IReadOnlyList<CardInfo> cards, out Button returnButton)
     {
@@ -39,54 +38,31 @@ internal static class ScanningScreen
         UiKit.Badge(scene, LookForName, t, lookFor, Palette.DeepWater.WithAlpha(0.86f), UiKit.Top, new Vector2(0, -250), new Vector2(980, 116),
             Icons.Get("Camera", 96, Tone.Full), 40f);
         UiKit.Picture(scene, ViewfinderName, t, Viewfinder, UiKit.Bottom, new Vector2(0, ViewfinderY), new Vector2(ViewfinderWidth, ViewfinderHeight));
-        UiKit.Badge(scene, "TurnHint", t, "Turn: right-drag or arrow keys", Palette.Ink.WithAlpha(0.6f), UiKit.Bottom,
-            new Vector2(0, ViewfinderY - ViewfinderHeight / 2f - 44f), new Vector2(600, 76), fontSize: 32f);
+        HoldCardRow.TurnBadge(scene, t, ViewfinderY - ViewfinderHeight / 2f - 44f);
         HoldList(scene, t, cards);
+        OpeningBadge(scene, t);
         return canvas;
     }
 
-    private static void HoldList(SceneDirector scene, Transform page, IReadOnlyList<CardInfo> cards)
+    /// <summary>"Opening: NAME" low in the viewfinder, shown by the card that was found until its game opens.</summary>
+    private static void OpeningBadge(SceneDirector scene, Transform page)
     {
-        var sorted = cards.OrderBy(c => c.Number).ToList();
-        var rowWidth = sorted.Count * ChipSide + (sorted.Count - 1) * ChipGap;
-        const float RowHeight = ChipSide + 56f;
-        var row = UiKit.Group(scene, "HoldCards", page, UiKit.Bottom, new Vector2(0, HoldRowTop - RowHeight / 2f), new Vector2(rowWidth, RowHeight));
-        UiKit.Picture(scene, "HoldCardsPanel", row.Transform, HoldPanel((int)rowWidth + 40, (int)RowHeight + 16), UiKit.Middle, Vector2.Zero,
-            new Vector2(rowWidth + 40, RowHeight + 16));
-        var list = row.AddComponent<HoldCardList>();
-        list.restColour = Colour.White.WithAlpha(0.92f);
-        list.heldColour = Palette.Accent;
-        UiKit.Label(scene, "HoldCardsLabel", row.Transform, "Hold a card (keys 1-9)", 30f, Colour.White, UiKit.Top, new Vector2(0, -22),
-            new Vector2(rowWidth, 40), bold: true);
-        for (var i = 0; i < sorted.Count; i++)
+        var badge = UiKit.Badge(scene, OpeningBadgeName, page, "", Palette.DeepWater.WithAlpha(0.92f), UiKit.Bottom,
+            new Vector2(0, ViewfinderY - ViewfinderHeight / 2f + 90f), new Vector2(900, 110), Icons.Get("Check", 80, Tone.Full), 40f);
+        var text = badge.SceneObject.FindInChildren<Text>();
+        badge.SceneObject.SetActive(false);
+        foreach (var handler in scene.FindAll<ScanningHandler>(includeInactive: true))
         {
-            var card = sorted[i];
-            var x = -rowWidth / 2f + ChipSide / 2f + i * (ChipSide + ChipGap);
-            var chip = UiKit.Picture(scene, HoldChipPrefix + card.Number, row.Transform, ChipFace, UiKit.Bottom, new Vector2(x, ChipSide / 2f),
-                new Vector2(ChipSide, ChipSide), takesPointer: true);
-            var button = chip.SceneObject.AddComponent<Button>();
-            UiKit.Picture(scene, "HoldIcon" + card.Number, chip.Transform, Icons.Get(card.Icon, 64, Tone.Full), UiKit.Top, new Vector2(0, -40), new Vector2(58, 58));
-            UiKit.Label(scene, "HoldNumber" + card.Number, chip.Transform, card.Number.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                28f, Palette.Ink, UiKit.Bottom, new Vector2(0, 20), new Vector2(ChipSide, 32), bold: true);
-            var number = card.Number;
-            button.Clicked.Add(() => list.Toggle(number));
-            list.cardNumbers.Add(number);
-            list.chipFaces.Add(chip);
+            handler.openingBadge = badge.SceneObject;
+            handler.txtOpening = text;
         }
     }
+
+    private static void HoldList(SceneDirector scene, Transform page, IReadOnlyList<CardInfo> cards) => HoldCardRow.Build(scene, page, cards, HoldRowTop);
 
     // A soft dark band behind the top controls, so they read over a bright hall.
     private static Sprite TopShade => SpriteCache.Get("scan-top-shade", 8, 420, p =>
         p.VerticalGradient(0, 0, 8, 420, Palette.Ink.WithAlpha(0.45f), Palette.Ink.WithAlpha(0f)));
-
-    private static Sprite HoldPanel(int width, int height) => SpriteCache.Get("scan-hold-panel", width, height, p =>
-        p.RoundedRectangle(0, 0, width, height, 30, Palette.Ink.WithAlpha(0.55f)));
-
-    private static Sprite ChipFace => SpriteCache.Get("scan-hold-chip", ChipSide, ChipSide, p =>
-    {
-        p.SoftShadow(6, 6, ChipSide - 12, ChipSide - 12, 22, 6, 4);
-        p.RoundedRectangle(4, 2, ChipSide - 8, ChipSide - 8, 22, Colour.White);
-    });
 
     // Four white corner brackets with a thin shadow; the view inside stays clear.
     private static Sprite Viewfinder => SpriteCache.Get("scan-viewfinder", ViewfinderWidth, ViewfinderHeight, p =>

@@ -9,6 +9,7 @@ using Tallowfen.Platform.Tracking;
 using Tallowfen.Platform.Ui;
 using Tallowfen.Scenes.Cards;
 using Tallowfen.Scenes.Look;
+using Tallowfen.Scenes.Scanning;
 
 namespace Tallowfen.Scenes.Scenes;
 
@@ -47,6 +48,8 @@ public static class G5_FindDryKingScene
         game.debugTxt_02 = DebugLine(scene, t, "DebugTxt02", -350f);
         var lookHint = VenueGameKit.Hint(scene, t, "LookHint", "Look for the holes on the floor and the walls", Palette.Water);
         var fightHint = VenueGameKit.Hint(scene, t, "FightHint", "He ran behind you! Turn round and tap him", Palette.Coral);
+        // For players who cannot turn: the number keys reach no hole card, so the chips are the way in.
+        HoldCardRow.BuildWithTurnHint(scene, t, CardCatalog.HoleCards);
 
         var empty = VenueGameKit.Note(scene, t, "EmptyPanel", "Nothing here",
             "This hole is empty. The Did Azev hides somewhere else!", "BtnEmptyOk", "Keep looking", Palette.Water, out var emptyOk);

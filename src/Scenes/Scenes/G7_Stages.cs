@@ -16,6 +16,7 @@ namespace Tallowfen.Scenes.Scenes;
 public static class G7_Stages
 {
     public const string Name = CardCatalog.StagesScene;
+    public const float HeldViewShare = 0.12f;
 
     public static void Build(SceneDirector scene)
     {
@@ -60,9 +61,11 @@ public static class G7_Stages
     }
 
     /// <summary>A card on a lectern with the stock handler, whose content the stage hangs below it.</summary>
-    internal static ImageTarget StandCard(SceneDirector scene, Transform stage, CardInfo card, float heading)
+    internal static ImageTarget StandCard(SceneDirector scene, Transform stage, CardInfo card, float heading, float heldViewShare = HeldViewShare)
     {
         var target = VenueKit.CardOnStand(scene, card, heading);
+        // A wall, a valve or a pipe run stands several times the card's size: a held card stays far enough to show it whole.
+        target.heldViewShare = heldViewShare;
         target.Transform.SetParent(stage, keepWorld: true);
         var lectern = scene.FindObject("Lectern " + card.Number);
         lectern?.Transform.SetParent(stage, keepWorld: true);

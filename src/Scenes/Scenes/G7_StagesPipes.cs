@@ -9,6 +9,7 @@ using Tallowfen.Platform.Tracking;
 using Tallowfen.Platform.Ui;
 using Tallowfen.Scenes.Cards;
 using Tallowfen.Scenes.Look;
+using Tallowfen.Scenes.Scanning;
 
 namespace Tallowfen.Scenes.Scenes;
 
@@ -43,6 +44,7 @@ internal static class G7_StagesPipes
 
         var findHint = VenueGameKit.Hint(scene, t, "PipesHint", "Find a broken pipe card", Palette.Water, shown: true);
         var dragHint = VenueGameKit.Hint(scene, t, "DragHint", "Drag the matching number onto the break", Palette.Coral);
+        HoldCardRow.BuildWithTurnHint(scene, t, CardCatalog.BrokenPipeCards);
         var mended = VenueGameKit.Note(scene, t, "PipeMendedPanel", "Pipe mended!",
             "Not a drop leaks there any more. Find the next broken pipe.", "BtnPipeOk", "Next pipe", Palette.Leaf, out var pipeOk);
         var finished = VenueGameKit.Message(scene, t, "FinishedPanel", Icons.Get("Medal", 220, Tone.Full), "Water flows again!",
@@ -113,7 +115,7 @@ internal static class G7_StagesPipes
             new Vector3(0f, 0f, 90f));
         VenueGameKit.Shape(scene, obj.Transform, "CollarR", ShapeKind.Cylinder, Palette.Sun, new Vector3(0.045f, 0.016f, 0.045f), new Vector3(0.055f, 0f, 0f),
             new Vector3(0f, 0f, 90f));
-        Tag(scene, obj.Transform, id, new Vector3(0f, 0.045f, -0.02f), 0.05f);
+        VenueGameKit.NumberTag(scene, obj.Transform, id, new Vector3(0f, 0.045f, -0.02f), 0.05f);
         var pipe = obj.AddComponent<MovablePipe>();
         pipe.Id = id;
         return pipe;
@@ -149,24 +151,7 @@ internal static class G7_StagesPipes
         VenueGameKit.Shape(scene, whole.Transform, "NewPiece", ShapeKind.Cylinder, Copper, new Vector3(0.042f, 0.075f, 0.042f), Vector3.Zero, across);
         whole.SetActive(false);
 
-        Tag(scene, root.Transform, id, new Vector3(0f, 0.085f, -0.01f), 0.055f);
+        VenueGameKit.NumberTag(scene, root.Transform, id, new Vector3(0f, 0.085f, -0.01f), 0.055f);
         return pipe;
-    }
-
-    /// <summary>A round tag with the number, facing the player.</summary>
-    private static void Tag(SceneDirector scene, Transform parent, int number, Vector3 at, float height)
-    {
-        var label = number.ToString(CultureInfo.InvariantCulture);
-        var picture = SpriteCache.Get("g7-pipe-tag-" + label, 120, 120, p =>
-        {
-            p.Circle(60, 60, 58, Palette.DeepWater);
-            p.Circle(60, 60, 50, Colour.White);
-            p.Text(label, 60, 62, 70, Palette.DeepWater, bold: true);
-        });
-        var tag = scene.Create("Tag" + label, parent);
-        tag.Transform.LocalPosition = at;
-        var sprite = tag.AddComponent<WorldSprite>();
-        sprite.Picture = picture;
-        sprite.Height = height;
     }
 }

@@ -8,6 +8,7 @@ using Tallowfen.Platform.Tracking;
 using Tallowfen.Platform.Ui;
 using Tallowfen.Scenes.Cards;
 using Tallowfen.Scenes.Look;
+using Tallowfen.Scenes.Scanning;
 
 namespace Tallowfen.Scenes.Scenes;
 
@@ -19,6 +20,10 @@ internal static class G7_StagesValves
 {
     public const string TurnFromName = "TurnFrom";
     public const string TurnToName = "TurnTo";
+    private const float HoldRowTop = HoldCardRow.DefaultTop - 85f;
+
+    // The wheel stands high over its card: held a little smaller, it stays clear of the row above it.
+    private const float HeldViewShare = 0.1f;
 
     /// <summary>The jet shrinks slowly at first and fast at the end, as a tap closing does.</summary>
     public static readonly Curve JetCurve = new((0f, 0f), (0.25f, 0.45f), (0.6f, 0.85f), (1f, 1f));
@@ -41,8 +46,11 @@ internal static class G7_StagesValves
 
         var findHint = VenueGameKit.Hint(scene, t, "ValvesHint", "Turn your phone to find the valve with that number", Palette.Water, shown: true);
         var turnHint = TurnHint(scene, t);
+        // Below the wanted valve's card.
+        HoldCardRow.BuildWithTurnHint(scene, t, CardCatalog.ValveCards, HoldRowTop);
         var wrong = VenueGameKit.Note(scene, t, "WrongValvePanel", "Wrong valve",
             "This is not the valve the screen names. Look for the right number!", "BtnWrongOk", "OK", Palette.Coral, out var wrongOk);
+        stage.txtWrongValve = wrong.FindChild("WrongValvePanelCard")?.FindChild("WrongValvePanelText")?.GetComponent<Text>();
         var closed = VenueGameKit.Note(scene, t, "ValveClosedPanel", "Water stopped!",
             "That valve is shut. Now find the next one.", "BtnNextValve", "Next valve", Palette.Leaf, out var nextValve);
         var done = VenueGameKit.Message(scene, t, "ValvesDonePanel", Icons.Get("Valve", 220, Tone.Full), "All valves closed!",
@@ -52,7 +60,7 @@ internal static class G7_StagesValves
         for (var i = 0; i < CardCatalog.ValveCards.Length; i++)
         {
             var card = CardCatalog.ValveCards[i];
-            var target = G7_Stages.StandCard(scene, world.Transform, card, headings[i % headings.Length]);
+            var target = G7_Stages.StandCard(scene, world.Transform, card, headings[i % headings.Length], HeldViewShare);
             var valve = Valve(scene, target, i + 1);
             stage.valves.Add(valve);
             valve.onTargetFound.Add(() => stage.OnScanValve(valve));
@@ -165,6 +173,9 @@ internal static class G7_StagesValves
         VenueGameKit.Shape(scene, jet.Transform, "JetDropA", ShapeKind.Sphere, Colour.Hex("#D6F1FF"), new Vector3(0.022f), new Vector3(0.15f, -0.2f, 0.02f), lit: false);
         VenueGameKit.Shape(scene, jet.Transform, "JetDropB", ShapeKind.Sphere, Colour.Hex("#D6F1FF"), new Vector3(0.016f), new Vector3(0.09f, -0.22f, -0.02f), lit: false);
         valve.fxWater = jet.Transform;
+
+        // The wheel covers the card's printed name: the number rides beside the wheel, as the pipes' numbers do.
+        VenueGameKit.NumberTag(scene, target.Transform, id, new Vector3(-0.15f, 0.2f, -0.12f), 0.09f);
         return valve;
     }
 }

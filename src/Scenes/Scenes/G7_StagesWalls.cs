@@ -7,6 +7,7 @@ using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Tracking;
 using Tallowfen.Scenes.Cards;
 using Tallowfen.Scenes.Look;
+using Tallowfen.Scenes.Scanning;
 
 namespace Tallowfen.Scenes.Scenes;
 
@@ -30,6 +31,7 @@ internal static class G7_StagesWalls
         stage.imageTargets = world;
 
         var hint = VenueGameKit.Hint(scene, t, "WallsHint", "Find a wall card and tap the wall to break it", Palette.Water);
+        HoldCardRow.BuildWithTurnHint(scene, t, CardCatalog.WallCards);
         var blocked = VenueGameKit.Note(scene, t, "BlockedPanel", "Still blocked",
             "Behind this wall the road is still blocked. Find another wall!", "BtnBlockedOk", "Next wall", Palette.Coral, out var blockedOk);
         var open = VenueGameKit.Message(scene, t, "RoadOpenPanel", Icons.Get("Wall", 220, Tone.Full), "The road is open!",

@@ -50,7 +50,7 @@ public static class Game2
             drops.Add(copy);
         }
 
-        game.gameGUI = Screen(scene, game, camera, drops[0].Transform, tree.Transform);
+        game.gameGUI = Screen(scene, game, camera, drops[0].Transform, HintTarget(scene, tree));
         GameScreenKit.Villain(scene, new Vector3(1.7f, -1.6f, 1.6f), 200f, 0.75f, game, () => game._score);
     }
 
@@ -65,6 +65,17 @@ public static class Game2
             new GameCard("The tree is green!", "Water given at the right place brings life back.", Icons.Get("Tree", 260, Tone.Full)));
         GameScreenKit.HintFinger(scene, gui.tutorialPanel.Transform, gui.Canvas, camera, hintFrom, hintTo);
         return gui;
+    }
+
+    /// <summary>
+    /// Where the hint lays its drop: the tips of the branches. The start card covers the rest of the
+    /// tree, and a finger sliding down to the trunk would cross the card's heading and its Start label.
+    /// </summary>
+    private static Transform HintTarget(SceneDirector scene, SceneObject tree)
+    {
+        var target = scene.Create("HintTarget", tree.Transform);
+        target.Transform.LocalPosition = new Vector3(0f, 4.1f, 0f);
+        return target.Transform;
     }
 
     private static SceneObject Tree(SceneDirector scene, out SceneObject leaves)

@@ -79,13 +79,12 @@ public static class Game4
     {
         var gui = GameScreenKit.Screen<GameGUI4>(scene, "GameGUI4");
         game.txtTimer = TimerBadge(scene, gui.Transform);
-        GameScreenKit.Panels(scene, gui,
+        gui.failedPanel = GameScreenKit.Panels(scene, gui,
             new GameCard("Turn off the faucets",
                 "The Did Azev turned the faucets on! Tap a running faucet to shut it. " +
                 $"Keep the basin from filling up until the time runs out: {game.gameDuration:F0} seconds.", Icons.Get("Faucet", 220, Tone.Full)),
             tutorialCardY: 380f, game.StartGame,
-            new GameCard("Every faucet is shut!", "A running faucet wastes litres every minute. Shut it as soon as you are done.", Icons.Get("Faucet", 260, Tone.Full)));
-        gui.failedPanel = GameScreenKit.FailedPanel(scene, gui.Transform,
+            new GameCard("Every faucet is shut!", "A running faucet wastes litres every minute. Shut it as soon as you are done.", Icons.Get("Faucet", 260, Tone.Full)),
             new GameCard("The basin overflowed", "Too much water ran away. Shut the faucets faster!", Icons.Get("Drop", 220, Tone.Full)), out var retry);
         gui.btnRetry = retry;
         return gui;

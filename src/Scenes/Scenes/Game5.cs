@@ -49,13 +49,12 @@ public static class Game5
     {
         var gui = GameScreenKit.Screen<GameGUI5>(scene, "GameGUI5");
         gui.playingPanel = PlayingPanel(scene, gui, game, camera, well);
-        GameScreenKit.Panels(scene, gui,
+        gui.failedPanel = GameScreenKit.Panels(scene, gui,
             new GameCard("Draw from the well",
                 "Slide your finger over the screen, any way you like, to wind up the bucket. " +
                 $"Fill the bar before the time runs out. {game.totalScore} buckets to go!", Icons.Get("Well", 220, Tone.Full)),
             tutorialCardY: 400f, game.StartGame,
-            new GameCard("Three full buckets!", "Well water is precious: carry it home and use every drop.", Icons.Get("Well", 260, Tone.Full)));
-        gui.failedPanel = GameScreenKit.FailedPanel(scene, gui.Transform,
+            new GameCard("Three full buckets!", "Well water is precious: carry it home and use every drop.", Icons.Get("Well", 260, Tone.Full)),
             new GameCard("Time is up", "The bucket is still down there. Wind faster and try this bucket again!", Icons.Get("Well", 220, Tone.Washed)), out var retry);
         // The controller leaves the message up; the button takes it down as it retries.
         retry.Clicked.Add(() => gui.failedPanel.SetActive(false));

@@ -95,6 +95,7 @@ internal static class Game6Screen
         pop.To = Vector3.One;
         pop.DurationSeconds = 0.4f;
         pop.PlayOnEnable = true;
+        GameScreenKit.ShieldPresses(scene, panel);
         panel.SetActive(false);
         return panel;
     }

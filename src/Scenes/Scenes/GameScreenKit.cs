@@ -49,13 +49,48 @@ internal static class GameScreenKit
     /// </summary>
     public static void Panels(SceneDirector scene, TutorialGameGUI gui, GameCard tutorial, float tutorialCardY, Action start, GameCard finished)
     {
+        Cards(scene, gui, tutorial, tutorialCardY, start, finished);
+        Return(scene, gui);
+    }
+
+    /// <summary>
+    /// The same, with the failed card and its retry button too. The back button is built last, so
+    /// no card's dim layer lies over it: Back leaves from a lost game as from any other state.
+    /// </summary>
+    public static SceneObject Panels(SceneDirector scene, TutorialGameGUI gui, GameCard tutorial, float tutorialCardY, Action start, GameCard finished,
+        GameCard failed, out Button retry)
+    {
+        Cards(scene, gui, tutorial, tutorialCardY, start, finished);
+        var failedPanel = FailedPanel(scene, gui.Transform, failed, out retry);
+        Return(scene, gui);
+        return failedPanel;
+    }
+
+    private static void Cards(SceneDirector scene, TutorialGameGUI gui, GameCard tutorial, float tutorialCardY, Action start, GameCard finished)
+    {
         var canvas = gui.Transform;
         gui.tutorialPanel = TutorialPanel(scene, canvas, tutorial, tutorialCardY, start);
         gui.finishedPanel = FinishedPanel(scene, canvas, finished, out var confirm);
         gui.btnConfirm = confirm;
         confirm.Clicked.Add(gui.OnBtnConfirmClick);
-        gui.btnReturn = ReturnButton(scene, canvas);
+    }
+
+    private static void Return(SceneDirector scene, TutorialGameGUI gui)
+    {
+        gui.btnReturn = ReturnButton(scene, gui.Transform);
         gui.btnReturn.Clicked.Add(gui.OnBtnReturnClick);
+    }
+
+    /// <summary>
+    /// Makes a card that pops up during play deaf for its first moment: a player still tapping at
+    /// the game presses nothing on it before the card could have been read. Call it last, so the
+    /// shield lies over the card's buttons.
+    /// </summary>
+    public static void ShieldPresses(SceneDirector scene, SceneObject panel)
+    {
+        var cover = UiKit.Cover(scene, panel.Name + "Shield", panel.Transform, Pictures.Blank, takesPointer: true);
+        cover.Colour = Colour.Clear;
+        panel.AddComponent<PressShield>().cover = cover.SceneObject;
     }
 
     /// <summary>A screen with its canvas: the game's panels go below it.</summary>
@@ -194,6 +229,7 @@ internal static class GameScreenKit
         pop.From = new Vector3(0.6f);
         pop.To = Vector3.One;
         pop.DurationSeconds = 0.45f;
+        ShieldPresses(scene, panel);
         panel.SetActive(false);
         return panel;
     }
@@ -208,6 +244,7 @@ internal static class GameScreenKit
         UiKit.Title(scene, "FailedTitle", card.Transform, text.Title, UiKit.Top, new Vector2(0, -370), UiKit.HeadingSize + 8f, Palette.Coral, 780f);
         UiKit.Body(scene, "FailedText", card.Transform, text.Body, UiKit.Middle, new Vector2(0, -80), new Vector2(700, 200));
         retry = UiKit.Button(scene, RetryButtonName, card.Transform, RetryLabel, Palette.Accent, UiKit.Bottom, new Vector2(0, 140), new Vector2(460, 160));
+        ShieldPresses(scene, panel);
         panel.SetActive(false);
         return panel;
     }

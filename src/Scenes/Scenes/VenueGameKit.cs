@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Motion;
@@ -96,6 +97,23 @@ internal static class VenueGameKit
         var renderer = obj.AddComponent<ShapeRenderer>().Set(shape, colour, size);
         renderer.Lit = lit;
         return renderer;
+    }
+
+    /// <summary>A round tag with a number (a pipe's, a valve's), facing the player.</summary>
+    public static void NumberTag(SceneDirector scene, Transform parent, int number, Vector3 at, float height)
+    {
+        var label = number.ToString(CultureInfo.InvariantCulture);
+        var picture = SpriteCache.Get("g7-pipe-tag-" + label, 120, 120, p =>
+        {
+            p.Circle(60, 60, 58, Palette.DeepWater);
+            p.Circle(60, 60, 50, Colour.White);
+            p.Text(label, 60, 62, 70, Palette.DeepWater, bold: true);
+        });
+        var tag = scene.Create("Tag" + label, parent);
+        tag.Transform.LocalPosition = at;
+        var sprite = tag.AddComponent<WorldSprite>();
+        sprite.Picture = picture;
+        sprite.Height = height;
     }
 
     /// <summary>Leaves for the edition's title; the button goes dead first so a second press does nothing.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tallowfen.Platform;
+using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Motion;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Ui;
@@ -77,9 +78,16 @@ public static class UiShowcase
         count.Colour = Ink;
         count.Content = "Tap the buttons";
 
+        // What the page answers also goes to the log, so a run in a window can be checked from its output.
+        void Say(string text)
+        {
+            count.Content = text;
+            canvas.Runtime.Log.Write(EngineLogType.Info, Name, text);
+        }
+
         var clicks = 0;
         var play = MakeButton(scene, page, "Play", new Vector2(-240, -220), Water, Deep);
-        play.Clicked.Add(() => count.Content = $"Play pressed {++clicks} times");
+        play.Clicked.Add(() => Say($"Play pressed {++clicks} times"));
         var shakeTarget = MakeButton(scene, page, "Shake", new Vector2(240, -220), Sun, Colour.Hex("#E8891C"));
         var shake = shakeTarget.AddComponent<TweenAnimation>();
         shakeTarget.Clicked.Add(shake.Restart);
@@ -95,7 +103,7 @@ public static class UiShowcase
         field.Placeholder = "Type here…";
         field.FontSize = 44;
         field.TextColour = Ink;
-        field.EditEnded.Add(text => count.Content = $"Typed: {text}");
+        field.EditEnded.Add(text => Say($"Typed: {text}"));
 
         var ring = Widget<Image>(scene, "Radial", page);
         ring.Rect.Place(new Vector2(0f, 0.5f), new Vector2(170, 30), new Vector2(180, 180));

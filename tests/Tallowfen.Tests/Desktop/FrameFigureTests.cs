@@ -15,7 +15,7 @@ public sealed class FrameFigureTests : IDisposable
     public void Stats_prints_one_figure_a_line_when_the_run_ends(string scene, string msaa, bool drawsPictures, bool drawsGui)
     {
         var shot = Path.Combine(_run.Folder, "shot.png");
-        var (exit, output) = WindowRun.Run("--scene", scene, "--stats", "--fps", "0", "--msaa", msaa, "--frames", "12", "--screenshot", shot, "--data-dir", Path.Combine(_run.Folder, "data"));
+        var (exit, output) = WindowRun.Run("--scene", scene, "--console", "on", "--stats", "--fps", "0", "--msaa", msaa, "--frames", "12", "--screenshot", shot, "--data-dir", Path.Combine(_run.Folder, "data"));
 
         Assert.True(exit == 0, output);
         var figures = output.Split('\n').Select(l => l.Trim().Split(' ')).Where(p => p.Length == 2)

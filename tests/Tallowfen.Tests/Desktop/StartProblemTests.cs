@@ -1,3 +1,5 @@
+using Tallowfen.Tests.Platform.Storage;
+
 namespace Tallowfen.Tests.Desktop;
 
 /// <summary>The built app meeting an unusable machine or folder: one line, the right exit code, never a trace.</summary>
@@ -24,6 +26,18 @@ public sealed class StartProblemTests : IDisposable
     }
 
     [Fact]
+    public void With_only_a_wayland_display_the_app_says_so_in_one_line_and_exits_1()
+    {
+        var environment = new Dictionary<string, string> { ["WAYLAND_DISPLAY"] = "wayland-0" };
+
+        var (exit, output) = WindowRun.RunOnDisplay("", environment, "--data-dir", Path.Combine(_run.Folder, "data"));
+
+        Assert.Equal(1, exit);
+        var line = Assert.Single(Lines(output));
+        Assert.StartsWith("tallowfen: cannot open a window: only WAYLAND_DISPLAY is set", line);
+    }
+
+    [Fact]
     public void A_data_folder_that_is_a_file_is_refused_with_exit_2()
     {
         var file = Path.Combine(_run.Folder, "afile");
@@ -33,6 +47,51 @@ public sealed class StartProblemTests : IDisposable
 
         Assert.Equal(2, exit);
         Assert.Contains("cannot use the data folder", Assert.Single(Lines(output)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("relative/home")]
+    public void Without_a_home_folder_the_app_asks_for_a_data_folder_instead_of_using_the_current_one(string home)
+    {
+        var environment = new Dictionary<string, string> { ["HOME"] = home, ["XDG_DATA_HOME"] = "" };
+
+        var (exit, output) = WindowRun.Run(environment, "--screenshot", Path.Combine(_run.Folder, "s.png"), "--frames", "1");
+
+        Assert.Equal(2, exit);
+        var line = Assert.Single(Lines(output));
+        Assert.StartsWith("tallowfen: ", line);
+        Assert.EndsWith("set --data-dir", line);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_is_refused_and_the_first_keeps_it()
+    {
+        var data = Path.Combine(_run.Folder, "data");
+        Directory.CreateDirectory(data);
+        using var first = Tallowfen.Platform.Storage.DataFolderLock.TryTake(data, out _);
+        Assert.NotNull(first);
+
+        var (exit, output) = WindowRun.Run("--data-dir", data, "--screenshot", Path.Combine(_run.Folder, "s.png"), "--frames", "1");
+
+        Assert.Equal(2, exit);
+        Assert.Equal("tallowfen: another copy is using " + Path.GetFullPath(data), Assert.Single(Lines(output)));
+        Assert.False(File.Exists(Path.Combine(_run.Folder, "s.png")));
+    }
+
+    [Fact]
+    public void A_screenshot_on_a_full_disk_exits_2_and_leaves_no_half_picture()
+    {
+        var disk = Path.Combine(_run.Folder, "full");
+        using var full = SmallDisk.TryMake(disk);
+        if (full == null) return; // no right to mount a disk here
+        var before = Directory.GetFileSystemEntries(disk).Order().ToArray();
+
+        var (exit, output) = WindowRun.Run("--data-dir", Path.Combine(_run.Folder, "data"), "--screenshot", Path.Combine(disk, "s.png"), "--frames", "2");
+
+        Assert.Equal(2, exit);
+        Assert.Contains(Lines(output), l => l.Contains("Could not write " + Path.Combine(disk, "s.png"), StringComparison.Ordinal));
+        Assert.Equal(before, Directory.GetFileSystemEntries(disk).Order().ToArray());
     }
 
     [Fact]

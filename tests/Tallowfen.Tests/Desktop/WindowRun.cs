@@ -36,12 +36,22 @@ internal sealed class WindowRun : IDisposable
     /// <summary>Runs the app with DISPLAY set to <paramref name="display"/> (empty: no display at all) and no virtual screen.</summary>
     public static (int Exit, string Output) RunOnDisplay(string display, params string[] arguments) => Run(display, NoVariables, arguments);
 
+    /// <summary>As <see cref="RunOnDisplay(string, string[])"/>, with variables of its own set last.</summary>
+    public static (int Exit, string Output) RunOnDisplay(string display, IReadOnlyDictionary<string, string> environment, params string[] arguments) => Run(display, environment, arguments);
+
     /// <summary>Runs the desktop app built at <paramref name="assembly"/> (a copy of the build, changed for a test).</summary>
     public static (int Exit, string Output) RunBuild(string assembly, params string[] arguments) => Run(null, NoVariables, arguments, assembly);
 
+    /// <summary>
+    /// Runs the app on a virtual screen of its own that the desktop scales by <paramref name="scale"/>
+    /// (its font resolution, as a HiDPI desktop sets it), with these variables added.
+    /// </summary>
+    public static (int Exit, string Output) RunScaled(double scale, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        Run(null, environment, arguments, scale: scale);
+
     private static readonly IReadOnlyDictionary<string, string> NoVariables = new Dictionary<string, string>();
 
-    private static (int Exit, string Output) Run(string? display, IReadOnlyDictionary<string, string> environment, string[] arguments, string? assembly = null)
+    private static (int Exit, string Output) Run(string? display, IReadOnlyDictionary<string, string> environment, string[] arguments, string? assembly = null, double scale = 1)
     {
         var start = new ProcessStartInfo
         {
@@ -51,9 +61,18 @@ internal sealed class WindowRun : IDisposable
         };
         // Painted pictures and the like stay out of the user's own cache folder.
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "tallowfen-test-cache");
-        foreach (var (name, value) in environment) start.Environment[name] = value;
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        if (display != null)
+        if (scale != 1)
+        {
+            // The server keeps the resolution only while it does not reset, and it resets when its last client leaves.
+            start.FileName = "xvfb-run";
+            var dpi = ((int)Math.Round(96 * scale)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 2560x2560x24 -noreset", "sh", "-c", "echo \"Xft.dpi: $0\" | xrdb -nocpp -merge && exec \"$@\"", dpi, dotnet })
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+        else if (display != null)
         {
             start.FileName = dotnet;
             start.Environment["DISPLAY"] = display;
@@ -68,6 +87,7 @@ internal sealed class WindowRun : IDisposable
             start.FileName = "xvfb-run";
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet }) start.ArgumentList.Add(a);
         }
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(assembly ?? DesktopAssembly());
         foreach (var a in arguments) start.ArgumentList.Add(a);
 

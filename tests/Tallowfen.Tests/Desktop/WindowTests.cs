@@ -17,6 +17,24 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_default_run_shows_no_console_and_console_on_shows_it_over_the_bottom()
+    {
+        // Start-up logs its phase dates, which open the console wherever it is switched on.
+        var plain = _run.Screenshot("plain.png", "--frames", "10", "--seed", "1");
+        var staff = _run.Screenshot("staff.png", "--frames", "10", "--seed", "1", "--console", "on");
+
+        var top = plain.Height * 3 / 4;
+        var changed = 0;
+        for (var y = top; y < plain.Height; y += 4)
+        for (var x = 0; x < plain.Width; x += 4)
+        {
+            if (plain.Rgb(x, y) != staff.Rgb(x, y)) changed++;
+        }
+        var samples = (plain.Height - top) / 4 * (plain.Width / 4);
+        Assert.True(changed > samples / 2, $"the console's band changed in {changed} of {samples} samples");
+    }
+
+    [Fact]
     public void Turning_to_a_card_in_the_window_opens_its_game_and_the_terminal_says_so()
     {
         var script = Path.Combine(_run.Folder, "turn.txt");

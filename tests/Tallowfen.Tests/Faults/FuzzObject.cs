@@ -65,16 +65,33 @@ internal sealed class FuzzObject
         Text = text.ToString();
         var names = new HashSet<string>(StringComparer.Ordinal);
         var repeated = false;
+        var unnamed = false;
         for (var i = 0; i < kept; i++)
         {
             var (name, json, usable) = _members[i];
+            if (HasLoneHalf(name))
+            {
+                unnamed = true; // a name no reader can take: the member is lost, and that is a fault to name
+                continue;
+            }
             if (!names.Add(name)) repeated = true;
             Readable[name] = usable ? json : null;
         }
         // Noise may happen to be an object; it is then read like any other text, so only its soundness is unknown.
         if (fault == 2) Readable.Clear();
-        Whole = !broken && !repeated && _members.All(m => m.Usable);
+        Whole = !broken && !repeated && !unnamed && _members.All(m => m.Usable);
         if (fault == 2) Whole = false;
+    }
+
+    /// <summary>True when the text holds half of a character with no other half beside it.</summary>
+    public static bool HasLoneHalf(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else if (char.IsSurrogate(text[i])) return true;
+        }
+        return false;
     }
 
     private static bool IsNumber(string json) => json.Length > 0 && (json[0] == '-' || char.IsAsciiDigit(json[0]));
@@ -85,7 +102,7 @@ internal sealed class FuzzObject
         foreach (var c in text)
         {
             if (c is '"' or '\\') quoted.Append('\\').Append(c);
-            else if (c < 0x20) quoted.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            else if (c < 0x20 || char.IsSurrogate(c)) quoted.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture)); // a lone half only survives as an escape
             else quoted.Append(c);
         }
         return quoted.Append('"').ToString();

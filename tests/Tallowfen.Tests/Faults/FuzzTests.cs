@@ -25,7 +25,10 @@ public sealed class FuzzTests : IDisposable
 
     private static readonly string[] GameMasks = ["0", "1", "34", "62", "63"];
     private static readonly string[] RewardMasks = ["0", "1", "5", "7"];
-    private static readonly string[] BadMaskValues = ["2147483648", "-1", "-2147483648", "34.5", "true", "null", "\"34\"", "{}", "[1]", "64", "1e2", "99999999999999999999"];
+    private static readonly string[] BadMaskValues = ["2147483648", "-1", "-2147483648", "34.5", "true", "null", "\"34\"", "{}", "[1]", "64", "1e2", "99999999999999999999", "1e309", "\"\\ud800\"", "[\"\\udfff\"]"];
+
+    // Names a careless hand writes for the masks (another case), and one no reader can take (half of a character).
+    private const string LoneHalf = "\ud800";
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "tallowfen-fuzz-" + Guid.NewGuid().ToString("N"));
     private readonly ITestOutputHelper _output;
@@ -51,9 +54,9 @@ public sealed class FuzzTests : IDisposable
         for (var i = 0; i < Cases; i++)
         {
             var file = new FuzzObject();
-            foreach (var name in Shuffled(random, ["PassGames", "GetRewards", "Extra"], 0, 4))
+            foreach (var name in Shuffled(random, ["PassGames", "GetRewards", "Extra", "PassGames", "GetRewards", "passGames", "GETREWARDS", LoneHalf], 0, 5))
             {
-                var good = random.Next(3) > 0 || name == "Extra";
+                var good = (random.Next(3) > 0 || name == "Extra") && name is not ("passGames" or "GETREWARDS");
                 var masks = name == "GetRewards" ? RewardMasks : GameMasks;
                 var value = good ? masks[random.Next(masks.Length)] : BadMaskValues[random.Next(BadMaskValues.Length)];
                 if (name == "GetRewards" && value is "64") value = "8";
@@ -89,7 +92,7 @@ public sealed class FuzzTests : IDisposable
         log.Written.Subscribe(e => { if (e.Type == EngineLogType.Error) errors++; });
         var tally = new Tally("preferences.json");
         var path = Path.Combine(_folder, Preferences.FileName);
-        string[] keys = ["GAME1", "GAME2", "GAME3", "GAME4", "GAME5", "RWD1", "RWD2", "RWD3", "name", "naïve \"key\"", "", "a\nb"];
+        string[] keys = ["GAME1", "GAME2", "GAME3", "GAME4", "GAME5", "RWD1", "RWD2", "RWD3", "name", "naïve \"key\"", "", "a\nb", "game2", "Game2", LoneHalf];
         for (var i = 0; i < Cases; i++)
         {
             var file = new FuzzObject();
@@ -108,9 +111,23 @@ public sealed class FuzzTests : IDisposable
             var lost = file.Readable.Any(r => r.Value is { } json && !Holds(store, r.Key, json))
                 || file.Readable.Any(r => r.Value == null && store.HasKey(r.Key));
             tally.ValueLost(lost, file.Text);
+
+            // A flag asked for as a whole number: one that is there but written as a text or a fraction, or
+            // only in another case, is named once however often it is asked; a sound one says nothing.
+            errors = 0;
+            store.GetInt("GAME2");
+            store.GetInt("GAME2");
+            tally.Asked(errors == (NearlyRight(file, store) ? 1 : 0), file.Text);
             foreach (var aside in Directory.GetFiles(_folder, "preferences.json.unreadable-*")) File.Delete(aside);
         }
         Report(tally);
+    }
+
+    /// <summary>Whether asking for GAME2 as a whole number must name it: its value is no whole number, or only another case of it is there.</summary>
+    private static bool NearlyRight(FuzzObject file, Preferences store)
+    {
+        if (store.HasKey("GAME2")) return !int.TryParse(file.Readable.GetValueOrDefault("GAME2") ?? "x", NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
+        return store.HasKey("game2") || store.HasKey("Game2");
     }
 
     [Fact]
@@ -132,10 +149,19 @@ public sealed class FuzzTests : IDisposable
                 var isList = field.EndsWith("Passwords", StringComparison.Ordinal);
                 var isCode = field.StartsWith("pwd", StringComparison.Ordinal);
                 var text = isCode ? codes[random.Next(codes.Length)] : dates[random.Next(dates.Length)];
-                switch (random.Next(8))
+                switch (random.Next(11))
                 {
                     case 0:
                         file.Add(field, random.Next(2) == 0 ? "4821" : "true", false); // the wrong type
+                        break;
+                    case 8:
+                        file.Add(field, isList && random.Next(2) == 0 ? "[\"1111\",null]" : "null", false);
+                        break;
+                    case 9:
+                        file.Add(random.Next(2) == 0 ? field.ToUpperInvariant() : char.ToUpperInvariant(field[0]) + field[1..], FuzzObject.Quote(text), false); // another case
+                        break;
+                    case 10:
+                        file.Add(field, isList ? "[\"\\udc00\"]" : "\"\\ud800\"", false);
                         break;
                     default:
                         if (isList)
@@ -290,8 +316,11 @@ public sealed class FuzzTests : IDisposable
             .All(v => v.Value.ValueKind == JsonValueKind.Number && v.Value.TryGetInt32(out var m) && m >= 0 && m <= (v.Key == "PassGames" ? 63 : 7));
     }
 
-    private static (string Json, bool Usable) PreferenceValue(Random random) => random.Next(9) switch
+    private static (string Json, bool Usable) PreferenceValue(Random random) => random.Next(12) switch
     {
+        9 => ("\"\\ud800 half\"", false),
+        10 => ("1e309", false),
+        11 => ("\"1\"", true), // a text is a sound value to keep; asked for as a number it is named
         0 => ("1", true),
         1 => (random.Next(-1000, 1000).ToString(CultureInfo.InvariantCulture), true),
         2 => ("2.5", true),
@@ -362,6 +391,14 @@ public sealed class FuzzTests : IDisposable
         }
 
         public void Trace(bool printed) => Traces += printed ? 1 : 0;
+
+        /// <summary>A value asked for after the load: said as it should be, or counted as not.</summary>
+        public void Asked(bool right, string example)
+        {
+            if (right) return;
+            NotSaidRight++;
+            Note("asked: " + example);
+        }
 
         public void CodeShown(bool code) => Shown += code ? 1 : 0;
 

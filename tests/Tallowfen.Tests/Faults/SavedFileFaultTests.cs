@@ -25,6 +25,11 @@ public sealed class SavedFileFaultTests : IDisposable
         { "{\"RWD1\":1,\"deep\":" + new string('[', 200) + new string(']', 200) + ",\"GAME3\":1}", "RWD1=1", "not valid JSON" },
         { "{\"RWD1\":1,\"odd\":{\"a\":1},\"GAME3\":1,\"no\":null}", "RWD1=1 GAME3=1", "odd holds an object" },
         { "{\"RWD1\":1,\"name\":\"x\"} and more", "RWD1=1 name=x", "text after the object" },
+        { "{\"RWD1\":1,\"\\ud800\":2,\"GAME3\":1}", "RWD1=1 GAME3=1", "has a name that cannot be read" },
+        { "{\"RWD1\":1,\"name\":\"a\\udc00b\",\"GAME3\":1}", "RWD1=1 GAME3=1", "name holds a text that cannot be read" },
+        { "{\"GAME2\":1e309,\"RWD1\":1}", "RWD1=1", "GAME2 holds 1e309, a number out of range" },
+        { "{" + string.Concat(Enumerable.Range(0, 30).Select(i => $"\"k{i}\":1,\"k{i}\":2,")) + "\"RWD1\":1}", string.Join(" ", Enumerable.Range(0, 30).Select(i => $"k{i}=2")) + " RWD1=1", "30 in all, the first 10: k0, k1, k2, k3, k4, k5, k6, k7, k8, k9 are given more than once" },
+        { "{\"a\\nb\":true,\"RWD1\":1}", "RWD1=1", "a\\nb holds a true/false value" },
     };
 
     [Theory]
@@ -74,6 +79,9 @@ public sealed class SavedFileFaultTests : IDisposable
         { "{\"PassGames\":34,\"GetRewards\":1,\"PassGames\":2}", 2, 1, "given more than once" },
         { "{\"PassGames\":34,\"GetRe", 34, 0, "not valid JSON" },
         { "", 0, 0, "empty" },
+        { "{\"PassGames\":34,\"\\ud800\":1,\"GetRewards\":1}", 34, 1, "has a name that cannot be read" },
+        { "{\"passGames\":34,\"GetRewards\":1}", 0, 1, "passGames is not PassGames" },
+        { "{\"PassGames\":34,\"GETREWARDS\":1}", 34, 0, "GETREWARDS is not GetRewards" },
     };
 
     [Theory]
@@ -153,6 +161,72 @@ public sealed class SavedFileFaultTests : IDisposable
         Assert.True(thing == "folder" ? Directory.Exists(_folder.History) : File.Exists(_folder.History));
     }
 
+    public static TheoryData<string, bool, int> Devices => new()
+    {
+        // the saved file, whether it is a link to the device rather than the device itself, the device's minor number (3 empty, 5 endless)
+        { "user.json", false, 3 },
+        { "user.json", true, 5 },
+        { "preferences.json", false, 5 },
+        { "preferences.json", true, 3 },
+    };
+
+    /// <summary>A device is never read to its end, never moved and never written over, whether it stands there or a link leads to it.</summary>
+    [Theory]
+    [MemberData(nameof(Devices))]
+    public void A_device_in_place_of_a_saved_file_is_left_untouched_and_said_once(string name, bool throughLink, int minor)
+    {
+        var device = throughLink ? _folder.File("device") : _folder.File(name);
+        if (!FileFaults.TryMakeDevice(device, minor)) return; // no right to make devices here
+        if (throughLink) File.CreateSymbolicLink(_folder.File(name), device);
+
+        var run = _folder.Launch();
+        for (var i = 0; i < 5; i++)
+        {
+            GameManager.GameHistory.PassGames |= 2;
+            GameManager.GameHistory.Save();
+            run.Runtime.Preferences.SetInt("RWD1", i);
+            run.Host.Step();
+        }
+
+        var errors = _folder.Errors();
+        Assert.Equal(2, errors.Count); // the load names it, and the failed saves are said once
+        Assert.Contains("is a device, not a plain file", errors[0]);
+        Assert.Equal(FileKind.Kind.Device, FileKind.Of(device));
+        Assert.Equal(FileKind.Kind.Device, FileKind.Of(_folder.File(name)));
+        Assert.Empty(_folder.SetAside(name));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
+    }
+
+    public static TheoryData<string, string, string> NearlyRightPreferences => new()
+    {
+        // the file, the key asked for as a whole number, what the one error names
+        { "{\"GAME2\":\"1\",\"RWD1\":1}", "GAME2", "GAME2 holds \"1\", not a whole number" },
+        { "{\"GAME2\":2.5,\"RWD1\":1}", "GAME2", "GAME2 holds 2.5, not a whole number" },
+        { "{\"game2\":1,\"RWD1\":1}", "GAME2", "game2 is not GAME2: the case of its letters differs" },
+    };
+
+    /// <summary>A flag written nearly right is named once, and the file as it was is kept aside before anything is written over it.</summary>
+    [Theory]
+    [MemberData(nameof(NearlyRightPreferences))]
+    public void A_preference_of_the_wrong_type_or_case_is_named_once_and_the_file_kept_before_it_is_written_over(string content, string key, string named)
+    {
+        File.WriteAllText(_folder.Preferences, content);
+
+        var run = _folder.Launch();
+        var preferences = run.Runtime.Preferences;
+        Assert.Equal(0, preferences.GetInt(key));
+        Assert.Equal(0, preferences.GetInt(key));
+        preferences.SetInt(key, 4);
+        run.Host.Step();
+
+        var error = Assert.Single(_folder.Errors());
+        Assert.Contains(named, error);
+        var copy = Assert.Single(_folder.SetAside("preferences.json"));
+        Assert.Contains(copy, error);
+        Assert.Equal(content, File.ReadAllText(copy));
+        Assert.Contains($"\"{key}\":4", File.ReadAllText(_folder.Preferences));
+    }
+
     [Fact]
     public void A_linked_history_is_written_through_to_its_target()
     {
@@ -214,6 +288,33 @@ public sealed class SavedFileFaultTests : IDisposable
 
         Assert.Equal("{\"PassGames\":16,\"GetRewards\":0}", File.ReadAllText(_folder.History));
         Assert.Empty(_folder.Errors());
+    }
+
+    /// <summary>A blocked usual temporary makes each save pick a fresh name; the failure still reads the same each time, so it is said once.</summary>
+    [Fact]
+    public void Saves_on_a_full_disk_are_said_once_though_each_tries_a_fresh_temporary()
+    {
+        using var disk = SmallDisk.TryMake(_folder.Path, () =>
+        {
+            Directory.CreateDirectory(_folder.History + ".tmp");
+            Directory.CreateDirectory(_folder.Preferences + ".tmp");
+        });
+        if (disk == null) return; // no right to mount a disk here
+
+        var run = _folder.Launch();
+        for (var i = 0; i < 20; i++)
+        {
+            GameManager.GameHistory.PassGames = i % 64;
+            GameManager.GameHistory.Save();
+            run.Runtime.Preferences.SetInt("COUNT", i);
+            run.Host.Step();
+        }
+
+        var errors = _folder.Errors();
+        Assert.Single(errors, e => e.StartsWith("Failed to save game history= ", StringComparison.Ordinal));
+        Assert.Single(errors, e => e.Contains("Could not save the preferences", StringComparison.Ordinal));
+        Assert.All(errors, e => Assert.DoesNotContain(".tmp", e));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
     }
 
     [Fact]

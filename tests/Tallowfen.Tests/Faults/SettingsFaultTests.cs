@@ -41,6 +41,10 @@ public sealed class SettingsFaultTests : IDisposable
         { "{" + Dates.Replace("2021-11-20T09:00:00", "20/11/2021") + "," + Codes + "}", ["datePhase2 \"20/11/2021\" is not a date"] },
         { "{" + Dates.Replace("T09:00:00", " 09:00") + "," + Codes + "}", [] }, // a space and no seconds read the same
         { "{" + Dates + "," + Codes.Replace("\"9999\"", "[9999]") + "} and after", ["there is text after the object", "pwdReward3 should be a text in quotes, not a list"] },
+        { "{" + Dates + "," + Codes.Replace("\"3333\"", "null") + "}", ["pwdPassGame3 should be a text in quotes, not null"] },
+        { "{" + Dates + "," + Codes.Replace("pwdPassGame3", "PwdPassGame3") + "}", ["PwdPassGame3 is not pwdPassGame3: the case of its letters differs"] },
+        { "{" + Dates.Replace("\"2021-11-20T09:00:00\"", "\"\\ud800\"") + "," + Codes + "}", ["datePhase2 holds a text that cannot be read", "datePhase2 \"\" is not a date"] },
+        { "{" + string.Concat(Enumerable.Range(0, 40).Select(i => $"\"x{i}\":1,\"x{i}\":1,")) + Dates + "," + Codes + "}", ["40 in all, the first 10: x0, x1"] },
     };
 
     [Theory]
@@ -96,6 +100,8 @@ public sealed class SettingsFaultTests : IDisposable
         { "{\"Groups\":[{\"Name\":\"Master\"},{\"Name\":\"Music\",\"Parent\":\"Nowhere\"}]}", "names an unknown parent Nowhere", false },
         { "{\"Groups\":\"Master\"}", "Groups should be", true },
         { "{\"Groups\":[", "not valid JSON", false },
+        { "{\"Groups\":[{\"Name\":\"Master\"},null,{\"Name\":\"Music\",\"Parent\":\"Master\"}]}", "Groups entry 2 is null", true },
+        { "{\"Groups\":[{\"Name\":\"Master\",\"VolumeDecibels\":null}]}", "Groups entry 1.VolumeDecibels should not be null", true },
     };
 
     [Theory]
@@ -110,6 +116,29 @@ public sealed class SettingsFaultTests : IDisposable
         Assert.Contains(named, Assert.Single(Errors()));
         Assert.Equal(made, mixer != null);
         if (mixer?.FindGroup("Master") is { } master) Assert.Equal(0f, master.VolumeDecibels);
+    }
+
+    public static TheoryData<string, string> SkinMistakes => new()
+    {
+        // the console look's text, what its one error names
+        { "{\"box\":null,\"label\":{\"fontSize\":36}}", "box should be an object, not null" },
+        { "{\"box\":{\"background\":null,\"radius\":4}}", "box.background should not be null" },
+        { "{\"Box\":{\"radius\":4}}", "Box is not box" },
+    };
+
+    /// <summary>The console's look is drawn in every frame: a null in it is named once and a default drawn instead.</summary>
+    [Theory]
+    [MemberData(nameof(SkinMistakes))]
+    public void A_console_look_with_a_null_or_a_wrong_case_is_named_once_and_drawn_with_defaults(string json, string named)
+    {
+        File.WriteAllText(Path.Combine(_assets, "InGameDebugConsole.json"), json);
+
+        var skin = Tallowfen.Platform.Gui.GuiSkin.Load(_host.Runtime, "InGameDebugConsole");
+
+        Assert.NotNull(skin);
+        Assert.Contains(named, Assert.Single(Errors()));
+        Assert.NotNull(skin.box);
+        Assert.NotNull(skin.box.background);
     }
 
     private List<string> Errors() => _host.Runtime.Log.Recent.Where(e => e.Type == EngineLogType.Error).Select(e => e.Text).ToList();

@@ -32,6 +32,21 @@ public sealed class CameraRunTests : IDisposable
         if (scanning) Assert.Contains($"Loaded scene {card.TargetName}", output);
     }
 
+    [Fact]
+    public void A_video_of_one_frame_plays_on_as_a_loop_of_one()
+    {
+        var card = CardCatalog.DeadTree;
+        var video = Path.Combine(_run.Folder, "one.avi");
+        CardVideo.Write(video, TestCards.All.First(c => c.CardNumber == card.Number), emptySeconds: 0, totalSeconds: 1 / CardVideo.FramesPerSecond);
+
+        var (exit, output) = WindowRun.Run("--scene", "VenueShowcase", "--camera", video, "--frames", "120",
+            "--screenshot", Path.Combine(_run.Folder, "shot.png"), "--data-dir", Path.Combine(_run.Folder, "data"));
+
+        Assert.True(exit == 0, output);
+        Assert.Contains("video one.avi", output);
+        Assert.DoesNotContain("stopped playing", output);
+    }
+
     [Theory]
     [InlineData("no-such-video.avi", "No camera or video file at")]
     [InlineData("NOT_A_VIDEO", "cannot be read as a video")]
@@ -52,14 +67,21 @@ public sealed class CameraRunTests : IDisposable
         Assert.True(exit == 0, output);
         Assert.Single(output.Split('\n'), line => line.Contains(complaint) && line.Contains("venue view"));
         Assert.DoesNotContain("   at ", output);
+        Assert.DoesNotContain("[ WARN", output); // the video library's own notes stay out of the terminal
+        Assert.DoesNotContain("[ERROR", output);
         Assert.True(PngPicture.Read(shot).DistinctColours() > 1);
     }
 
-    [Fact]
-    public void Without_the_native_recognition_library_the_camera_and_the_printer_say_so_in_one_line()
+    [Theory]
+    [InlineData(false, "libgtk-3-0")]
+    [InlineData(true, "does not carry for this platform")]
+    public void Without_the_native_recognition_library_the_camera_and_the_printer_say_so_in_one_line(bool fileMissing, string complaint)
     {
         var build = Path.Combine(_run.Folder, "build");
-        CopyBuildWithout(Path.GetDirectoryName(WindowRun.DesktopAssembly())!, build, "libOpenCvSharpExtern.so");
+        const string native = "libOpenCvSharpExtern.so";
+        CopyBuildWithout(Path.GetDirectoryName(WindowRun.DesktopAssembly())!, build, native);
+        // A native part that is there but cannot be loaded, as when a system library it needs is missing.
+        if (!fileMissing) File.WriteAllText(Path.Combine(build, "runtimes", "linux-x64", "native", native), "not a library");
         var app = Path.Combine(build, "Tallowfen.Desktop.dll");
 
         var (printExit, printOutput) = WindowRun.RunBuild(app, "--print-cards", Path.Combine(_run.Folder, "cards"));
@@ -70,7 +92,7 @@ public sealed class CameraRunTests : IDisposable
         Assert.Equal(0, cameraExit);
         foreach (var output in new[] { printOutput, cameraOutput })
         {
-            Assert.Single(output.Split('\n'), line => line.Contains("libgtk-3-0"));
+            Assert.Single(output.Split('\n'), line => line.Contains(complaint));
             Assert.DoesNotContain("   at ", output);
         }
         Assert.Contains("venue view", cameraOutput);

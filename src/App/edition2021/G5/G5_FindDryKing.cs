@@ -114,6 +114,7 @@ public class G5_FindDryKing : Component
         hole.completed = true;
         hole.SceneObject.SetActive(false);
         hole.onLeave.Invoke();
+        VisitStillFound();
     }
 
     public void StartFight()
@@ -125,7 +126,8 @@ public class G5_FindDryKing : Component
         GyroHelper.enabled = true;
 
         var camera = gameCamera.Transform;
-        var behind = camera.Position - camera.Forward * spawnedDistance;
+        // Behind the player on the level: a phone still pointing at a floor hole must not put him up under the ceiling.
+        var behind = camera.Position - Level(camera) * spawnedDistance;
         var spawn = Vector3.Transform(behind, Transform.FromEuler(-10f, 0f, 0f));
         var king = Runtime.Scenes.Copy(pfbHitDryKing, spawn, Quaternion.Identity);
         _hitDryKing = king.GetComponent<HitDryKing>();
@@ -199,6 +201,31 @@ public class G5_FindDryKing : Component
     {
         yield return FledWait;
         if (king.IsAlive) king.Destroy();
+    }
+
+    // A hole found while another was in play was passed over, but its card is still in view: it is visited now.
+    private void VisitStillFound()
+    {
+        if (_won) return;
+        foreach (var other in holes)
+        {
+            if (other.completed || !other.IsActiveAndEnabled || other.Target?.IsFound != true) continue;
+            Visit(other);
+            return;
+        }
+    }
+
+    /// <summary>The camera's forward laid on the horizon; looking straight down or up, the way the top of the phone points.</summary>
+    private static Vector3 Level(Transform camera)
+    {
+        var forward = camera.Forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        if (flat.LengthSquared() < 1e-6f)
+        {
+            var up = forward.Y < 0f ? camera.Up : -camera.Up;
+            flat = new Vector3(up.X, 0f, up.Z);
+        }
+        return flat.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(flat);
     }
 
     private void ShowEnterAndLeave()

@@ -32,6 +32,11 @@ public class G7_BreakWalls : Component
             DebugEx.Log(ELogType.Error, $"The wall stage needs at least {maxTryTimes} walls to be won, walls missing= {maxTryTimes - _walls.Count}");
         }
         CloseTrackedImages();
+        foreach (var wall in _walls)
+        {
+            var burst = wall;
+            burst.onBrake.Add(() => CloseOthers(burst));
+        }
     }
 
     public void OpenTrackedImages() => SetTracking(true);
@@ -57,6 +62,19 @@ public class G7_BreakWalls : Component
         {
             onFailed.Invoke();
         }
+    }
+
+    // One check per burst: from a burst to its check no other wall can be found, so none can burst into a second check.
+    // The burst wall's own card stays tracked, so its pieces fly in view until the check.
+    private void CloseOthers(BrokenWall burst)
+    {
+        var own = burst.SceneObject.FindInParents<ImageTarget>();
+        imageTargets.FindAllInChildren(_targets);
+        foreach (var target in _targets)
+        {
+            if (target != own) target.TrackingEnabled = false;
+        }
+        _targets.Clear();
     }
 
     private void SetTracking(bool on)

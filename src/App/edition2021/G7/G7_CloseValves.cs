@@ -20,6 +20,7 @@ public class G7_CloseValves : Component
     public float maxControlTime = 4f;
     public float controlThreshold = 4f;
     public Text? txtValveNumber;
+    public Text? txtWrongValve;
     public Text? debugTxt_01;
     public Text? debugTxt_02;
     internal string _strFindValve = "";
@@ -74,6 +75,8 @@ public class G7_CloseValves : Component
         }
         else
         {
+            // The wheel hides the card's own words, so the message says which valve this is.
+            if (txtWrongValve != null) txtWrongValve.Content = string.Format(CultureInfo.InvariantCulture, "This is valve {0}; find valve {1}", valve.Id, _valveTarget.Id);
             onWrong.Invoke();
         }
     }

@@ -60,6 +60,8 @@ public class G7_ExchangePipes : Component
                 Grab(touch.Position);
                 break;
             case TouchPhase.Ended:
+            // A touch taken away (the window lost the focus) lets go of the pipe as a lifted finger does.
+            case TouchPhase.Canceled:
                 PutBack();
                 break;
             case TouchPhase.Moved:

@@ -6,6 +6,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Audio;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.Timing;
 using Tallowfen.Platform.Ui;
 
 /// <summary>
@@ -37,6 +38,7 @@ public class GameController5 : GameController
     internal float _progress;
     internal bool _firstGame = true;
     internal bool _canReceiveInput;
+    private Routine? _bucketEffect;
 
     public GameGUI5 gameGUI = null!;
     public Image tutorialFinger = null!;
@@ -78,6 +80,9 @@ public class GameController5 : GameController
                 break;
             case EGameState.Failed:
                 _canReceiveInput = false;
+                // A bucket on its way up belongs to the level just lost: it must not start the next one behind the card.
+                StopRoutine(_bucketEffect);
+                _bucketEffect = null;
                 gameGUI.failedPanel.SetActive(true);
                 if (sfxFailed != null) GameSound.Play(sfxFailed);
                 break;
@@ -97,10 +102,16 @@ public class GameController5 : GameController
     {
         if (state != EGameState.Playing || !_canReceiveInput || !HasLevel) return;
         _levelTimer += Runtime.Clock.DeltaTime;
-        if (_levelTimer >= levels[_score].time) _nextState = EGameState.Failed;
+        if (_levelTimer < levels[_score].time) return;
+        _nextState = EGameState.Failed;
+        // The loss is entered next frame; a move later in this one must not finish the level too.
+        _canReceiveInput = false;
     }
 
     private bool HasLevel => _score < levels.Count;
+
+    /// <summary>Playing now, with no other state asked for: only then is a level's completion taken.</summary>
+    private bool StaysPlaying => _state == EGameState.Playing && _nextState == EGameState.Playing;
 
     private void InitLevel()
     {
@@ -116,7 +127,7 @@ public class GameController5 : GameController
 
     private void OnTouchMoved(TouchRecognizer recognizer)
     {
-        if (!_canReceiveInput || !HasLevel) return;
+        if (!_canReceiveInput || !HasLevel || !StaysPlaying) return;
         var touch = recognizer.PrimaryTouch;
         if (touch == null) return;
         if (_showTutorial)
@@ -136,7 +147,7 @@ public class GameController5 : GameController
         if (_levelDistance < goal) return;
         GetOne();
         _canReceiveInput = false;
-        StartRoutine(BucketEffect());
+        _bucketEffect = StartRoutine(BucketEffect());
     }
 
     private void GetOne()

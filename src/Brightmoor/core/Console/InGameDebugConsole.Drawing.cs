@@ -2,7 +2,7 @@ using Tallowfen.Platform.Gui;
 
 namespace Brightmoor;
 
-/// <summary>The console's immediate-mode drawing: the line box, its scroll view, the command field and the "ENTER" button.</summary>
+/// <summary>The console's immediate-mode drawing: the line box, its scroll view, the command field (Enter on the keyboard sends it) and the "ENTER" button.</summary>
 public partial class InGameDebugConsole
 {
     private const float LandscapeMargin = 150f;
@@ -46,8 +46,10 @@ public partial class InGameDebugConsole
 
         var row = t + BOX_HEIGHT + SPACE;
         var field = new GuiRect(m, row + 5, w - 2 * m - SPACE - ENTER_BTN_WIDTH, FieldHeight);
-        _userInput = gui.TextField(field, _userInput);
+        _userInput = gui.TextField(field, _userInput, out var submitted);
         if (_userInput.Length == 0) gui.Label(field, HintLine);
-        if (gui.Button(new GuiRect(w - m - ENTER_BTN_WIDTH, row, ENTER_BTN_WIDTH, ButtonHeight), EnterLabel)) OnReturn();
+        // The button is placed every frame, so the controls keep their order whichever way the line is sent.
+        var clicked = gui.Button(new GuiRect(w - m - ENTER_BTN_WIDTH, row, ENTER_BTN_WIDTH, ButtonHeight), EnterLabel);
+        if (submitted || clicked) OnReturn();
     }
 }

@@ -10,6 +10,7 @@ public sealed class EditionReplayTests
     [Theory]
     [InlineData("G5_FindDryKing", "g5-holes.txt", "GAME2")]
     [InlineData("G7_Stages", "g7-stages.txt", "GAME4")]
+    [InlineData("G7_Stages", "g7-held.txt", "GAME4")]
     public void Replay_script_wins_the_game_and_returns_to_the_edition_title(string scene, string script, string flag)
     {
         var text = File.ReadAllText(Path.Combine(EditionRun.ReplayFolder(), script));

@@ -41,6 +41,7 @@ public sealed class Game4PlaythroughTests : IDisposable
         Assert.False(File.Exists(_game.HistoryPath));
         Assert.Equal(Enumerable.Repeat("Pop", shut).Append("Win"), _game.Sounds);
 
+        _game.Host.StepSeconds(PressShield.SECONDS);
         Assert.True(_game.Host.Press("BtnConfirm"));
         _game.Host.Step();
         Assert.Equal("GameTitle", _game.Runtime.Scenes.ActiveName);

@@ -131,6 +131,7 @@ public sealed class Game4RulesTests : IDisposable
         TapFaucet(running[0]);
         Assert.True(running[0].isOn);
 
+        _game.Host.StepSeconds(PressShield.SECONDS);
         Assert.True(_game.Host.Press(GameScreenKit.RetryButtonName));
         _game.Host.Step();
 

@@ -40,6 +40,7 @@ public sealed class Game5PlaythroughTests : IDisposable
         Assert.Equal("{\"PassGames\":32,\"GetRewards\":0}", File.ReadAllText(_game.HistoryPath));
         Assert.Contains("\"GAME5\":1", _game.PreferencesText);
 
+        _game.Host.StepSeconds(PressShield.SECONDS);
         Assert.True(_game.Host.Press("BtnConfirm"));
         _game.Host.Step();
         Assert.Equal("GameTitle", _game.Runtime.Scenes.ActiveName);

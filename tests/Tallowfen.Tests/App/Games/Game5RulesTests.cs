@@ -99,6 +99,7 @@ public sealed class Game5RulesTests : IDisposable
         _game.Host.StepSeconds(_controller.levels[1].time);
         Assert.Equal(EGameState.Failed, _controller.State);
 
+        _game.Host.StepSeconds(PressShield.SECONDS);
         Assert.True(_game.Host.Press(GameScreenKit.RetryButtonName));
         _game.Host.Step();
 
@@ -115,6 +116,46 @@ public sealed class Game5RulesTests : IDisposable
         Assert.Equal(0f, _controller.tutorialFinger.Colour.A);
         Wind(_controller.levels[1].distance);
         Assert.Equal(2, _controller._score);
+    }
+
+    /// <summary>
+    /// The bucket's last stretch lands in a frame with this much of the level's time left over at its end
+    /// (in frames; below zero the clock runs out in that very frame): the level is either done or lost, never both.
+    /// </summary>
+    [Theory]
+    [InlineData(1.5f, true)]
+    [InlineData(0.5f, true)]
+    [InlineData(-0.5f, false)]
+    public void A_level_finished_in_the_frame_its_time_runs_out_is_lost_and_nothing_runs_on_behind_the_card(float framesLeft, bool done)
+    {
+        Start();
+        var level = _controller.levels[0];
+        var frame = _game.Host.FrameSeconds;
+        _game.Host.Touch(270f, 400f);
+        _controller._levelDistance = level.distance - Game5Winder.Step / 2f;
+        _controller._levelTimer = level.time - frame * (framesLeft + 1f);
+        _game.Host.Touch(270f, 400f + Game5Winder.Step);
+        _game.Host.Release();
+
+        Assert.Equal(done ? 1 : 0, _controller._score);
+        Assert.Equal(done ? EGameState.Playing : EGameState.Failed, _controller.State);
+        Assert.Equal(!done, _gui.failedPanel.ActiveSelf);
+
+        // Past the splash pause: a won level moves on, a lost one waits for Retry with its winding kept at zero.
+        _game.Host.StepSeconds(2.5);
+        Assert.Equal(done ? EGameState.Playing : EGameState.Failed, _controller.State);
+        Assert.Equal(done, _controller._canReceiveInput);
+        if (done) return;
+        var lost = (_controller._levelDistance, _controller._levelTimer, _controller._score);
+        Wind(200f);
+        Assert.Equal(lost, (_controller._levelDistance, _controller._levelTimer, _controller._score));
+
+        Assert.True(_game.Host.Press(GameScreenKit.RetryButtonName));
+        _game.Host.Step();
+        Assert.Equal((EGameState.Playing, 0, 0f), (_controller.State, _controller._score, _controller._levelDistance));
+        Wind(level.distance);
+        Assert.Equal(1, _controller._score);
+        Assert.Equal(EGameState.Playing, _controller.State);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tallowfen.Scenes.Scenes;
 using Brightmoor;
 using Tallowfen.Platform.Ui;
 using Tallowfen.Tests.App.Shell;
@@ -88,6 +89,7 @@ public sealed class Game6RulesTests : IDisposable
             Assert.False(king.SceneObject.ActiveSelf); // he jumped off
         }
         Assert.Contains(7, GameController6._vistedTrees);
+        visits.Game.Host.StepSeconds(PressShield.SECONDS);
         Assert.True(visits.Game.Host.Press(mode == GameController6.EMode.Mode1 ? "BtnEmpty" : "BtnMiss"));
         visits.Game.Host.Step();
         Assert.Equal("GameTitle", visits.Game.Runtime.Scenes.ActiveName);

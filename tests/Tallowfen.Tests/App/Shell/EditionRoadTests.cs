@@ -89,7 +89,9 @@ public sealed class EditionRoadTests : IDisposable
 
         run.Host.StepSeconds(0.3);
         Assert.Equal(CardCatalog.ScanningNov2021, run.Scene);
-        Assert.True(ChildShown(well, "OpeningLabel"));
+        var badge = run.Object("OpeningBadge");
+        Assert.True(badge.ActiveInHierarchy);
+        Assert.Equal("Opening: Draw water from the well", badge.FindInChildren<Tallowfen.Platform.Ui.Text>()!.Content);
         Assert.True(ChildShown(well, "FoundFrame"));
 
         run.Host.StepSeconds(0.35);

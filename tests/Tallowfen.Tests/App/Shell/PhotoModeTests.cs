@@ -1,6 +1,7 @@
 using Brightmoor;
 using Tallowfen.Platform.Photos;
 using Tallowfen.Scenes.Photo;
+using Tallowfen.Tests.Platform.Storage;
 
 namespace Tallowfen.Tests.App.Shell;
 
@@ -38,6 +39,7 @@ public sealed class PhotoModeTests : IDisposable
         photo.Host.Step();
         Assert.True(canvas.IsShown);
         Assert.True(photo.Message.Shown);
+        Assert.Equal("Saved to \u2026/Pictures/" + PhotoGUI.ALBUM, photo.Runtime.Scenes.FindObject(PhotoScene.MessageName)!.FindInChildren<Tallowfen.Platform.Ui.Text>()!.Content);
     }
 
     [Fact]
@@ -78,19 +80,10 @@ public sealed class PhotoModeTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(Path.Combine(second.Album, "IMG_2021-11-20 14-03-09_1.jpg")));
     }
 
-    [Theory]
-    [InlineData("said no")]
-    [InlineData("folder cannot be written")]
-    public void Denied_album_warns_once_at_start_saves_nothing_shows_no_confirmation_but_still_shares(string why)
+    [Fact]
+    public void Denied_album_warns_once_at_start_saves_nothing_shows_no_confirmation_but_still_shares()
     {
-        var answer = 1;
-        if (why == "said no") answer = 0;
-        else
-        {
-            Directory.CreateDirectory(Pictures);
-            File.WriteAllText(Path.Combine(Pictures, PhotoGUI.ALBUM), "a file where the album should be");
-        }
-        using var photo = new PhotoHost(Pictures, Data, Noon, galleryAnswer: answer);
+        using var photo = new PhotoHost(Pictures, Data, Noon, galleryAnswer: 0);
         var log = LogCapture.Install();
         photo.Host.Step();
         photo.TakePhoto();
@@ -100,6 +93,52 @@ public sealed class PhotoModeTests : IDisposable
         Assert.False(photo.Message.Shown);
         Assert.DoesNotContain(log.Lines, l => l.Text.StartsWith("Save image to gallery", StringComparison.Ordinal));
         Assert.True(File.Exists(photo.Runtime.Share.SharedFile));
+        Assert.True(photo.Runtime.Scenes.FindObject(PhotoScene.SheetName)!.ActiveSelf);
+    }
+
+    public static TheoryData<string> AlbumFaults => new() { "album is a file", "disk is full", "name taken by a pipe" };
+
+    /// <summary>Only "No" denies: an album that cannot take the photo is a failed save, said once, with nothing of the photo left behind.</summary>
+    [Theory]
+    [MemberData(nameof(AlbumFaults))]
+    public void A_photo_the_album_cannot_take_is_a_failed_save_said_once_and_leaves_no_file(string fault)
+    {
+        var album = Path.Combine(Pictures, PhotoGUI.ALBUM);
+        SmallDisk? disk = null;
+        if (fault == "album is a file")
+        {
+            Directory.CreateDirectory(Pictures);
+            File.WriteAllText(album, "a file where the album should be");
+        }
+        else if (fault == "disk is full")
+        {
+            disk = SmallDisk.TryMake(album);
+            if (disk == null) return; // no right to mount a disk here
+        }
+        using var _ = disk;
+        using var photo = new PhotoHost(Pictures, Data, Noon);
+        var log = LogCapture.Install();
+        photo.Host.Step();
+        var intended = Path.Combine(album, "IMG_2021-11-20 14-03-09_1.jpg");
+        if (fault == "name taken by a pipe")
+        {
+            // A name that is taken moves the photo to the next free one; it is not a failure at all.
+            Directory.CreateDirectory(album);
+            FileFaults.MakePipe(intended);
+            photo.TakePhoto();
+            Assert.Contains("IMG_2021-11-20 14-03-09_1 (2).jpg", photo.Photos());
+            Assert.Empty(log.Of(ELogType.Error));
+            return;
+        }
+        var before = fault == "disk is full" ? Directory.GetFileSystemEntries(album).Order().ToArray() : [];
+        photo.TakePhoto();
+
+        Assert.Empty(log.Of(ELogType.Warning)); // not "User not allowed to use gallery."
+        Assert.Contains("Save image permission, result= Granted.", log.Of(ELogType.Log));
+        var error = Assert.Single(log.Of(ELogType.Error));
+        Assert.StartsWith("Failed to save image to gallery, file= " + intended + ".", error);
+        Assert.False(photo.Message.Shown);
+        if (fault == "disk is full") Assert.Equal(before, Directory.GetFileSystemEntries(album).Order().ToArray()); // no empty photo, no half one, no temporary
         Assert.True(photo.Runtime.Scenes.FindObject(PhotoScene.SheetName)!.ActiveSelf);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tallowfen.Platform.Gui;
 using Tallowfen.Platform.Input;
 using Tallowfen.Platform.Ui;
+using Tallowfen.Tests.Platform.Input;
 using Tallowfen.Tests.Platform.Ui;
 
 namespace Tallowfen.Tests.Platform.Gui;
@@ -58,6 +59,45 @@ public class ImmediateGuiTests
         gui.Host.PressKey(Key.Escape);
         gui.Host.Type("z");
         Assert.Equal("-abd", text);
+    }
+
+    [Theory]
+    [MemberData(nameof(SameFramePresses.Cases), MemberType = typeof(SameFramePresses))]
+    public void Each_press_of_a_key_within_one_frame_edits_the_text_field_once(Key key, int presses, string expected, int caret)
+    {
+        var text = SameFramePresses.Start;
+        using var gui = new GuiFixture(g => text = g.TextField(new GuiRect(20, 20, 300, 50), text));
+        gui.Tap(50, 40);
+
+        SameFramePresses.PressInOneFrame(gui.Runtime.Keyboard, key, presses);
+        gui.Host.Step();
+
+        Assert.Equal(expected, text);
+        Assert.Equal(caret, gui.Commands[0].Caret);
+    }
+
+    [Fact]
+    public void Enter_sends_the_focused_text_field_and_leaves_it_the_keyboard()
+    {
+        var text = "";
+        var sent = new List<string>();
+        using var gui = new GuiFixture(g =>
+        {
+            text = g.TextField(new GuiRect(20, 20, 300, 50), text, out var submitted);
+            if (!submitted) return;
+            sent.Add(text);
+            text = "";
+        });
+
+        gui.Host.PressKey(Key.Enter);
+        gui.Tap(50, 40);
+        gui.Host.Type("-clear");
+        gui.Host.PressKey(Key.Enter);
+        gui.Host.Type("x");
+        gui.Host.PressKey(Key.Enter);
+
+        Assert.Equal(["-clear", "x"], sent);
+        Assert.True(gui.Runtime.Gui.HasKeyboardFocus);
     }
 
     [Fact]

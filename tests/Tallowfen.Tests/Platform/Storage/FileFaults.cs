@@ -17,7 +17,26 @@ internal static class FileFaults
             Directory.CreateDirectory(path);
             return;
         }
-        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
         mkfifo.WaitForExit();
+    }
+
+    /// <summary>
+    /// A character device at the path, the system's empty one (major 1, minor 3) or its endless
+    /// one of zeros (minor 5); false where devices cannot be made (no right to, or not Linux).
+    /// </summary>
+    public static bool TryMakeDevice(string path, int minor = 3)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            using var mknod = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mknod", [path, "c", "1", minor.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { RedirectStandardError = true });
+            mknod!.WaitForExit();
+            return mknod.ExitCode == 0 && File.Exists(path);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform.Input;
 using Tallowfen.Platform.Ui;
+using Tallowfen.Tests.Platform.Input;
 
 namespace Tallowfen.Tests.Platform.Ui;
 
@@ -48,6 +49,19 @@ public class InputFieldTests
         Assert.Equal(text, _field.Text);
         Assert.Equal(caret, _field.Caret);
         Assert.Empty(_ended);
+    }
+
+    [Theory]
+    [MemberData(nameof(SameFramePresses.Cases), MemberType = typeof(SameFramePresses))]
+    public void Each_press_of_a_key_within_one_frame_edits_once(Key key, int presses, string text, int caret)
+    {
+        _ui.Tap(540, 960);
+
+        SameFramePresses.PressInOneFrame(_ui.Runtime.Keyboard, key, presses);
+        _ui.Host.Step();
+
+        Assert.Equal(text, _field.Text);
+        Assert.Equal(caret, _field.Caret);
     }
 
     [Theory]

@@ -48,6 +48,8 @@ public sealed class ConsoleBandLayoutTests
     {
         using var host = new HeadlessHost(SceneCatalog.Install);
         host.Launch("Info");
+        // Shipped switched off for visitors; staff and testers switch it on.
+        InGameDebugConsole.consoleEnabled = true;
         var console = InGameDebugConsole.CreateInstance();
         console.Log(ELogType.Log, "hello");
         host.Step();
@@ -61,6 +63,8 @@ public sealed class ConsoleBandLayoutTests
     /// <summary>Opens the console with a line and lists the shown widgets whose bottom edge lies below its top.</summary>
     internal static IEnumerable<string> WidgetsUnderConsole(HeadlessHost host)
     {
+        // Shipped switched off for visitors; with it on (staff, rehearsals) nothing may hide under it.
+        InGameDebugConsole.consoleEnabled = true;
         InGameDebugConsole.CreateInstance().Log(ELogType.Log, "layout");
         host.Step();
         var runtime = host.Runtime;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using G5;
 using Tallowfen.Platform.Ui;
 
@@ -63,6 +64,95 @@ public sealed class HoleGameTests
         game.Hide(empty.Target!.targetName);
         game.Show(empty.Target!.targetName);
         Assert.Empty(events);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hole_found_while_another_is_in_play_is_visited_once_that_one_is_left_if_still_in_view(bool firstHidesHim)
+    {
+        using var game = Start();
+        var controller = game.Find<G5_FindDryKing>();
+        var first = controller.holes.First(h => controller.existed.Contains(h.Id) == firstHidesHim);
+        var second = controller.holes.First(h => h != first && !controller.existed.Contains(h.Id));
+        var started = new List<int>();
+        foreach (var hole in controller.holes) hole.onStart.Add(() => started.Add(hole.Id));
+
+        if (firstHidesHim)
+        {
+            var king = BeginFight(game, first.Id);
+            game.Show(second.Target!.targetName);
+            game.Face(king.Transform.Position);
+            game.Host.Step(2);
+            game.TapAt(king.Transform.Position);
+            game.Host.StepSeconds(1.3f);
+            Assert.Equal(new[] { first.Id }, started);
+            game.Press("BtnMissOk");
+        }
+        else
+        {
+            game.Show(first.Target!.targetName);
+            game.Show(second.Target!.targetName);
+            Assert.Equal(new[] { first.Id }, started);
+            game.Press("BtnEmptyOk");
+        }
+
+        // The second card never left the view: its empty pit is played at once, not after a look away and back.
+        Assert.Equal(new[] { first.Id, second.Id }, started);
+        Assert.Same(second, controller._visitedHole);
+        Assert.True(game.Shown("EmptyPanel"));
+    }
+
+    [Fact]
+    public void A_won_game_visits_no_hole_left_in_view()
+    {
+        using var game = Start();
+        var controller = game.Find<G5_FindDryKing>();
+        var spare = controller.holes.First(h => !controller.existed.Contains(h.Id));
+        controller._needFinghtTimes = 1;
+        var king = BeginFight(game, controller.existed[1]);
+        game.Show(spare.Target!.targetName);
+        game.Face(king.Transform.Position);
+        game.Host.Step(2);
+        king.life = 1;
+        game.TapAt(king.Transform.Position);
+
+        Assert.True(controller._won);
+        Assert.Null(controller._visitedHole);
+        Assert.False(spare.completed);
+    }
+
+    /// <summary>Fight! pressed while the phone points down at a floor hole, level, or up: he stands behind on the same level each time.</summary>
+    [Theory]
+    [InlineData(-85f)]
+    [InlineData(-50f)]
+    [InlineData(0f)]
+    [InlineData(40f)]
+    public void He_is_placed_behind_the_player_on_the_level_whatever_the_pitch_of_the_phone(float pitchDegrees)
+    {
+        float LevelHeight()
+        {
+            using var level = Start();
+            return BeginFight(level, level.Find<G5_FindDryKing>().existed[0]).Transform.Position.Y;
+        }
+        var expected = LevelHeight();
+
+        using var game = Start();
+        var controller = game.Find<G5_FindDryKing>();
+        var hole = controller.holes.First(h => h.Id == controller.existed[0]);
+        game.Show(hole.Target!.targetName);
+        game.Host.StepSeconds(ShowSeconds);
+        game.Hide(hole.Target!.targetName);
+        game.Host.TurnPhone(0f, pitchDegrees);
+        game.Host.Step();
+        var camera = game.Camera.Transform;
+        var facing = Vector3.Normalize(new Vector3(camera.Forward.X, 0f, camera.Forward.Z));
+        game.Press("BtnFight");
+        var king = controller._hitDryKing!.Transform.Position;
+
+        Assert.Equal(expected, king.Y, 2);
+        var away = new Vector3(king.X - camera.Position.X, 0f, king.Z - camera.Position.Z);
+        Assert.True(Vector3.Dot(Vector3.Normalize(away), facing) < -0.9f, $"he stands at {king}, not behind the player facing {facing}");
     }
 
     [Theory]

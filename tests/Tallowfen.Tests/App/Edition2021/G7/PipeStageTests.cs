@@ -61,6 +61,38 @@ public sealed class PipeStageTests
         Assert.False(stage.brokens[0].completed);
     }
 
+    /// <summary>A drag ended by lifting the finger or taken away (the window lost the focus): either way the pipe goes home and the next touch grabs afresh.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_drag_that_ends_or_is_cancelled_lets_the_pipe_go_and_a_later_touch_elsewhere_moves_nothing(bool cancelled)
+    {
+        using var game = StageFixtures.PipesStage();
+        var stage = game.Find<G7_ExchangePipes>();
+        Face(game, 1);
+        var replacement = Replacement(game, 2);
+        var rest = replacement.Transform.LocalPosition;
+        var from = game.ScreenOf(replacement.Transform.Position);
+        game.Host.Touch(from.X, from.Y);
+        game.Host.Touch(from.X - 40f, from.Y + 60f);
+        Assert.Same(replacement, stage._movableTarget);
+
+        if (cancelled)
+        {
+            game.Runtime.Touches.CancelAll();
+            game.Host.Step();
+        }
+        else
+        {
+            game.Host.Release();
+        }
+        Assert.Null(stage._movableTarget);
+        Assert.Equal(rest, replacement.Transform.LocalPosition);
+
+        game.Host.Drag(new Vector2(60f, 300f), new Vector2(200f, 500f), 6);
+        Assert.Equal(rest, replacement.Transform.LocalPosition);
+    }
+
     [Fact]
     public void Losing_the_pipe_mid_drag_puts_the_replacement_back_and_scanning_it_again_starts_it_again()
     {

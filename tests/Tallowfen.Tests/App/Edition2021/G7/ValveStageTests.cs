@@ -1,6 +1,8 @@
 using Brightmoor;
 using G7;
+using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Ui;
+using Tallowfen.Scenes.Cards;
 using Tallowfen.Scenes.Scenes;
 
 namespace Tallowfen.Tests.App.Edition2021.G7;
@@ -84,6 +86,7 @@ public sealed class ValveStageTests
 
         game.Show(other.Target!.targetName);
         Assert.True(game.Shown("WrongValvePanel"));
+        Assert.Equal($"This is valve {other.Id}; find valve {stage.valves[0].Id}", Text(game, "WrongValvePanelText"));
         Assert.False(other.rolling);
         game.Host.StepSeconds(0.5f);
         game.Press("BtnWrongOk");
@@ -94,6 +97,22 @@ public sealed class ValveStageTests
         // The right valve still turns afterwards.
         game.Show(Wanted(stage));
         Assert.True(stage.valves[0].rolling);
+    }
+
+    [Fact]
+    public void A_found_valve_shows_its_number_beside_the_wheel_and_a_hidden_one_shows_none()
+    {
+        using var game = StageFixtures.ValvesStage();
+        var stage = game.Find<G7_CloseValves>();
+        var valve = stage.valves[0];
+        var tag = valve.Target!.SceneObject.FindChild("Tag" + valve.Id)!.GetComponent<WorldSprite>()!;
+        Assert.False(tag.Enabled);
+
+        game.Show(valve.Target!.targetName);
+        Assert.True(tag.Enabled);
+        Assert.Equal(CardCatalog.ValveCards[valve.Id - 1].Number, valve.Target.cardNumber);
+        game.Hide(valve.Target!.targetName);
+        Assert.False(tag.Enabled);
     }
 
     [Fact]

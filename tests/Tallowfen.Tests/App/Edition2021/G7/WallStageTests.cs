@@ -1,6 +1,7 @@
 using Brightmoor;
 using G7;
 using Tallowfen.Platform.Fracture;
+using Tallowfen.Platform.Physics;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Tracking;
 
@@ -91,6 +92,55 @@ public sealed class WallStageTests
         }
         Assert.True(game.Shown("RoadOpenPanel"));
         Assert.False(game.Shown("BlockedPanel"));
+    }
+
+    [Fact]
+    public void A_second_wall_cannot_burst_during_the_first_ones_check_pause_so_one_check_follows_one_burst()
+    {
+        // Two checks would open the road: a queued second check would show both messages at once.
+        using var game = Stages(touches: 1, tries: 2);
+        var stage = game.Find<G7_BreakWalls>();
+        var first = Wall(game, 1);
+        var second = Wall(game, 2);
+        Face(game, 1);
+        game.Show("Wall2");
+        game.TapAt(Piece(first, 0).Transform.Position);
+        Assert.True(first.fracture!.IsBurst);
+
+        // The second card goes out of play at the burst; the burst wall's pieces stay in view.
+        Assert.False(game.Runtime.Tracking.TargetNamed("Wall2")!.IsFound);
+        game.TapAt(Piece(second, 0).Transform.Position);
+        Assert.Equal(1, second._needTouchTimes);
+        Assert.True(Piece(first, 0).Piece!.Enabled);
+
+        game.Host.StepSeconds(CheckSeconds);
+        Assert.Equal(1, stage._needTryTimes);
+        Assert.True(game.Shown("BlockedPanel"));
+        Assert.False(game.Shown("RoadOpenPanel"));
+    }
+
+    [Fact]
+    public void A_loose_brick_takes_no_tap_after_its_card_is_lost_and_found_again()
+    {
+        using var game = Stages(touches: 6);
+        var wall = Wall(game, 1);
+        Face(game, 1);
+        var loose = Piece(wall, 0);
+        game.TapAt(loose.Transform.Position);
+        game.TapAt(loose.Transform.Position);
+        Assert.True(loose.IsLoose);
+        Assert.Equal(4, wall._needTouchTimes);
+
+        game.Face(game.Runtime.Tracking.TargetNamed("Wall3")!.Transform.Position);
+        game.Host.Step(game.Runtime.Tracking.LostAfterFrames + 1);
+        Assert.False(game.Runtime.Tracking.TargetNamed("Wall1")!.IsFound);
+        Face(game, 1);
+
+        Assert.False(loose.PieceCollider!.Enabled);
+        Assert.True(Piece(wall, 1).PieceCollider!.Enabled);
+        var ray = game.Camera.ScreenPointToRay(game.ScreenOf(loose.Transform.Position));
+        Assert.True(!Physics.Raycast(ray, out var hit, float.PositiveInfinity, BrokenWall.FRAGMENT_LAYER_MASK) || hit.Collider != loose.PieceCollider,
+            "a tap on the falling brick lands on it");
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brightmoor;
 using Tallowfen.Platform.Gui;
 using Tallowfen.Platform.Hosting;
+using Tallowfen.Platform.Input;
 
 namespace Tallowfen.Tests.Brightmoor.Core.Console;
 
@@ -52,8 +53,10 @@ public class InGameDebugConsoleDrawingTests
         Assert.InRange(labels[^1].Rect.Bottom, view.Bottom - 30, view.Bottom);
     }
 
-    [Fact]
-    public void A_command_typed_in_the_field_and_sent_with_enter_closes_the_console_until_the_next_line()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_command_typed_in_the_field_and_sent_with_enter_closes_the_console_until_the_next_line(bool enterKey)
     {
         using var host = Launch(1080, 1920, out var console);
         console.Log(ELogType.Log, "hello");
@@ -66,7 +69,15 @@ public class InGameDebugConsoleDrawingTests
         host.Runtime.Keyboard.Type("-CLOSE");
         host.Step();
         Assert.Equal("-CLOSE", console.UserInput);
-        Tap(host, enter.X + 20, enter.Y + 20);
+        if (enterKey)
+        {
+            host.Runtime.Keyboard.Press(Key.Enter);
+            host.Step();
+        }
+        else
+        {
+            Tap(host, enter.X + 20, enter.Y + 20);
+        }
 
         Assert.False(InGameDebugConsole.showConsole);
         Assert.Equal("", console.UserInput);
