@@ -10,10 +10,13 @@ public sealed class StartProblemTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Theory]
-    [InlineData("", "there is no display")]
-    [InlineData(":77", "the display ':77' does not answer")]
-    public void Without_a_display_the_app_says_so_in_one_line_and_exits_1(string display, string says)
+    [InlineData(false, "there is no display")]
+    [InlineData(true, "the display ':N' does not answer")]
+    public void Without_a_display_the_app_says_so_in_one_line_and_exits_1(bool silentDisplay, string says)
     {
+        var display = silentDisplay ? ":" + UnusedDisplayNumber() : "";
+        says = says.Replace(":N", display);
+
         var (exit, output) = WindowRun.RunOnDisplay(display, "--data-dir", Path.Combine(_run.Folder, "data"));
 
         Assert.Equal(1, exit);
@@ -117,6 +120,16 @@ public sealed class StartProblemTests : IDisposable
         Assert.Single(Lines(output), l => l.Contains("The preference file", StringComparison.Ordinal));
         Assert.Equal("{\"GAME2\":34,\"RWD1\":1}", File.ReadAllText(Path.Combine(data, "preferences.json")));
         Assert.Single(Directory.GetFiles(data, "preferences.json.unreadable-*"));
+    }
+
+    /// <summary>A display number no X server holds here: neither its socket nor its lock file is there.</summary>
+    private static int UnusedDisplayNumber()
+    {
+        for (var n = 200; n < 1000; n++)
+        {
+            if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock")) return n;
+        }
+        throw new InvalidOperationException("Every display number from 200 to 999 is taken.");
     }
 
     private static string[] Lines(string output) => output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

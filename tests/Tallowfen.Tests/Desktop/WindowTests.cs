@@ -59,9 +59,15 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("Loaded scene Game2", output);
 
         // The card is found three frames after the turn and shown for 36, so the shot is the game's fifth frame.
-        var alone = _run.Screenshot("alone.png", "--scene", "Game2", "--frames", "5");
+        // That frame is taken by a script too: without one the run reads the desktop's pointer and focus,
+        // which reach the window at a moment of their own, so the picture would hang on timing.
+        var aloneScript = Path.Combine(_run.Folder, "alone.txt");
+        var alone = Path.Combine(_run.Folder, "alone.png");
+        File.WriteAllText(aloneScript, $"frames 4\nshot {alone}\nquit\n");
+        (exit, output) = WindowRun.Run("--scene", "Game2", "--fixed-step", "--data-dir", Path.Combine(_run.Folder, "alone"), "--replay", aloneScript);
+        Assert.True(exit == 0, output);
 
-        Assert.Equal(alone.Pixels, PngPicture.Read(entered).Pixels);
+        Assert.Equal(PngPicture.Read(alone).Pixels, PngPicture.Read(entered).Pixels);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Text;
 using Tallowfen.Platform.Storage;
+using Tallowfen.Tests.App.Shell;
 using Tallowfen.Tests.Platform.Storage;
 
 namespace Tallowfen.Tests.Faults;
@@ -100,6 +101,28 @@ public sealed class SavedFileFaultTests : IDisposable
         Assert.Equal(content, File.ReadAllText(copy));
         // What was kept is on disk at once, before anything else changes.
         Assert.Equal($"{{\"PassGames\":{passGames},\"GetRewards\":{getRewards}}}", File.ReadAllText(_folder.History));
+    }
+
+    [Fact]
+    public void A_damaged_history_that_cannot_be_moved_aside_is_left_as_it_is_not_saved_over()
+    {
+        // So deep that "user.json.unreadable-..." is a path too long for the system, while the
+        // file itself and its temporary still fit: the move aside fails and a save would not.
+        var data = DeepFolder(_folder.Path, 4064);
+        var history = Path.Combine(data, "user.json");
+        const string damaged = "{\"PassGames\":34,\"GetRe";
+        File.WriteAllText(history, damaged);
+
+        using (var run = new StartUpHost(dataFolder: data, strictErrors: false))
+        {
+            run.Launch();
+            run.Host.Step(3);
+            Assert.Equal(34, GameManager.GameHistory.PassGames);
+            Assert.Contains("it could not be moved aside", Assert.Single(_folder.Errors()));
+        }
+
+        Assert.Equal(damaged, File.ReadAllText(history));
+        Assert.Equal(new[] { history }, Directory.GetFiles(data, "user.json*"));
     }
 
     [Fact]
@@ -311,6 +334,16 @@ public sealed class SavedFileFaultTests : IDisposable
         Assert.Contains("is a folder", errors[0]);
         Assert.Contains("Could not save the preferences", errors[1]);
         Assert.True(run.Runtime.Preferences.HasUnsavedChanges);
+    }
+
+    /// <summary>A folder under <paramref name="root"/> whose full path is exactly <paramref name="length"/> characters long.</summary>
+    private static string DeepFolder(string root, int length)
+    {
+        var folder = root;
+        while (length - folder.Length > 201) folder = Path.Combine(folder, new string('d', 200));
+        folder = Path.Combine(folder, new string('e', length - folder.Length - 1));
+        Directory.CreateDirectory(folder);
+        return folder;
     }
 
     [Fact]

@@ -33,8 +33,11 @@ public sealed class SettingsFaultTests : IDisposable
         { "{" + Dates + "," + Codes + "}", [] },
         { "{" + Dates + "," + Codes.Replace("\"1111\"", "1111") + "}", ["pwdPassGame1 should be a text in quotes, not a number"] },
         { "{" + Dates + "," + Codes.Replace("\"3333\"", "\"12a\"") + "}", ["pwdPassGame3 is not four digits"] },
+        { "{" + Dates + "," + Codes.Replace("\"3333\"", "\"12a4\"") + "}", ["pwdPassGame3 is not four digits"] },
         { "{" + Dates + "," + Codes.Replace("\"8888\"", "\"2222\"") + "}", ["pwdPassGame2 and pwdReward2 hold the same code"] },
         { "{" + Dates.Replace("2021-11-27", "2021-12-27") + "," + Codes + "}", ["datePhase4 comes before datePhase3"] },
+        { "{" + Dates.Replace("2021-11-27", "2021-11-19") + "," + Codes + "}", ["datePhase3 comes before datePhase2"] },
+        { "{" + Dates.Replace("2021-11-27", "2021-11-20") + "," + Codes + "}", [] }, // two phases may begin at the same moment
         { "{" + Dates.Replace("2021-11-20T09:00:00", "20/11/2021") + "," + Codes + "}", ["datePhase2 \"20/11/2021\" is not a date"] },
         { "{" + Dates.Replace("T09:00:00", " 09:00") + "," + Codes + "}", [] }, // a space and no seconds read the same
         { "{" + Dates + "," + Codes.Replace("\"9999\"", "[9999]") + "} and after", ["there is text after the object", "pwdReward3 should be a text in quotes, not a list"] },

@@ -1,6 +1,5 @@
 using Tallowfen.Platform.Ui;
 using Tallowfen.Scenes.Cards;
-using EditionSettings = Nov2021.GameSettings;
 
 namespace Tallowfen.Tests.App.Edition2021;
 
@@ -78,7 +77,8 @@ public sealed class EditionPlaythroughTests : IDisposable
                 var status = run.Object("GameStatus" + i);
                 Assert.Same(status.GetComponent<SwapImage>()!.normal, status.GetComponent<Image>()!.Picture);
             }
-            var codes = run.Runtime.Resources.Load<EditionSettings>(EditionSettings.ASSET_NAME)!.RewardPasswords;
+            // The reward codes as shipped in the settings asset.
+            var codes = new[] { "4180", "7395", "2613" };
             for (var reward = 1; reward <= 3; reward++)
             {
                 Assert.True(run.Object("Reward" + reward).GetComponent<Button>()!.Interactable, "reward " + reward + " cannot be pressed");

@@ -49,7 +49,14 @@ internal sealed class EditionTitleFixture : IDisposable
 
     public bool KeypadShaking => Keypad.shakeTween!.IsPlaying;
 
-    public IEnumerable<string> ImageStates => Images.Select(i => i.GetComponent<Image>()!.Picture == Normal ? "normal" : "gray");
+    /// <summary>Each game image as "normal" or "gray"; a picture never set reads "unset", any other by its name.</summary>
+    public IEnumerable<string> ImageStates => Images.Select(i => i.GetComponent<Image>()!.Picture switch
+    {
+        null => "unset",
+        var p when p == Normal => "normal",
+        var p when p == Gray => "gray",
+        var p => p.Name,
+    });
 
     public IEnumerable<bool> PiecesShown => Puzzle.pieces.Select(p => p.ActiveSelf);
 

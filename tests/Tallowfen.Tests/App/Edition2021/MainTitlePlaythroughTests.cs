@@ -3,7 +3,6 @@ using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Storage;
 using Tallowfen.Platform.Ui;
 using Tallowfen.Scenes.Catalog;
-using EditionSettings = Nov2021.GameSettings;
 
 namespace Tallowfen.Tests.App.Edition2021;
 
@@ -35,8 +34,8 @@ public sealed class MainTitlePlaythroughTests : IDisposable
         // Staff tap the title's controls and the keypad's keys as a person would.
         Tap("StaffCodes");
         _host.Step();
-        var code = _host.Runtime.Resources.Load<EditionSettings>(EditionSettings.ASSET_NAME)!.GamePasswords[2];
-        foreach (var digit in code) Tap("KeypadKey" + digit);
+        // Game 3's code as shipped in the settings asset.
+        foreach (var digit in "1496") Tap("KeypadKey" + digit);
         Tap("KeypadConfirm");
         _host.Step();
 

@@ -85,6 +85,37 @@ public sealed class TitleRewardsTests : IDisposable
         Assert.Equal("-n-n-", string.Concat(_title.PiecesShown.Select(s => s ? 'n' : '-')));
     }
 
+    [Theory]
+    [InlineData(1, "GAME1")]
+    [InlineData(2, "GAME2")]
+    [InlineData(3, "GAME3")]
+    [InlineData(4, "GAME4")]
+    [InlineData(5, "GAME5")]
+    public void Each_game_code_marks_its_own_game_and_stores_it(int game, string key)
+    {
+        _title = new EditionTitleFixture();
+
+        _title.Enter(_title.Passing.PassGame, "100" + game);
+
+        Assert.Equal(Enumerable.Range(1, 5).Select(n => n == game), Enumerable.Range(1, 5).Select(PlayerProgression.IsGamePassed));
+        Assert.Equal(1, _title.Host.Runtime.Preferences.GetInt(key, -9));
+        Assert.Equal(Enumerable.Range(1, 5).Select(n => n == game ? "normal" : "gray"), _title.ImageStates);
+    }
+
+    [Fact]
+    public void Reward_3_shown_as_not_yet_earned_opens_once_the_fifth_game_is_passed()
+    {
+        _title = new EditionTitleFixture(Store("GAME1 GAME2 GAME3 GAME4"));
+        Assert.Equal(State.NotFinished, _title.ButtonState(3));
+
+        _title.Enter(_title.Passing.PassGame, "1005");
+        Assert.Equal(State.Normal, _title.ButtonState(3));
+
+        _title.Enter(_title.Rewards.GetReward3, "2003");
+        Assert.Equal(State.Got, _title.ButtonState(3));
+        Assert.Equal(1, _title.Host.Runtime.Preferences.GetInt("RWD3", -9));
+    }
+
     [Fact]
     public void A_wrong_game_code_shakes_the_keypad_and_leaves_it_open_as_on_the_first_edition()
     {

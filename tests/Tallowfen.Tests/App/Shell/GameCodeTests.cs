@@ -49,6 +49,19 @@ public sealed class GameCodeTests
     }
 
     [Fact]
+    public void The_same_code_typed_twice_keeps_the_game_passed()
+    {
+        using var title = new TitleHost(InPhase3).Launch();
+
+        Enter(title, TitleHost.GameCodes[3]);
+        Enter(title, TitleHost.GameCodes[3]);
+
+        Assert.Equal(8, GameManager.GameHistory.PassGames);
+        Assert.Equal("{\"PassGames\":8,\"GetRewards\":0}", File.ReadAllText(title.HistoryPath));
+        Assert.False(title.Shown("Keypad"));
+    }
+
+    [Fact]
     public void A_code_shared_by_two_games_passes_both()
     {
         using var title = new TitleHost(InPhase3).Launch();

@@ -41,7 +41,7 @@ public sealed class RewardPanelTests : IDisposable
 
     public static TheoryData<string?, State[], bool, string> Histories => new()
     {
-        // user.json | rewards 1..3 | special bag | games of bits 2..32 (n = normal, - = gray)
+        // user.json | rewards 1..3 | special bag | games of bits 2..32 (n = normal, - = gray, ? = unset)
         { null, new[] { State.Normal, State.Normal, State.NotFinished }, false, "-----" },
         { "{\"PassGames\":63,\"GetRewards\":0}", new[] { State.Normal, State.Normal, State.Normal }, true, "nnnnn" },
         { "{\"PassGames\":62,\"GetRewards\":4}", new[] { State.Normal, State.Normal, State.Got }, false, "nnnnn" },
@@ -58,7 +58,7 @@ public sealed class RewardPanelTests : IDisposable
         Assert.True(_panel.SceneObject.ActiveSelf);
         Assert.Equal(rewards, new[] { StateOf(_panel.btnReward1!), StateOf(_panel.btnReward2!), StateOf(_panel.btnReward3!) });
         Assert.Equal(bag, _panel.specialBag!.ActiveSelf);
-        Assert.Equal(games, string.Concat(_panel.images.Select(i => i.GetComponent<Image>()!.Picture == i.normal ? 'n' : '-')));
+        Assert.Equal(games, string.Concat(_panel.images.Select(TileState)));
     }
 
     [Fact]
@@ -68,6 +68,25 @@ public sealed class RewardPanelTests : IDisposable
 
         Assert.Contains(Logged, l => l.Contains("Get Rewards= 00000100."));
         Assert.Contains(Logged, l => l.Contains("Pass Games= 00111110."));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 4)]
+    public void A_reward_code_records_its_bit_closes_the_keypad_and_leaves_its_trace_line(int reward, int bit)
+    {
+        Open("{\"PassGames\":62,\"GetRewards\":0}");
+        var button = reward switch { 1 => _panel.btnReward1!, 2 => _panel.btnReward2!, _ => _panel.btnReward3! };
+        var log = LogCapture.Install();
+
+        Enter(reward switch { 1 => _panel.GetReward1, 2 => _panel.GetReward2, _ => _panel.GetReward3 }, "400" + reward);
+
+        Assert.Equal($"{{\"PassGames\":62,\"GetRewards\":{bit}}}", File.ReadAllText(HistoryPath));
+        Assert.Equal(bit, GameManager.GameHistory.GetRewards);
+        Assert.False(_panel.keypad!.SceneObject.ActiveSelf);
+        Assert.Equal(State.Got, StateOf(button));
+        Assert.Equal(new[] { $"Get Reward{reward}." }, log.Of(ELogType.Trace));
     }
 
     [Fact]
@@ -171,9 +190,19 @@ public sealed class RewardPanelTests : IDisposable
         phase3.goLogoFully = scene.Create("LogoFully");
         phase3.goLogoBroken = scene.Create("LogoBroken");
         _panel = RewardPanelBuilder.Build(scene, keypad, _codes, title, phase3);
+        // The builder starts each tile gray; cleared here so that Show is seen to set every tile itself.
+        foreach (var tile in _panel.images) tile.GetComponent<Image>()!.Picture = null;
     }
 
     private void Enter(Action open, string code) => KeypadEntry.Enter(_host!, open, code);
+
+    private static char TileState(SwapImage tile)
+    {
+        var picture = tile.GetComponent<Image>()!.Picture;
+        if (picture == null) return '?';
+        if (picture == tile.normal) return 'n';
+        return picture == tile.gray ? '-' : '!';
+    }
 
     private static State StateOf(RewardButton reward)
     {

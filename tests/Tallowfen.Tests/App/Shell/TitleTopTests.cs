@@ -22,6 +22,9 @@ public sealed class TitleTopTests
     [InlineData("phase2 240000", 0, 0, 0, 0, "Keyin date failed: Time invalid.")]
     [InlineData("phase2 126000", 0, 0, 0, 0, "Keyin date failed: Time invalid.")]
     [InlineData("phase2 12a000", 0, 0, 0, 0, "Keyin date failed: Time invalid.")]
+    [InlineData("phase2 12000/", 0, 0, 0, 0, "Keyin date failed: Time invalid.")] // '/' counted as a digit would be second -1
+    [InlineData("phase2 12000:", 0, 0, 0, 0, "Keyin date failed: Time invalid.")] // ':' counted as a digit would be second 10
+    [InlineData("phase2 120060", 0, 0, 0, 0, "Keyin date failed: Time invalid.")]
     [InlineData("phase2", 0, 0, 0, 0, "Keyin date failed: Time invalid.")]
     [InlineData("phase5 9", 0, 0, 0, 0, "Keyin date failed: Time invalid.")]
     [InlineData("", 0, 0, 0, 0, null)]

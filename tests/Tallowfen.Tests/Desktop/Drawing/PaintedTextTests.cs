@@ -14,9 +14,22 @@ public sealed class PaintedTextTests : IDisposable
 
     public PaintedTextTests() => _rasteriser = new PictureRasteriser(new FontLibrary(new GlyphAtlasCache(_root)));
 
+    // The glyph cache writes its files in the background and nothing waits for them, so a write
+    // may land while the folder is being deleted ("Directory not empty"): try again a few times,
+    // and if a late write still wins, leave the scratch folder where it is rather than fail.
     public void Dispose()
     {
-        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
+        for (var attempt = 0; attempt < 20 && Directory.Exists(_root); attempt++)
+        {
+            try
+            {
+                Directory.Delete(_root, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Thread.Sleep(50);
+            }
+        }
     }
 
     [Theory]

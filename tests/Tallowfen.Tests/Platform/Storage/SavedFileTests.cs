@@ -60,6 +60,20 @@ public sealed class SavedFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("1", 1)]
+    [InlineData("1.0", 1)]
+    [InlineData("1.5", -9)] // not read as 1: a hand-edited 1.5 must not mark a game passed
+    [InlineData("3000000000", -9)]
+    public void A_stored_number_reads_as_a_whole_number_only_when_it_is_one(string stored, int read)
+    {
+        File.WriteAllText(Path.Combine(_folder, Preferences.FileName), "{\"GAME1\":" + stored + "}");
+
+        using var host = new HeadlessHost(options: new HeadlessOptions { DataFolder = _folder });
+
+        Assert.Equal(read, host.Runtime.Preferences.GetInt("GAME1", -9));
+    }
+
+    [Theory]
     [InlineData("{\"a\":1,\"b\":\"two\"}", 1, "two")]
     [InlineData("{\"b\":\"only\", /* note */ \"c\":3,}", 0, "only")]
     [InlineData("{\"a\":\"7\"}", 7, "")]

@@ -69,6 +69,41 @@ public sealed class TrackerTests : IDisposable
         Assert.Equal(new[] { "found" }, _events);
     }
 
+    [Theory]
+    [InlineData("SSSSS----S----", "found")] // a flicker: each sighting starts the miss count again
+    [InlineData("SSSSS----S-----", "found lost")]
+    [InlineData("SSSS-----", "")] // never found, so never lost
+    [InlineData("SSSSS-----SSSSS", "found lost found")]
+    public void Frames_seen_and_missed_find_and_lose_the_card(string frames, string expected)
+    {
+        var tracker = _host.Runtime.Tracking;
+        foreach (var frame in frames)
+        {
+            if (frame == 'S') tracker.Show("Game2");
+            else tracker.StopShowing("Game2");
+            _host.Step();
+        }
+        Assert.Equal(expected, string.Join(" ", _events));
+    }
+
+    [Fact]
+    public void Switching_the_ar_camera_off_before_a_card_is_found_loses_nothing_and_starts_its_count_again()
+    {
+        var tracker = _host.Runtime.Tracking;
+        var camera = tracker.ActiveCamera!;
+        tracker.Show("Game2");
+        _host.Step(4);
+
+        camera.Enabled = false;
+        _host.Step();
+        Assert.Empty(_events);
+        camera.Enabled = true;
+        _host.Step(4);
+        Assert.Empty(_events);
+        _host.Step();
+        Assert.Equal(new[] { "found" }, _events);
+    }
+
     [Fact]
     public void Content_starts_hidden_and_follows_its_target_while_the_board_stays()
     {

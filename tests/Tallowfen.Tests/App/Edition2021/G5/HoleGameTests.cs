@@ -252,5 +252,11 @@ public sealed class HoleGameTests
     private static string Text(VenueGame game, string name) => game.Object(name).GetComponent<Text>()!.Content;
 
     private static string[] Pictures(VenueGame game) => game.Find<G5_Progression>().images
-        .Select(i => i.GetComponent<Image>()!.Picture == i.normal ? "normal" : "gray").ToArray();
+        .Select(i => i.GetComponent<Image>()!.Picture switch
+        {
+            null => "unset",
+            var p when p == i.normal => "normal",
+            var p when p == i.gray => "gray",
+            var p => p.Name,
+        }).ToArray();
 }
