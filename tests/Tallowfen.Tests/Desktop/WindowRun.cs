@@ -67,7 +67,7 @@ internal sealed class WindowRun : IDisposable
             // The server keeps the resolution only while it does not reset, and it resets when its last client leaves.
             start.FileName = "xvfb-run";
             var dpi = ((int)Math.Round(96 * scale)).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            foreach (var a in new[] { "-a", "-s", "-screen 0 2560x2560x24 -noreset", "sh", "-c", "echo \"Xft.dpi: $0\" | xrdb -nocpp -merge && exec \"$@\"", dpi, dotnet })
+            foreach (var a in new[] { "-n", FreeDisplay.Number(), "-s", "-screen 0 2560x2560x24 -noreset", "sh", "-c", "echo \"Xft.dpi: $0\" | xrdb -nocpp -merge && exec \"$@\"", dpi, dotnet })
             {
                 start.ArgumentList.Add(a);
             }
@@ -85,7 +85,7 @@ internal sealed class WindowRun : IDisposable
         else
         {
             start.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-n", FreeDisplay.Number(), "-s", "-screen 0 1280x1024x24", dotnet }) start.ArgumentList.Add(a);
         }
         foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(assembly ?? DesktopAssembly());
