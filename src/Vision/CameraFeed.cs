@@ -22,7 +22,7 @@ public sealed class CameraFeed : IDisposable
     private volatile bool _stopping;
     private volatile string? _problem;
 
-    private CameraFeed(VideoCapture capture, bool isFile, string name, LensModel lens, IEnumerable<int> knownCards)
+    private CameraFeed(VideoCapture capture, bool isFile, string name, LensModel lens, IEnumerable<int> knownCards, float shownAspect)
     {
         _capture = capture;
         _isFile = isFile;
@@ -30,7 +30,7 @@ public sealed class CameraFeed : IDisposable
         Lens = lens;
         var fps = isFile ? capture.Fps : 0;
         _framesPerSecond = fps is > 1 and < 240 ? fps : DefaultFramesPerSecond;
-        _detector = new CardDetector(knownCards, lens);
+        _detector = new CardDetector(knownCards, lens) { ShownAspect = shownAspect };
         _worker = new Thread(Work) { IsBackground = true, Name = "Camera cards" };
     }
 
@@ -45,8 +45,10 @@ public sealed class CameraFeed : IDisposable
     /// <summary>
     /// Opens a webcam by its index or a video file by its path and starts reading it, or returns
     /// null with a one-line reason. The first frame is read here, so a file that is no video fails now.
+    /// Cards count only inside the part of the frame a page of <paramref name="shownAspect"/> (width
+    /// over height) shows.
     /// </summary>
-    public static CameraFeed? Open(string camera, LensModel lens, IEnumerable<int> knownCards, out string? problem)
+    public static CameraFeed? Open(string camera, LensModel lens, IEnumerable<int> knownCards, float shownAspect, out string? problem)
     {
         var isIndex = int.TryParse(camera, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index);
         if (!isIndex && !File.Exists(camera))
@@ -64,7 +66,7 @@ public sealed class CameraFeed : IDisposable
         }
         if (!isIndex) capture.PosFrames = 0;
         problem = null;
-        var feed = new CameraFeed(capture, !isIndex, isIndex ? $"camera {index}" : $"video {Path.GetFileName(camera)}", lens, knownCards);
+        var feed = new CameraFeed(capture, !isIndex, isIndex ? $"camera {index}" : $"video {Path.GetFileName(camera)}", lens, knownCards, shownAspect);
         feed._worker.Start();
         return feed;
     }

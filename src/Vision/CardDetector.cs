@@ -7,7 +7,9 @@ namespace Tallowfen.Vision;
 /// <summary>
 /// Finds the printed cards in a camera frame: the markers of <see cref="CardMarkers"/>, each posed
 /// from its four corners. Only the cards it is told about are reported, so a stray marker of
-/// another set never names a card. Not thread-safe: one detector per worker.
+/// another set never names a card. With a shown part set, only that part of the frame is
+/// searched and a card counts only when its four corners lie inside it, as the visitor sees
+/// only that part. Not thread-safe: one detector per worker.
 /// </summary>
 public sealed class CardDetector : IDisposable
 {
@@ -18,6 +20,7 @@ public sealed class CardDetector : IDisposable
     private readonly LensModel _lens;
     private readonly Mat _gray = new();
     private readonly Point3f[] _corners;
+    private readonly Point2f[] _inFrame = new Point2f[4];
 
     public CardDetector(IEnumerable<int> knownCards, LensModel lens)
     {
@@ -48,6 +51,9 @@ public sealed class CardDetector : IDisposable
         _corners = [new(-half, half, 0), new(half, half, 0), new(half, -half, 0), new(-half, -half, 0)];
     }
 
+    /// <summary>The shown part's width over its height (the page's); 0 searches the whole frame and counts any card whose marker is whole in it.</summary>
+    public float ShownAspect { get; set; }
+
     public void Dispose()
     {
         _gray.Dispose();
@@ -64,16 +70,43 @@ public sealed class CardDetector : IDisposable
             Cv2.CvtColor(frame, _gray, frame.Channels() == 4 ? ColorConversionCodes.BGRA2GRAY : ColorConversionCodes.BGR2GRAY);
             gray = _gray;
         }
-        _detector.DetectMarkers(gray, out var corners, out var ids, out _);
+        var shown = ShownPart.Of(gray.Width, gray.Height, ShownAspect);
+        Point2f[][] corners;
+        int[] ids;
+        var whole = shown.Width == gray.Width;
+        if (whole)
+        {
+            _detector.DetectMarkers(gray, out corners, out ids, out _);
+        }
+        else
+        {
+            using var part = new Mat(gray, shown);
+            _detector.DetectMarkers(part, out corners, out ids, out _);
+        }
         if (ids.Length == 0) return;
         var focal = _lens.FocalPixels(gray.Width);
         var camera = new double[,] { { focal, 0, gray.Width / 2.0 }, { 0, focal, gray.Height / 2.0 }, { 0, 0, 1 } };
         for (var i = 0; i < ids.Length; i++)
         {
             var card = ids[i];
-            if (card < 0 || card >= _known.Length || !_known[card] || AlreadyHave(into, card) || !QuietZone.Holds(gray, corners[i])) continue;
-            if (Pose(corners[i], camera) is { } sighting) into.Add(sighting with { CardNumber = card });
+            if (card < 0 || card >= _known.Length || !_known[card] || AlreadyHave(into, card)) continue;
+            for (var k = 0; k < 4; k++) _inFrame[k] = new Point2f(corners[i][k].X + shown.X, corners[i][k].Y + shown.Y);
+            if (!whole && !CardInside(_inFrame, shown) || !QuietZone.Holds(gray, _inFrame)) continue;
+            if (Pose(_inFrame, camera) is { } sighting) into.Add(sighting with { CardNumber = card });
         }
+    }
+
+    /// <summary>Whether the whole card around this marker lies inside <paramref name="shown"/>, its corners found through the marker's perspective.</summary>
+    internal static bool CardInside(ReadOnlySpan<Point2f> marker, Rect shown)
+    {
+        var square = new SquareMapping(marker);
+        var side = CardLayout.MarkerSide;
+        var left = (CardLayout.MarkerCentreFromTopLeft.X - side / 2f) / side;
+        var top = (CardLayout.MarkerCentreFromTopLeft.Y - side / 2f) / side;
+        var right = 1f / side - left;
+        var bottom = CardLayout.Height / side - top;
+        return ShownPart.Contains(shown, square.Map(-left, -top)) && ShownPart.Contains(shown, square.Map(right, -top))
+            && ShownPart.Contains(shown, square.Map(right, bottom)) && ShownPart.Contains(shown, square.Map(-left, bottom));
     }
 
     private CardSighting? Pose(Point2f[] imageCorners, double[,] camera)

@@ -33,7 +33,7 @@ internal static class CameraStart
     {
         var known = new List<int>();
         foreach (var card in CardCatalog.All) known.Add(card.Number);
-        var feed = CameraFeed.Open(camera, LensModel.Webcam, known, out var problem);
+        var feed = CameraFeed.Open(camera, LensModel.Webcam, known, Host.PageView.Aspect, out var problem);
         if (feed == null)
         {
             runtime.Log.Write(EngineLogType.Warning, "Camera", $"{problem} The venue view is shown instead.");

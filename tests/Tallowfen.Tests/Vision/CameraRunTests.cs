@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tallowfen.Desktop;
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Scenes.Cards;
@@ -30,6 +31,25 @@ public sealed class CameraRunTests : IDisposable
         Assert.Contains("video card.avi", output);
         Assert.Contains($"Found card {card.Number} ({card.TargetName})", output);
         if (scanning) Assert.Contains($"Loaded scene {card.TargetName}", output);
+    }
+
+    [Theory]
+    // Held in the middle for two camera frames of each second, then for six: found only after five new camera frames in a row, however fast the drawing.
+    [InlineData(0f, 2, false)]
+    [InlineData(0f, 6, true)]
+    // Whole in the frame, but at its left edge, outside the part the portrait page shows.
+    [InlineData(-0.19f, 30, false)]
+    public void A_card_counts_only_when_the_visitor_sees_it_for_five_camera_frames(float x, int cardFrames, bool found)
+    {
+        var card = CardCatalog.DeadTree;
+        var video = Path.Combine(_run.Folder, "card.avi");
+        CardVideo.WriteShown(video, TestCards.All.First(c => c.CardNumber == card.Number), new Vector3(x, 0f, 0.45f), firstFrame: 10, cardFrames, totalFrames: 30);
+
+        var (exit, output) = WindowRun.Run("--scene", "VenueShowcase", "--camera", video, "--fps", "240", "--frames", "900",
+            "--screenshot", Path.Combine(_run.Folder, "shot.png"), "--data-dir", Path.Combine(_run.Folder, "data"));
+
+        Assert.True(exit == 0, $"The app ended with {exit}:\n{output}");
+        Assert.Equal(found, output.Contains($"Found card {card.Number} ({card.TargetName})"));
     }
 
     [Theory]
