@@ -34,8 +34,11 @@ public sealed class CardDetector : IDisposable
         {
             // Sub-pixel corners steady the pose; the refinement costs little beside the search.
             CornerRefinementMethod = CornerRefineMethod.Subpix,
-            // A printed card's border is whole; patterns that only look like one are not.
-            MaxErroneousBitsInBorderRate = 0.15,
+            // A printed card's border is whole, but far and swept cards blur a few of its cells. A
+            // quarter is the most that measured no more names in card-less frames than a strict
+            // setting, while finding swept cards (8-12 px smear) 1-4 % more often than 0.15;
+            // the library's 0.35 named a card in frames of clutter.
+            MaxErroneousBitsInBorderRate = 0.25,
             // Two threshold passes, a fine and a coarse one, cover small and near cards alike at a third less cost than three.
             AdaptiveThreshWinSizeMin = 5,
             AdaptiveThreshWinSizeMax = 25,

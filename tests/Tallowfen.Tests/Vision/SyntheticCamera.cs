@@ -224,6 +224,21 @@ internal sealed class SyntheticCamera : IDisposable
         }
     }
 
+    /// <summary>Smears the frame along a random direction by <paramref name="pixels"/>, as a phone swept past a card in one exposure.</summary>
+    public void Sweep(Mat frame, int pixels)
+    {
+        var angle = _random.NextDouble() * Math.PI;
+        var size = pixels | 1;
+        using var kernel = new Mat(size, size, MatType.CV_32F, Scalar.All(0));
+        var half = size / 2;
+        var dx = Math.Cos(angle) * half;
+        var dy = Math.Sin(angle) * half;
+        Cv2.Line(kernel, new Point(half - dx, half - dy), new Point(half + dx, half + dy), Scalar.All(1), 1, LineTypes.AntiAlias);
+        var sum = Cv2.Sum(kernel).Val0;
+        kernel.ConvertTo(kernel, MatType.CV_32F, 1.0 / sum);
+        Cv2.Filter2D(frame, frame, -1, kernel);
+    }
+
     private Scalar RandomColour() => new(_random.Next(256), _random.Next(256), _random.Next(256));
 
     private string RandomText()
