@@ -3,8 +3,8 @@ using Tallowfen.Platform.Tracking;
 namespace Tallowfen.Vision;
 
 /// <summary>
-/// The tracker's source while a real camera or a video runs: the cards of the newest recognised
-/// frame, sized by each target's printed width. A card that no target of the scene carries is
+/// The tracker's source while a real camera or a video runs: the cards and posters of the newest
+/// recognised frame, a card sized by its target's printed width and a poster by its own. A card that no target of the scene carries is
 /// left out. A drawn frame with no newer camera frame tells the tracker so, so that found and lost
 /// count camera frames whatever the drawing rate. When the feed stops on its own, its reason is
 /// told once through <see cref="Stopped"/>.
@@ -47,7 +47,8 @@ public sealed class CameraTrackingSource : ITrackingSource
         }
         foreach (var s in snapshot.Sightings)
         {
-            if (frame.PrintedWidthMetres(s.CardNumber) is not { } width) continue;
+            if (frame.PrintedWidthMetres(s.CardNumber) is not { } cardWidth) continue;
+            var width = s.PrintedWidthMetres > 0f ? s.PrintedWidthMetres : cardWidth;
             into.Add(new CardObservation(s.CardNumber, true, s.PositionPerWidth * width, s.Rotation));
         }
     }

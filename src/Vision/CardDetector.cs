@@ -87,8 +87,7 @@ public sealed class CardDetector : IDisposable
             _detector.DetectMarkers(part, out corners, out ids, out _);
         }
         if (ids.Length == 0) return;
-        var focal = _lens.FocalPixels(gray.Width);
-        var camera = new double[,] { { focal, 0, gray.Width / 2.0 }, { 0, focal, gray.Height / 2.0 }, { 0, 0, 1 } };
+        var camera = SolverPose.CameraMatrix(_lens, gray.Width, gray.Height);
         for (var i = 0; i < ids.Length; i++)
         {
             var card = ids[i];
@@ -117,17 +116,7 @@ public sealed class CardDetector : IDisposable
         var rvec = new double[3];
         var tvec = new double[3];
         Cv2.SolvePnP(_corners, imageCorners, camera, null, ref rvec, ref tvec, false, SolvePnPMethod.IPPE_SQUARE);
-        if (!(tvec[2] > 0)) return null;
-        Cv2.Rodrigues(rvec, out var r, out _);
-        // The solver's axes are x right, y down, z forward, and the marker's z looks out of the
-        // print; the engine's y is up and the card's +Z goes into the print. Flip both.
-        var rotation = new Matrix4x4(
-            (float)r[0, 0], (float)-r[1, 0], (float)r[2, 0], 0,
-            (float)r[0, 1], (float)-r[1, 1], (float)r[2, 1], 0,
-            (float)-r[0, 2], (float)r[1, 2], (float)-r[2, 2], 0,
-            0, 0, 0, 1);
-        var q = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(rotation));
-        var markerCentre = new Vector3((float)tvec[0], (float)-tvec[1], (float)tvec[2]);
+        if (SolverPose.ToEngine(rvec, tvec) is not var (markerCentre, q)) return null;
         var centre = markerCentre + Vector3.Transform(CardLayout.CentreFromMarker, q);
         return new CardSighting(0, centre, q);
     }

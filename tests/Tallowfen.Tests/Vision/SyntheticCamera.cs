@@ -67,6 +67,56 @@ internal sealed class SyntheticCamera : IDisposable
         }
     }
 
+    /// <summary>
+    /// A frame with <paramref name="poster"/> (printed <paramref name="widthMetres"/> wide) covering
+    /// <paramref name="shownShare"/> of the part of the frame a portrait page shows, all four corners
+    /// inside that part, tilted up to <paramref name="maxTiltDegrees"/>, spoiled as asked and, when
+    /// <paramref name="halfCovered"/>, with half of it hidden behind something else.
+    /// </summary>
+    public (Mat Frame, Point2f[] Corners) PosterFrame(Mat poster, float widthMetres, float shownShare, float maxTiltDegrees, Spoiling spoiling, bool halfCovered)
+    {
+        var frame = Background();
+        var shown = ShownPart.Of(Width, Height, 9f / 16f);
+        var aspect = (float)poster.Height / poster.Width;
+        var pixelsWide = MathF.Sqrt(shownShare * shown.Width * shown.Height / aspect);
+        for (var attempt = 0; ; attempt++)
+        {
+            var tilt = (float)(_random.NextDouble() * maxTiltDegrees * MathF.PI / 180f);
+            var axisAngle = (float)(_random.NextDouble() * MathF.Tau);
+            var spin = (float)((_random.NextDouble() - 0.5) * 0.6);
+            var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, spin)
+                * Quaternion.CreateFromAxisAngle(new Vector3(MathF.Cos(axisAngle), MathF.Sin(axisAngle), 0), tilt);
+            var distance = (float)(Focal * widthMetres / pixelsWide);
+            var u = (float)(_random.NextDouble() - 0.5) * (shown.Width - pixelsWide);
+            var v = (float)(_random.NextDouble() - 0.5) * (shown.Height - pixelsWide * aspect);
+            var centre = new Vector3((float)(u * distance / Focal), (float)(v * distance / Focal), distance);
+            var corners = Project(Outline(widthMetres, widthMetres * aspect), centre, rotation);
+            if (attempt < 400 && !corners.All(p => ShownPart.Contains(shown, p))) continue;
+            Lay(frame, poster, corners);
+            if (halfCovered) CoverHalf(frame, corners);
+            else if (spoiling == Spoiling.Covered) Cover(frame, corners);
+            Spoil(frame, spoiling == Spoiling.Covered ? Spoiling.Clean : spoiling);
+            return (frame, corners);
+        }
+    }
+
+    private static Vector3[] Outline(float width, float height) =>
+        [new(-width / 2, height / 2, 0), new(width / 2, height / 2, 0), new(width / 2, -height / 2, 0), new(-width / 2, -height / 2, 0)];
+
+    // Something held in front of one half: a sheet of another colour over the top, bottom, left or right.
+    private void CoverHalf(Mat frame, Point2f[] corners)
+    {
+        var side = _random.Next(4);
+        Point2f[] half = side switch
+        {
+            0 => [corners[0], corners[1], Lerp(corners[1], corners[2], 0.5f), Lerp(corners[0], corners[3], 0.5f)],
+            1 => [Lerp(corners[0], corners[3], 0.5f), Lerp(corners[1], corners[2], 0.5f), corners[2], corners[3]],
+            2 => [corners[0], Lerp(corners[0], corners[1], 0.5f), Lerp(corners[3], corners[2], 0.5f), corners[3]],
+            _ => [Lerp(corners[0], corners[1], 0.5f), corners[1], corners[2], Lerp(corners[3], corners[2], 0.5f)],
+        };
+        Cv2.FillConvexPoly(frame, half.Select(p => new Point(p.X, p.Y)).ToArray(), RandomColour(), LineTypes.AntiAlias);
+    }
+
     private static void Lay(Mat frame, Mat face, Point2f[] corners)
     {
             // Shrink first, as a lens gathers light over a pixel, then warp the last small step.
