@@ -13,9 +13,13 @@ namespace Tallowfen.Vision;
 /// </summary>
 public sealed class PosterDetector : IDisposable
 {
-    // Clutter around a poster takes most of a frame's strongest corners, so the frame keeps more
-    // features than a poster has, and finds them at a lower contrast for dim rooms.
+    // Clutter around a poster (a chequered floor, print) takes most of a frame's strongest
+    // corners, so many are found and the strongest of each cell of a grid kept, so that every
+    // part of the view keeps its share; a lower contrast than a poster's suits dim rooms.
+    private const int FrameCandidates = 5000;
     private const int FrameFeatures = 1000;
+    private const int GridColumns = 3;
+    private const int GridRows = 4;
     private const int FrameFastThreshold = 12;
     private const int FewestVotes = 10;
     private const float MostMatchDistance = 64;
@@ -28,8 +32,9 @@ public sealed class PosterDetector : IDisposable
     private readonly PosterLibrary _library;
     private readonly LensModel _lens;
     private readonly ORB _orb;
-    // Hashed look-up over every poster's features at once: a search costs about the same for 2 posters as for 20.
-    private readonly FlannBasedMatcher _matcher = new(new OpenCvSharp.Flann.LshIndexParams(6, 12, 1), new OpenCvSharp.Flann.SearchParams(32));
+    // Every frame feature against every poster's at once. A hashed look-up was tried and cost
+    // less, but it draws its hash keys at random and so missed a poster in one run and not in the next.
+    private readonly BFMatcher _matcher = new(NormTypes.Hamming);
     private readonly Mat _index = new();
     private readonly int[] _rowPoster;
     private readonly int[] _rowPoint;
@@ -47,7 +52,7 @@ public sealed class PosterDetector : IDisposable
     {
         _library = library;
         _lens = lens;
-        _orb = PosterFeatures.CreateOrb(FrameFeatures, FrameFastThreshold);
+        _orb = PosterFeatures.CreateOrb(FrameCandidates, FrameFastThreshold);
         var rows = library.Posters.Sum(p => p.Features.Count);
         _rowPoster = new int[rows];
         _rowPoint = new int[rows];
@@ -123,7 +128,8 @@ public sealed class PosterDetector : IDisposable
 
     private void Search(Mat part, Rect shown, double[,] camera, List<CardSighting> into)
     {
-        _orb.DetectAndCompute(part, null, out var keyPoints, _descriptors);
+        var keyPoints = Spread(_orb.Detect(part), part.Width, part.Height);
+        _orb.Compute(part, ref keyPoints, _descriptors);
         if (keyPoints.Length < FewestVotes || _index.Empty()) return;
         var pairs = _matcher.KnnMatch(_descriptors, 2);
         Array.Clear(_votes);
@@ -193,6 +199,26 @@ public sealed class PosterDetector : IDisposable
         if (SolverPose.ToEngine(rvec, tvec) is not var (centre, rotation)) return false;
         into.Add(new CardSighting(printed.CardNumber, centre, rotation, printed.WidthMetres, poster));
         return true;
+    }
+
+    private static KeyPoint[] Spread(KeyPoint[] found, int width, int height)
+    {
+        var perCell = FrameFeatures / (GridColumns * GridRows);
+        var cells = new List<KeyPoint>[GridColumns * GridRows];
+        for (var i = 0; i < cells.Length; i++) cells[i] = new List<KeyPoint>();
+        foreach (var k in found)
+        {
+            var column = Math.Clamp((int)(k.Pt.X * GridColumns / width), 0, GridColumns - 1);
+            var row = Math.Clamp((int)(k.Pt.Y * GridRows / height), 0, GridRows - 1);
+            cells[row * GridColumns + column].Add(k);
+        }
+        var kept = new List<KeyPoint>(FrameFeatures);
+        foreach (var cell in cells)
+        {
+            cell.Sort(static (a, b) => b.Response.CompareTo(a.Response));
+            for (var i = 0; i < cell.Count && i < perCell; i++) kept.Add(cell[i]);
+        }
+        return kept.ToArray();
     }
 
     // Posters of one kind share look-alike details, so a match is only doubted against a rival

@@ -53,6 +53,29 @@ public sealed class CameraRunTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // another picture of the same kind, not in the folder
+    public void A_poster_in_the_folder_opens_its_game_and_one_not_in_it_opens_nothing(bool inFolder)
+    {
+        var card = CardCatalog.DeadTree;
+        var posters = Path.Combine(_run.Folder, "posters");
+        Directory.CreateDirectory(posters);
+        using (var hung = TestPosters.Draw(0)) OpenCvSharp.Cv2.ImWrite(Path.Combine(posters, $"{card.Number}-dead-tree.png"), hung);
+        var video = Path.Combine(_run.Folder, "poster.avi");
+        using (var filmed = TestPosters.Draw(inFolder ? 0 : 3)) CardVideo.WritePoster(video, filmed, 0.4f, totalFrames: 60);
+        var scanning = SceneExists(CardCatalog.ScanningForPhase2);
+        var scene = scanning ? CardCatalog.ScanningForPhase2 : "VenueShowcase";
+
+        var (exit, output) = WindowRun.Run("--scene", scene, "--camera", video, "--posters", posters, "--frames", "360",
+            "--screenshot", Path.Combine(_run.Folder, "shot.png"), "--data-dir", Path.Combine(_run.Folder, "data"));
+
+        Assert.True(exit == 0, $"The app ended with {exit}:\n{output}");
+        Assert.Contains("Looking for cards and 1 poster through the video poster.avi", output);
+        Assert.Equal(inFolder, output.Contains($"Found card {card.Number} ({card.TargetName})"));
+        if (scanning) Assert.Equal(inFolder, output.Contains($"Loaded scene {card.TargetName}"));
+    }
+
+    [Theory]
     [InlineData("no-such-video.avi", "No camera or video file at")]
     [InlineData("NOT_A_VIDEO", "cannot be read as a video")]
     [InlineData("97", "Camera 97 cannot be opened")]

@@ -51,4 +51,17 @@ internal static class CardVideo
         if (!writer.IsOpened()) throw new InvalidOperationException("The video writer did not open " + file);
         for (var i = 0; i < totalFrames; i++) writer.Write(i >= firstFrame && i < firstFrame + cardFrames ? shown : table);
     }
+
+    /// <summary>An MJPG .avi of <paramref name="totalFrames"/> frames of one poster hung in view, covering <paramref name="shownShare"/> of the shown part.</summary>
+    public static void WritePoster(string file, Mat poster, float shownShare, int totalFrames, int seed = 12)
+    {
+        using var camera = new SyntheticCamera(seed, []);
+        var (frame, _) = camera.PosterFrame(poster, 0.42f, shownShare, 20f, Spoiling.Clean, halfCovered: false);
+        using (frame)
+        {
+            using var writer = new VideoWriter(file, FourCC.MJPG, FramesPerSecond, new Size(SyntheticCamera.Width, SyntheticCamera.Height));
+            if (!writer.IsOpened()) throw new InvalidOperationException("The video writer did not open " + file);
+            for (var i = 0; i < totalFrames; i++) writer.Write(frame);
+        }
+    }
 }

@@ -68,7 +68,13 @@ public sealed class PosterLibraryTests : IDisposable
 
         using var again = Load();
         using var fresh = PosterLibrary.Load(Posters, _ => 0.105f, null, _lines.Add);
-        for (var i = 0; i < 2; i++) Assert.Equal(fresh.Posters[i].Features.Points, again.Posters[i].Features.Points);
+        for (var i = 0; i < 2; i++)
+        {
+            Assert.Equal(fresh.Posters[i].Features.Points, again.Posters[i].Features.Points);
+            fresh.Posters[i].Features.Descriptors.GetArray(out byte[] made);
+            again.Posters[i].Features.Descriptors.GetArray(out byte[] read);
+            Assert.Equal(made, read);
+        }
 
         // A changed picture is a new entry; the old one stays for a folder that goes back to it.
         Write("3.jpg", TestPosters.Draw(4));

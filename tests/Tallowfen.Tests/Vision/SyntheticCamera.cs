@@ -79,6 +79,8 @@ internal sealed class SyntheticCamera : IDisposable
         var shown = ShownPart.Of(Width, Height, 9f / 16f);
         var aspect = (float)poster.Height / poster.Width;
         var pixelsWide = MathF.Sqrt(shownShare * shown.Width * shown.Height / aspect);
+        // A few pixels in from the edge, where a fitted corner may stray.
+        var inner = new Rect(shown.X + 4, shown.Y + 4, shown.Width - 8, shown.Height - 8);
         for (var attempt = 0; ; attempt++)
         {
             var tilt = (float)(_random.NextDouble() * maxTiltDegrees * MathF.PI / 180f);
@@ -91,7 +93,7 @@ internal sealed class SyntheticCamera : IDisposable
             var v = (float)(_random.NextDouble() - 0.5) * (shown.Height - pixelsWide * aspect);
             var centre = new Vector3((float)(u * distance / Focal), (float)(v * distance / Focal), distance);
             var corners = Project(Outline(widthMetres, widthMetres * aspect), centre, rotation);
-            if (attempt < 400 && !corners.All(p => ShownPart.Contains(shown, p))) continue;
+            if (attempt < 400 && !corners.All(p => ShownPart.Contains(inner, p))) continue;
             Lay(frame, poster, corners);
             if (halfCovered) CoverHalf(frame, corners);
             else if (spoiling == Spoiling.Covered) Cover(frame, corners);
