@@ -3,7 +3,7 @@ using Tallowfen.Desktop.Cli;
 namespace Tallowfen.Desktop.Video;
 
 /// <summary>Where the organiser's posters are looked for: --posters, else "posters" in the data folder, which may well not be there.</summary>
-internal readonly record struct PostersFolder(string Path, bool Asked)
+public readonly record struct PostersFolder(string Path, bool Asked)
 {
     public const string DefaultName = "posters";
 

@@ -143,6 +143,25 @@ public sealed class CameraRunTests : IDisposable
         Assert.Equal((2480, 3508), (sheet.Width, sheet.Height));
     }
 
+    [Fact]
+    public void Printing_the_cards_also_writes_a_page_of_every_card_and_poster_with_what_it_opens()
+    {
+        var folder = Path.Combine(_run.Folder, "cards");
+        var posters = Path.Combine(_run.Folder, "posters");
+        Directory.CreateDirectory(posters);
+        using (var poster = TestPosters.Draw(0)) OpenCvSharp.Cv2.ImWrite(Path.Combine(posters, "2-dead-tree.png"), poster);
+
+        var exit = Program.Main(["--print-cards", folder, "--posters", posters]);
+
+        Assert.Equal(0, exit);
+        var page = File.ReadAllText(Path.Combine(folder, "index.html"));
+        foreach (var card in CardCatalog.All) Assert.Contains($"<td>{System.Net.WebUtility.HtmlEncode(card.Title)} (card-{card.Number:00}.png)</td>", page);
+        Assert.Contains("<td>the scene Game2</td>", page);
+        Assert.Contains("first edition (GameTitle), phase 2", page);
+        Assert.Contains("November 2021 (MainTitle_Nov_2021)", page);
+        Assert.Contains("<td>dead-tree (2-dead-tree.png, 10.5 cm wide)</td>", page);
+    }
+
     private static void CopyBuildWithout(string from, string to, string left)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
