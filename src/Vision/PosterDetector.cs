@@ -90,6 +90,9 @@ public sealed class PosterDetector : IDisposable
         _descriptors.Dispose();
     }
 
+    /// <summary>Stops following what was found, so that the next frame is searched afresh (a cut in the picture).</summary>
+    public void Forget() => _followed.Clear();
+
     /// <summary>Adds the posters seen in a grey frame, one sighting each.</summary>
     public void Detect(Mat gray, List<CardSighting> into)
     {
