@@ -17,15 +17,18 @@ public sealed class PosterDetector : IDisposable
     // corners, so many are found and the strongest of each cell of a grid kept, so that every
     // part of the view keeps its share; a lower contrast than a poster's suits dim rooms.
     private const int FrameCandidates = 5000;
-    private const int FrameFeatures = 1000;
+    // Measured on the posters' quality set: 1,000 features found 69 % of the posters that fill
+    // 15 % of the view or more, 1,500 found 76 %, 2,500 found 81 %, each with no wrong poster; the
+    // cost of matching grows with the count.
+    private const int FrameFeatures = 2000;
     private const int GridColumns = 3;
     private const int GridRows = 4;
     private const int FrameFastThreshold = 12;
-    private const int FewestVotes = 10;
+    private const int FewestVotes = 8;
     private const float MostMatchDistance = 64;
-    private const int FewestAgreeing = 15;
+    private const int FewestAgreeing = 12;
     private const int FewestFollowing = 12;
-    private const int CandidatesChecked = 4;
+    private const int CandidatesChecked = 6;
     private const int SearchEveryWhileFollowing = 8;
     private const double SmallestArea = 900;
 
