@@ -31,13 +31,16 @@ public sealed class PosterDetector : IDisposable
     private const int CandidatesChecked = 6;
     private const int SearchEveryWhileFollowing = 8;
     private const double SmallestArea = 900;
+    private const int RansacDraws = 200;
 
     private readonly PosterLibrary _library;
     private readonly LensModel _lens;
     private readonly ORB _orb;
-    // Every frame feature against every poster's at once. A hashed look-up was tried and cost
-    // less, but it draws its hash keys at random and so missed a poster in one run and not in the next.
-    private readonly BFMatcher _matcher = new(NormTypes.Hamming);
+    // Hashed look-up of every frame feature in one index over all posters: an exact comparison of
+    // each with each cost over 100 ms a search. Six tables of 20-bit keys found as many posters as
+    // the exact comparison on the quality set, and shorter keys named a wrong poster there. The
+    // keys are drawn from a fixed seed, so that every run finds what the last one did.
+    private readonly FlannBasedMatcher _matcher = new(new OpenCvSharp.Flann.LshIndexParams(6, 20, 1), new OpenCvSharp.Flann.SearchParams(32));
     private readonly Mat _index = new();
     private readonly int[] _rowPoster;
     private readonly int[] _rowPoint;
@@ -76,6 +79,7 @@ public sealed class PosterDetector : IDisposable
         if (parts.Count == 0) return;
         Cv2.VConcat(parts.ToArray(), _index);
         _matcher.Add([_index]);
+        Cv2.SetTheRNG(0x5EED);
         _matcher.Train();
     }
 
@@ -177,7 +181,9 @@ public sealed class PosterDetector : IDisposable
         using var fromMat = Mat.FromArray(_from.ToArray());
         using var toMat = Mat.FromArray(_to.ToArray());
         using var mask = new Mat();
-        using var h = Cv2.FindHomography(fromMat, toMat, HomographyMethods.Ransac, inlierPixels, mask);
+        // A wrong candidate has few agreeing matches, and the fit would try its full 2,000 draws on
+        // it; a true poster agrees in most of its matches and is found in far fewer.
+        using var h = Cv2.FindHomography(fromMat, toMat, HomographyMethods.Ransac, inlierPixels, mask, RansacDraws, 0.995);
         if (h.Empty()) return false;
         var rows = mask.Rows;
         for (var i = 0; i < rows; i++)
