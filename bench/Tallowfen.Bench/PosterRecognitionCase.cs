@@ -24,7 +24,7 @@ public sealed class PosterRecognitionCase(RoomKind room, bool following) : Bench
     /// <summary>The feature search and matching return fresh arrays; this runs on the camera's worker, not in the frame.</summary>
     public override bool AllocatesByDesign => true;
 
-    public override int? Frames => 300;
+    public override int? Frames => following ? 200 : 60;
 
     public override void Setup()
     {

@@ -26,7 +26,7 @@ public sealed class PosterDetector : IDisposable
     private const int FrameFastThreshold = 12;
     private const int FewestVotes = 8;
     private const float MostMatchDistance = 64;
-    private const int FewestAgreeing = 12;
+    private const int FewestAgreeing = 15;
     private const int FewestFollowing = 12;
     private const int CandidatesChecked = 6;
     private const int SearchEveryWhileFollowing = 8;
