@@ -29,7 +29,12 @@ public static class Program
         yield return new MixerRenderCase();
         yield return new TweenFrameCase(running: false);
         yield return new TweenFrameCase(running: true);
-        yield return new CardRecognitionCase();
+        foreach (var room in Enum.GetValues<RoomKind>())
+        {
+            yield return new CardRecognitionCase(room);
+            yield return new PosterRecognitionCase(room, following: false);
+            yield return new PosterRecognitionCase(room, following: true);
+        }
         foreach (var dragging in new[] { false, true })
         {
             yield return new GamePlayingCase("Game1", "FirstDrop", dragging);

@@ -11,7 +11,10 @@ public static class Program
     {
         var arguments = ArgumentParser.Parse(args, Console.Out, Console.Error, out var exitCode);
         if (arguments == null) return exitCode;
-        if (arguments.PrintCardsFolder != null) return CardPrinting.Run(arguments.PrintCardsFolder, Console.Out, Console.Error);
+        if (arguments.PrintCardsFolder != null)
+        {
+            return CardPrinting.Run(arguments.PrintCardsFolder, Console.Out, Console.Error, PostersFolder.OfOrNone(arguments, arguments.DataDir ?? PlatformFolders.DefaultData()));
+        }
         try
         {
             using var host = new DesktopHost(arguments);

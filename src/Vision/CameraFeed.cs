@@ -4,8 +4,8 @@ using OpenCvSharp;
 namespace Tallowfen.Vision;
 
 /// <summary>
-/// A webcam or a video file read on a worker thread: each frame is searched for cards and
-/// published with its pixels, so that the frame loop only ever takes the newest result. A video
+/// A webcam or a video file read on a worker thread: each frame is searched for cards and the
+/// organiser's posters and published with its pixels, so that the frame loop only ever takes the newest result. A video
 /// file plays at its own rate and starts again at its end, so a short clip can be shown for as
 /// long as the app runs.
 /// </summary>
@@ -15,6 +15,8 @@ public sealed class CameraFeed : IDisposable
 
     private readonly VideoCapture _capture;
     private readonly CardDetector _detector;
+    private readonly PosterDetector _posters;
+    private readonly Mat _gray = new();
     private readonly bool _isFile;
     private readonly double _framesPerSecond;
     private readonly SnapshotExchange _exchange = new();
@@ -22,7 +24,7 @@ public sealed class CameraFeed : IDisposable
     private volatile bool _stopping;
     private volatile string? _problem;
 
-    private CameraFeed(VideoCapture capture, bool isFile, string name, LensModel lens, IEnumerable<int> knownCards)
+    private CameraFeed(VideoCapture capture, bool isFile, string name, LensModel lens, IEnumerable<int> knownCards, float shownAspect, PosterLibrary posters)
     {
         _capture = capture;
         _isFile = isFile;
@@ -30,7 +32,9 @@ public sealed class CameraFeed : IDisposable
         Lens = lens;
         var fps = isFile ? capture.Fps : 0;
         _framesPerSecond = fps is > 1 and < 240 ? fps : DefaultFramesPerSecond;
-        _detector = new CardDetector(knownCards, lens);
+        _detector = new CardDetector(knownCards, lens) { ShownAspect = shownAspect };
+        Posters = posters;
+        _posters = new PosterDetector(posters, lens) { ShownAspect = shownAspect };
         _worker = new Thread(Work) { IsBackground = true, Name = "Camera cards" };
     }
 
@@ -41,19 +45,26 @@ public sealed class CameraFeed : IDisposable
 
     private Mat? _firstFrame;
 
+    /// <summary>The organiser's posters looked for beside the cards; a sighting's <see cref="CardSighting.Poster"/> is its place here.</summary>
+    public PosterLibrary Posters { get; }
+
     /// <summary>Set once when the feed stopped on its own (a camera unplugged, a file gone bad); read on the main thread.</summary>
     public string? Problem => _problem;
 
     /// <summary>
     /// Opens a webcam by its index or a video file by its path and starts reading it, or returns
     /// null with a one-line reason. The first frame is read here, so a file that is no video fails now.
+    /// Cards count only inside the part of the frame a page of <paramref name="shownAspect"/> (width
+    /// over height) shows. The feed owns <paramref name="posters"/> from here on, and frees them
+    /// with itself (also when it cannot open).
     /// </summary>
-    public static CameraFeed? Open(string camera, LensModel lens, IEnumerable<int> knownCards, out string? problem)
+    public static CameraFeed? Open(string camera, LensModel lens, IEnumerable<int> knownCards, float shownAspect, PosterLibrary posters, out string? problem)
     {
         var isIndex = int.TryParse(camera, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index);
         if (!isIndex && !File.Exists(camera))
         {
             problem = $"No camera or video file at '{camera}'.";
+            posters.Dispose();
             return null;
         }
         var capture = isIndex ? new VideoCapture(index) : new VideoCapture(camera);
@@ -61,12 +72,13 @@ public sealed class CameraFeed : IDisposable
         if (!capture.IsOpened() || !capture.Read(first) || first.Empty())
         {
             capture.Dispose();
+            posters.Dispose();
             problem = isIndex ? $"Camera {index} cannot be opened." : $"'{camera}' cannot be read as a video.";
             return null;
         }
         if (!isIndex) capture.PosFrames = 0;
         problem = null;
-        var feed = new CameraFeed(capture, !isIndex, isIndex ? $"camera {index}" : $"video {Path.GetFileName(camera)}", lens, knownCards);
+        var feed = new CameraFeed(capture, !isIndex, isIndex ? $"camera {index}" : $"video {Path.GetFileName(camera)}", lens, knownCards, shownAspect, posters);
         if (!isIndex) feed._firstFrame = first.Clone(); // what a video that cannot rewind plays on
         feed._worker.Start();
         return feed;
@@ -85,6 +97,9 @@ public sealed class CameraFeed : IDisposable
         if (_worker.IsAlive && !_worker.Join(TimeSpan.FromSeconds(2))) return;
         _capture.Dispose();
         _detector.Dispose();
+        _posters.Dispose();
+        _gray.Dispose();
+        Posters.Dispose();
     }
 
     private void Work()
@@ -122,7 +137,14 @@ public sealed class CameraFeed : IDisposable
                     if (_isFile && framesThisPass++ == 0 && still.Empty()) frame.CopyTo(still);
                 }
                 found.Clear();
-                _detector.Detect(frame, found);
+                var gray = frame;
+                if (frame.Channels() != 1)
+                {
+                    Cv2.CvtColor(frame, _gray, frame.Channels() == 4 ? ColorConversionCodes.BGRA2GRAY : ColorConversionCodes.BGR2GRAY);
+                    gray = _gray;
+                }
+                _detector.Detect(gray, found);
+                _posters.Detect(gray, found);
                 Publish(frame, found);
                 if (_isFile) WaitForFrameTime(clock, ++frames);
             }

@@ -7,7 +7,9 @@ namespace Tallowfen.Vision;
 /// <summary>
 /// Finds the printed cards in a camera frame: the markers of <see cref="CardMarkers"/>, each posed
 /// from its four corners. Only the cards it is told about are reported, so a stray marker of
-/// another set never names a card. Not thread-safe: one detector per worker.
+/// another set never names a card. With a shown part set, only that part of the frame is
+/// searched and a card counts only when its four corners lie inside it, as the visitor sees
+/// only that part. Not thread-safe: one detector per worker.
 /// </summary>
 public sealed class CardDetector : IDisposable
 {
@@ -18,6 +20,7 @@ public sealed class CardDetector : IDisposable
     private readonly LensModel _lens;
     private readonly Mat _gray = new();
     private readonly Point3f[] _corners;
+    private readonly Point2f[] _inFrame = new Point2f[4];
 
     public CardDetector(IEnumerable<int> knownCards, LensModel lens)
     {
@@ -31,8 +34,11 @@ public sealed class CardDetector : IDisposable
         {
             // Sub-pixel corners steady the pose; the refinement costs little beside the search.
             CornerRefinementMethod = CornerRefineMethod.Subpix,
-            // A printed card's border is whole; patterns that only look like one are not.
-            MaxErroneousBitsInBorderRate = 0.15,
+            // A printed card's border is whole, but far and swept cards blur a few of its cells. A
+            // quarter is the most that measured no more names in card-less frames than a strict
+            // setting, while finding swept cards (8-12 px smear) 1-4 % more often than 0.15;
+            // the library's 0.35 named a card in frames of clutter.
+            MaxErroneousBitsInBorderRate = 0.25,
             // Two threshold passes, a fine and a coarse one, cover small and near cards alike at a third less cost than three.
             AdaptiveThreshWinSizeMin = 5,
             AdaptiveThreshWinSizeMax = 25,
@@ -47,6 +53,9 @@ public sealed class CardDetector : IDisposable
         // The corner order of the square solver: top-left, top-right, bottom-right, bottom-left, y up.
         _corners = [new(-half, half, 0), new(half, half, 0), new(half, -half, 0), new(-half, -half, 0)];
     }
+
+    /// <summary>The shown part's width over its height (the page's); 0 searches the whole frame and counts any card whose marker is whole in it.</summary>
+    public float ShownAspect { get; set; }
 
     public void Dispose()
     {
@@ -64,16 +73,42 @@ public sealed class CardDetector : IDisposable
             Cv2.CvtColor(frame, _gray, frame.Channels() == 4 ? ColorConversionCodes.BGRA2GRAY : ColorConversionCodes.BGR2GRAY);
             gray = _gray;
         }
-        _detector.DetectMarkers(gray, out var corners, out var ids, out _);
+        var shown = ShownPart.Of(gray.Width, gray.Height, ShownAspect);
+        Point2f[][] corners;
+        int[] ids;
+        var whole = shown.Width == gray.Width;
+        if (whole)
+        {
+            _detector.DetectMarkers(gray, out corners, out ids, out _);
+        }
+        else
+        {
+            using var part = new Mat(gray, shown);
+            _detector.DetectMarkers(part, out corners, out ids, out _);
+        }
         if (ids.Length == 0) return;
-        var focal = _lens.FocalPixels(gray.Width);
-        var camera = new double[,] { { focal, 0, gray.Width / 2.0 }, { 0, focal, gray.Height / 2.0 }, { 0, 0, 1 } };
+        var camera = SolverPose.CameraMatrix(_lens, gray.Width, gray.Height);
         for (var i = 0; i < ids.Length; i++)
         {
             var card = ids[i];
-            if (card < 0 || card >= _known.Length || !_known[card] || AlreadyHave(into, card) || !QuietZone.Holds(gray, corners[i])) continue;
-            if (Pose(corners[i], camera) is { } sighting) into.Add(sighting with { CardNumber = card });
+            if (card < 0 || card >= _known.Length || !_known[card] || AlreadyHave(into, card)) continue;
+            for (var k = 0; k < 4; k++) _inFrame[k] = new Point2f(corners[i][k].X + shown.X, corners[i][k].Y + shown.Y);
+            if (!whole && !CardInside(_inFrame, shown) || !QuietZone.Holds(gray, _inFrame)) continue;
+            if (Pose(_inFrame, camera) is { } sighting) into.Add(sighting with { CardNumber = card });
         }
+    }
+
+    /// <summary>Whether the whole card around this marker lies inside <paramref name="shown"/>, its corners found through the marker's perspective.</summary>
+    internal static bool CardInside(ReadOnlySpan<Point2f> marker, Rect shown)
+    {
+        var square = new SquareMapping(marker);
+        var side = CardLayout.MarkerSide;
+        var left = (CardLayout.MarkerCentreFromTopLeft.X - side / 2f) / side;
+        var top = (CardLayout.MarkerCentreFromTopLeft.Y - side / 2f) / side;
+        var right = 1f / side - left;
+        var bottom = CardLayout.Height / side - top;
+        return ShownPart.Contains(shown, square.Map(-left, -top)) && ShownPart.Contains(shown, square.Map(right, -top))
+            && ShownPart.Contains(shown, square.Map(right, bottom)) && ShownPart.Contains(shown, square.Map(-left, bottom));
     }
 
     private CardSighting? Pose(Point2f[] imageCorners, double[,] camera)
@@ -81,17 +116,7 @@ public sealed class CardDetector : IDisposable
         var rvec = new double[3];
         var tvec = new double[3];
         Cv2.SolvePnP(_corners, imageCorners, camera, null, ref rvec, ref tvec, false, SolvePnPMethod.IPPE_SQUARE);
-        if (!(tvec[2] > 0)) return null;
-        Cv2.Rodrigues(rvec, out var r, out _);
-        // The solver's axes are x right, y down, z forward, and the marker's z looks out of the
-        // print; the engine's y is up and the card's +Z goes into the print. Flip both.
-        var rotation = new Matrix4x4(
-            (float)r[0, 0], (float)-r[1, 0], (float)r[2, 0], 0,
-            (float)r[0, 1], (float)-r[1, 1], (float)r[2, 1], 0,
-            (float)-r[0, 2], (float)r[1, 2], (float)-r[2, 2], 0,
-            0, 0, 0, 1);
-        var q = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(rotation));
-        var markerCentre = new Vector3((float)tvec[0], (float)-tvec[1], (float)tvec[2]);
+        if (SolverPose.ToEngine(rvec, tvec) is not var (markerCentre, q)) return null;
         var centre = markerCentre + Vector3.Transform(CardLayout.CentreFromMarker, q);
         return new CardSighting(0, centre, q);
     }

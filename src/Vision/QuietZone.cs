@@ -11,29 +11,33 @@ namespace Tallowfen.Vision;
 internal static class QuietZone
 {
     private const int SamplesPerSide = 6;
-    private static readonly Point2f[] UnitSquare = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
     private const float Cell = 1f / CardMarkers.CellsAcross;
     private const float NearRing = 0.45f * Cell;
     private const float FarRing = 0.75f * Cell;
+    // On a far card the border's blur reaches a pixel or more past its edge, so the rings keep
+    // at least this far out whatever the marker's size.
+    public const float MinimumRingPixels = 1.5f;
+    private const float FarRingPixelsBeyondNear = 0.75f;
     private const float BorderOffset = 0.5f * Cell;
     private const int MinimumContrast = 12;
     private const float LightShare = 0.9f;
 
     /// <summary>True when the marker with these image corners (top-left, top-right, bottom-right, bottom-left) has its white margin.</summary>
-    public static bool Holds(Mat gray, Point2f[] corners)
+    public static bool Holds(Mat gray, ReadOnlySpan<Point2f> corners)
     {
-        using var square = Cv2.GetPerspectiveTransform(UnitSquare, corners);
-        Span<double> h = stackalloc double[9];
-        for (var i = 0; i < 9; i++) h[i] = square.At<double>(i / 3, i % 3);
+        var h = new SquareMapping(corners);
+        var pixel = 1f / Math.Max(1f, SquareMapping.MeanSide(corners));
+        var near = Math.Max(NearRing, MinimumRingPixels * pixel);
+        var far = Math.Max(FarRing, near + FarRingPixelsBeyondNear * pixel);
         Span<byte> border = stackalloc byte[4 * SamplesPerSide];
         Sample(gray, h, BorderOffset, border);
         var dark = 0;
         foreach (var b in border) dark += b;
         dark /= border.Length;
         Span<byte> ring = stackalloc byte[4 * SamplesPerSide];
-        Sample(gray, h, -NearRing, ring);
+        Sample(gray, h, -near, ring);
         if (!IsLight(ring, dark)) return false;
-        Sample(gray, h, -FarRing, ring);
+        Sample(gray, h, -far, ring);
         return IsLight(ring, dark);
     }
 
@@ -51,7 +55,7 @@ internal static class QuietZone
     }
 
     /// <summary>Reads grey values on a square <paramref name="inset"/> (in marker sides) inside the marker's edge; negative is outside.</summary>
-    private static void Sample(Mat gray, ReadOnlySpan<double> h, float inset, Span<byte> into)
+    private static void Sample(Mat gray, in SquareMapping h, float inset, Span<byte> into)
     {
         var lo = inset;
         var hi = 1f - inset;
@@ -74,11 +78,11 @@ internal static class QuietZone
     }
 
     /// <summary>The grey value at (u, v) of the marker's square, through its perspective.</summary>
-    private static byte At(Mat gray, ReadOnlySpan<double> h, float u, float v)
+    private static byte At(Mat gray, in SquareMapping h, float u, float v)
     {
-        var w = h[6] * u + h[7] * v + h[8];
-        var x = Math.Clamp((int)Math.Round((h[0] * u + h[1] * v + h[2]) / w), 0, gray.Width - 1);
-        var y = Math.Clamp((int)Math.Round((h[3] * u + h[4] * v + h[5]) / w), 0, gray.Height - 1);
+        var p = h.Map(u, v);
+        var x = Math.Clamp((int)MathF.Round(p.X), 0, gray.Width - 1);
+        var y = Math.Clamp((int)MathF.Round(p.Y), 0, gray.Height - 1);
         return gray.At<byte>(y, x);
     }
 }

@@ -16,6 +16,9 @@ public sealed record DesktopArguments
     /// <summary>A webcam's index or a video file whose cards the tracker looks for, instead of the venue view.</summary>
     public string? Camera { get; set; }
 
+    /// <summary>The organiser's posters folder, instead of "posters" in the data folder.</summary>
+    public string? PostersFolder { get; set; }
+
     /// <summary>The folder to write the printable cards into; the run ends there.</summary>
     public string? PrintCardsFolder { get; set; }
 

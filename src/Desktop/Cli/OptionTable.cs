@@ -97,6 +97,13 @@ public static class OptionTable
             a.Camera = v;
             return null;
         }),
+        new("--posters", "DIR", "with --camera, look for the organiser's posters in this folder (default: posters in the data folder)", (a, v) =>
+        {
+            if (string.IsNullOrWhiteSpace(v)) return "--posters takes a folder name, not an empty text";
+            if (File.Exists(v)) return $"--posters takes a folder, and '{v}' is a file";
+            a.PostersFolder = v;
+            return null;
+        }),
         new("--print-cards", "DIR", "write every printable card (A6 pages and A4 sheets, PNG at 300 dpi) into this folder, then exit", (a, v) =>
         {
             if (string.IsNullOrWhiteSpace(v)) return "--print-cards takes a folder name, not an empty text";

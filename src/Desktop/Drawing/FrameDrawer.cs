@@ -33,7 +33,7 @@ public sealed class FrameDrawer : IDisposable
         _passes.Add(_canvases);
         if (turnHint != null) _passes.Add(new TurnHintPass(Context, turnHint));
         _passes.Add(new GuiPass(Context));
-        StaffOverlay = new StaffOverlayPass(Context);
+        StaffOverlay = new StaffOverlayPass(Context, camera as IPosterStatus);
         _passes.Add(StaffOverlay);
     }
 

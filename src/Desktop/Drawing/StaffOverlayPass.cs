@@ -1,6 +1,7 @@
 using System.Globalization;
 using Raylib_cs;
 using Tallowfen.Desktop.Fonts;
+using Tallowfen.Desktop.Video;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Gui;
 using Tallowfen.Platform.Tracking;
@@ -9,8 +10,10 @@ using Tallowfen.Platform.Ui;
 namespace Tallowfen.Desktop.Drawing;
 
 /// <summary>
-/// The staff overlay (F3): frames per second, where sightings come from, and each target's
-/// seen and found state and distance. Texts are made again only when what they say changes.
+/// The staff overlay (F3): frames per second, where sightings come from, each target's seen and
+/// found state and distance, and then each of the organiser's posters with its card's number,
+/// its name, whether the newest camera frame shows it (and its card is found) and how far it is.
+/// Texts are made again only when what they say changes.
 /// </summary>
 public sealed class StaffOverlayPass : IDrawPass
 {
@@ -34,16 +37,23 @@ public sealed class StaffOverlayPass : IDrawPass
     private static readonly Colour RestColour = Colour.Bytes(215, 225, 235);
 
     private readonly DrawContext _context;
+    private readonly IPosterStatus? _posters;
     private readonly List<TextRun> _runs = new(1);
     private readonly Line[] _lines = new Line[MaxLines];
+    private readonly PosterLine[] _posterLines = new PosterLine[MaxLines];
     private string _head = "";
     private int _headFps = -1;
     private string? _headSource;
 
-    public StaffOverlayPass(DrawContext context)
+    public StaffOverlayPass(DrawContext context, IPosterStatus? posters = null)
     {
         _context = context;
-        for (var i = 0; i < MaxLines; i++) _lines[i] = new Line();
+        _posters = posters;
+        for (var i = 0; i < MaxLines; i++)
+        {
+            _lines[i] = new Line();
+            _posterLines[i] = new PosterLine();
+        }
     }
 
     public bool Shown { get; set; }
@@ -55,7 +65,8 @@ public sealed class StaffOverlayPass : IDrawPass
         var page = _context.Page;
         var unit = page.Width / PageUnits;
         var count = Math.Min(tracking.Targets.Count, MaxLines - 1);
-        var height = (count + 1) * LineUnits + 12f;
+        var posters = Math.Min(_posters?.PosterCount ?? 0, MaxLines - 1 - count);
+        var height = (count + posters + 1) * LineUnits + 12f;
         Raylib.DrawRectangleRounded(new Rectangle(page.X + Left * unit, page.Y + Top * unit, Width * unit, height * unit), 0.08f, 6, new Color(8, 20, 34, 200));
         DrawLine(Head(Raylib.GetFPS(), tracking.Source?.Name ?? "none"), 0, HeadColour, unit);
         for (var i = 0; i < count; i++)
@@ -68,6 +79,18 @@ public sealed class StaffOverlayPass : IDrawPass
             DrawText(target.targetName, NameColumn, i + 1, colour, unit);
             DrawText(target.IsFound ? "found" : target.IsSeen ? "seen" : "-", StateColumn, i + 1, colour, unit);
             DrawText(line.Distance, DistanceColumn, i + 1, colour, unit);
+        }
+        for (var i = 0; i < posters; i++)
+        {
+            var line = _posterLines[i];
+            line.Refresh(_posters!, i);
+            var found = line.Seen && tracking.TargetOfCard(line.Card) is { IsFound: true };
+            var colour = found ? FoundColour : line.Seen ? SeenColour : RestColour;
+            var row = count + i + 1;
+            DrawText(line.Number, NumberColumn, row, colour, unit);
+            DrawText(line.Name, NameColumn, row, colour, unit);
+            DrawText(found ? "found" : line.Seen ? "seen" : "-", StateColumn, row, colour, unit);
+            DrawText(line.Distance, DistanceColumn, row, colour, unit);
         }
     }
 
@@ -114,6 +137,36 @@ public sealed class StaffOverlayPass : IDrawPass
             if (centimetres == _centimetres) return;
             _centimetres = centimetres;
             Distance = string.Create(CultureInfo.InvariantCulture, $"{centimetres / 100f:F2} m");
+        }
+    }
+
+    /// <summary>One poster's line, its texts made again only when they change.</summary>
+    private sealed class PosterLine
+    {
+        private int _index = -1;
+        private int _centimetres = -2;
+
+        public int Card { get; private set; }
+        public bool Seen { get; private set; }
+        public string Number { get; private set; } = "";
+        public string Name { get; private set; } = "";
+        public string Distance { get; private set; } = "";
+
+        public void Refresh(IPosterStatus posters, int index)
+        {
+            if (index != _index)
+            {
+                _index = index;
+                Card = posters.PosterCard(index);
+                Number = Card.ToString(CultureInfo.InvariantCulture);
+                Name = "poster " + posters.PosterName(index);
+            }
+            var distance = posters.PosterDistance(index);
+            Seen = distance != null;
+            var centimetres = distance is { } d ? (int)MathF.Round(d * 100f) : -1;
+            if (centimetres == _centimetres) return;
+            _centimetres = centimetres;
+            Distance = centimetres < 0 ? "" : string.Create(CultureInfo.InvariantCulture, $"{centimetres / 100f:F2} m");
         }
     }
 }

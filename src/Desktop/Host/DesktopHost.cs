@@ -97,7 +97,7 @@ public sealed class DesktopHost : IDisposable
         }
         if (arguments.Camera != null)
         {
-            _cameraPicture = CameraStart.TryStart(_runtime, arguments.Camera);
+            _cameraPicture = CameraStart.TryStart(_runtime, arguments.Camera, PostersFolder.Of(arguments, dataFolder));
             _camera = _cameraPicture as IDisposable;
         }
         if (arguments.ReplayFile != null)

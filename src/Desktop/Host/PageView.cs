@@ -9,7 +9,8 @@ namespace Tallowfen.Desktop.Host;
 /// </summary>
 public readonly record struct PageView(int X, int Y, int Width, int Height)
 {
-    private const float Aspect = 9f / 16f;
+    /// <summary>The page's width over its height.</summary>
+    public const float Aspect = 9f / 16f;
 
     public static PageView Fit(int windowWidth, int windowHeight)
     {

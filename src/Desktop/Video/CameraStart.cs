@@ -14,7 +14,7 @@ namespace Tallowfen.Desktop.Video;
 internal static class CameraStart
 {
     /// <summary>The camera's picture for the backdrop, or null (with the reason logged) when the venue view stays.</summary>
-    public static ICameraPicture? TryStart(Runtime runtime, string camera)
+    public static ICameraPicture? TryStart(Runtime runtime, string camera, PostersFolder posters)
     {
         if (!RecognitionLibrary.IsCarried())
         {
@@ -26,7 +26,7 @@ internal static class CameraStart
         Quiet("OPENCV_FFMPEG_LOGLEVEL", "-8");
         try
         {
-            return Start(runtime, camera);
+            return Start(runtime, camera, posters);
         }
         catch (Exception e) when (RecognitionLibrary.IsMissing(e))
         {
@@ -48,11 +48,12 @@ internal static class CameraStart
 
     // Kept apart so that the library is loaded inside TryStart's guard, when this is compiled.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static CameraRun? Start(Runtime runtime, string camera)
+    private static CameraRun? Start(Runtime runtime, string camera, PostersFolder postersFolder)
     {
         var known = new List<int>();
         foreach (var card in CardCatalog.All) known.Add(card.Number);
-        var feed = CameraFeed.Open(camera, LensModel.Webcam, known, out var problem);
+        var posters = LoadPosters(runtime, postersFolder);
+        var feed = CameraFeed.Open(camera, LensModel.Webcam, known, Host.PageView.Aspect, posters, out var problem);
         if (feed == null)
         {
             runtime.Log.Write(EngineLogType.Warning, "Camera", $"{problem} The venue view is shown instead.");
@@ -64,7 +65,21 @@ internal static class CameraStart
         };
         runtime.Tracking.Source = source;
         runtime.Tracking.CameraFollowsPhone = false;
-        runtime.Log.Write(EngineLogType.Info, "Camera", $"Looking for cards through the {feed.Name}.");
+        var also = feed.Posters.Posters.Count switch
+        {
+            0 => "",
+            1 => " and 1 poster",
+            var n => $" and {n} posters",
+        };
+        runtime.Log.Write(EngineLogType.Info, "Camera", $"Looking for cards{also} through the {feed.Name}.");
         return new CameraRun(feed);
+    }
+
+    private static PosterLibrary LoadPosters(Runtime runtime, PostersFolder folder)
+    {
+        if (!folder.Asked && !Directory.Exists(folder.Path)) return PosterLibrary.Empty();
+        var cache = Host.CacheFolder.Path;
+        return PosterLibrary.Load(folder.Path, card => CardCatalog.ByNumber(card)?.PrintedWidthMetres, cache,
+            line => runtime.Log.Write(EngineLogType.Warning, "Posters", line));
     }
 }

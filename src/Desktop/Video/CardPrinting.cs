@@ -10,15 +10,16 @@ using Tallowfen.Vision;
 namespace Tallowfen.Desktop.Video;
 
 /// <summary>
-/// --print-cards: every card of the catalogue with its picture, through the card printer. Needs
-/// no window: the pictures are shapes, painted in memory.
+/// --print-cards: every card of the catalogue with its picture, through the card printer, and a
+/// page listing the cards and the organiser's posters. Needs no window: the pictures are shapes,
+/// painted in memory.
 /// </summary>
 public static class CardPrinting
 {
     private const int PicturePixels = 480;
 
     /// <summary>Writes the cards into <paramref name="folder"/> and returns the exit code; problems are one line on <paramref name="error"/>.</summary>
-    public static int Run(string folder, TextWriter output, TextWriter error)
+    public static int Run(string folder, TextWriter output, TextWriter error, PostersFolder? posters = null)
     {
         // Asked first, so that a folder that cannot be written is never taken for a library that is missing.
         if (PathCheck.WritableFolderProblem(folder) is { } unusable)
@@ -33,7 +34,7 @@ public static class CardPrinting
         }
         try
         {
-            return Print(folder, output);
+            return Print(folder, output, error, posters);
         }
         catch (Exception e) when (RecognitionLibrary.IsMissing(e))
         {
@@ -60,10 +61,14 @@ public static class CardPrinting
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int Print(string folder, TextWriter output)
+    private static int Print(string folder, TextWriter output, TextWriter error, PostersFolder? postersFolder)
     {
         var files = CardPrinter.Print(Cards(), folder);
-        output.WriteLine($"Wrote {files.Count} files to {Path.GetFullPath(folder)}: each card as an A6 page and A4 sheets of four; print at 100% (actual size).");
+        using var posters = postersFolder is { } f && (f.Asked || Directory.Exists(f.Path))
+            ? PosterLibrary.Load(f.Path, card => CardCatalog.ByNumber(card)?.PrintedWidthMetres, Host.CacheFolder.Path, line => error.WriteLine($"{ArgumentParser.Prefix}{line}"))
+            : PosterLibrary.Empty();
+        CardIndexPage.Write(folder, posters.Posters);
+        output.WriteLine($"Wrote {files.Count + 1} files to {Path.GetFullPath(folder)}: each card as an A6 page, A4 sheets of four, and {CardIndexPage.FileName} listing every card and poster; print at 100% (actual size).");
         return 0;
     }
 

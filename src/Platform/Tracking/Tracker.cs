@@ -7,7 +7,9 @@ namespace Tallowfen.Platform.Tracking;
 /// <summary>
 /// Turns each frame's sightings from the current source into found and lost events with
 /// hysteresis: a card is found after <see cref="FoundAfterFrames"/> frames seen in a row and
-/// lost after <see cref="LostAfterFrames"/> frames missed in a row. Runs at the start of the
+/// lost after <see cref="LostAfterFrames"/> frames missed in a row. The frames counted are the
+/// source's: a drawn frame for which the source has nothing new (a camera slower than the
+/// drawing) counts for nothing. Runs at the start of the
 /// frame, on the main thread, targets in card order; a sighting with a pose moves its target
 /// there, smoothed so that content does not jitter.
 /// </summary>
@@ -101,6 +103,7 @@ public sealed class Tracker : FrameSystem
         else ShowRealRoom(_camera.Camera);
         _frame.FrameCount = runtime.Clock.FrameCount;
         _frame.Camera = _camera.Camera;
+        _frame.NothingNew = false;
         _observations.Clear();
         try
         {
@@ -111,6 +114,7 @@ public sealed class Tracker : FrameSystem
             _log.Write(EngineLogType.Error, "Tracking", $"The {Source?.Name} source failed: {e.Message}");
         }
         SortByCard();
+        if (_frame.NothingNew) return;
         for (var i = 0; i < _targets.Count; i++) Track(_targets[i], _camera.Camera);
     }
 

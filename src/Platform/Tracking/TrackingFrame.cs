@@ -14,6 +14,12 @@ public sealed class TrackingFrame
     /// <summary>The camera the targets are seen through, when an AR camera is running.</summary>
     public Camera? Camera { get; internal set; }
 
+    /// <summary>
+    /// Set by a source that has no newer picture than the last frame's (a camera slower than the
+    /// drawing): the frame changes no count, pose or found state. Cleared before each frame.
+    /// </summary>
+    public bool NothingNew { get; set; }
+
     public IReadOnlyList<ImageTarget> Targets => _tracker.Targets;
 
     /// <summary>The printed width of the card with this number, when a target of the scene carries it.</summary>

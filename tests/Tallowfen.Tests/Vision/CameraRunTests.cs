@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tallowfen.Desktop;
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Scenes.Cards;
@@ -45,6 +46,48 @@ public sealed class CameraRunTests : IDisposable
         Assert.True(exit == 0, output);
         Assert.Contains("video one.avi", output);
         Assert.DoesNotContain("stopped playing", output);
+    }
+
+    [Theory]
+    // Held in the middle for two camera frames of each second, then for six: found only after five new camera frames in a row, however fast the drawing.
+    [InlineData(0f, 2, false)]
+    [InlineData(0f, 6, true)]
+    // Whole in the frame, but at its left edge, outside the part the portrait page shows.
+    [InlineData(-0.19f, 30, false)]
+    public void A_card_counts_only_when_the_visitor_sees_it_for_five_camera_frames(float x, int cardFrames, bool found)
+    {
+        var card = CardCatalog.DeadTree;
+        var video = Path.Combine(_run.Folder, "card.avi");
+        CardVideo.WriteShown(video, TestCards.All.First(c => c.CardNumber == card.Number), new Vector3(x, 0f, 0.45f), firstFrame: 10, cardFrames, totalFrames: 30);
+
+        var (exit, output) = WindowRun.Run("--scene", "VenueShowcase", "--camera", video, "--fps", "240", "--frames", "900",
+            "--screenshot", Path.Combine(_run.Folder, "shot.png"), "--data-dir", Path.Combine(_run.Folder, "data"));
+
+        Assert.True(exit == 0, $"The app ended with {exit}:\n{output}");
+        Assert.Equal(found, output.Contains($"Found card {card.Number} ({card.TargetName})"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // another picture of the same kind, not in the folder
+    public void A_poster_in_the_folder_opens_its_game_and_one_not_in_it_opens_nothing(bool inFolder)
+    {
+        var card = CardCatalog.DeadTree;
+        var posters = Path.Combine(_run.Folder, "posters");
+        Directory.CreateDirectory(posters);
+        using (var hung = TestPosters.Draw(0)) OpenCvSharp.Cv2.ImWrite(Path.Combine(posters, $"{card.Number}-dead-tree.png"), hung);
+        var video = Path.Combine(_run.Folder, "poster.avi");
+        using (var filmed = TestPosters.Draw(inFolder ? 0 : 3)) CardVideo.WritePoster(video, filmed, 0.4f, totalFrames: 60);
+        var scanning = SceneExists(CardCatalog.ScanningForPhase2);
+        var scene = scanning ? CardCatalog.ScanningForPhase2 : "VenueShowcase";
+
+        var (exit, output) = WindowRun.Run("--scene", scene, "--camera", video, "--posters", posters, "--frames", "360",
+            "--screenshot", Path.Combine(_run.Folder, "shot.png"), "--data-dir", Path.Combine(_run.Folder, "data"));
+
+        Assert.True(exit == 0, $"The app ended with {exit}:\n{output}");
+        Assert.Contains("Looking for cards and 1 poster through the video poster.avi", output);
+        Assert.Equal(inFolder, output.Contains($"Found card {card.Number} ({card.TargetName})"));
+        if (scanning) Assert.Equal(inFolder, output.Contains($"Loaded scene {card.TargetName}"));
     }
 
     [Theory]
@@ -120,6 +163,25 @@ public sealed class CameraRunTests : IDisposable
         Assert.Equal((a6 + 3) / 4, sheets.Length);
         var sheet = PngPicture.Read(sheets[0]);
         Assert.Equal((2480, 3508), (sheet.Width, sheet.Height));
+    }
+
+    [Fact]
+    public void Printing_the_cards_also_writes_a_page_of_every_card_and_poster_with_what_it_opens()
+    {
+        var folder = Path.Combine(_run.Folder, "cards");
+        var posters = Path.Combine(_run.Folder, "posters");
+        Directory.CreateDirectory(posters);
+        using (var poster = TestPosters.Draw(0)) OpenCvSharp.Cv2.ImWrite(Path.Combine(posters, "2-dead-tree.png"), poster);
+
+        var exit = Program.Main(["--print-cards", folder, "--posters", posters]);
+
+        Assert.Equal(0, exit);
+        var page = File.ReadAllText(Path.Combine(folder, "index.html"));
+        foreach (var card in CardCatalog.All) Assert.Contains($"<td>{System.Net.WebUtility.HtmlEncode(card.Title)} (card-{card.Number:00}.png)</td>", page);
+        Assert.Contains("<td>the scene Game2</td>", page);
+        Assert.Contains("first edition (GameTitle), phase 2", page);
+        Assert.Contains("November 2021 (MainTitle_Nov_2021)", page);
+        Assert.Contains("<td>dead-tree (2-dead-tree.png, 10.5 cm wide)</td>", page);
     }
 
     private static void CopyBuildWithout(string from, string to, string left)

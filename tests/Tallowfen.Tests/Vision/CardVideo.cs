@@ -36,4 +36,32 @@ internal static class CardVideo
             writer.Write(frame);
         }
     }
+
+    /// <summary>
+    /// An MJPG .avi of <paramref name="totalFrames"/> frames of an empty table, with the card held
+    /// squarely at <paramref name="at"/> in the frames from <paramref name="firstFrame"/> for
+    /// <paramref name="cardFrames"/> frames; played in a loop, the card comes back each time round.
+    /// </summary>
+    public static void WriteShown(string file, PrintedCard card, Vector3 at, int firstFrame, int cardFrames, int totalFrames)
+    {
+        using var camera = new SyntheticCamera(3, []);
+        using var table = camera.EmptyFrame(Spoiling.Clean);
+        using var shown = camera.FrameAt(card, at, Quaternion.Identity, table);
+        using var writer = new VideoWriter(file, FourCC.MJPG, FramesPerSecond, new Size(SyntheticCamera.Width, SyntheticCamera.Height));
+        if (!writer.IsOpened()) throw new InvalidOperationException("The video writer did not open " + file);
+        for (var i = 0; i < totalFrames; i++) writer.Write(i >= firstFrame && i < firstFrame + cardFrames ? shown : table);
+    }
+
+    /// <summary>An MJPG .avi of <paramref name="totalFrames"/> frames of one poster hung in view, covering <paramref name="shownShare"/> of the shown part.</summary>
+    public static void WritePoster(string file, Mat poster, float shownShare, int totalFrames, int seed = 12)
+    {
+        using var camera = new SyntheticCamera(seed, []);
+        var (frame, _) = camera.PosterFrame(poster, 0.42f, shownShare, 20f, Spoiling.Clean, halfCovered: false);
+        using (frame)
+        {
+            using var writer = new VideoWriter(file, FourCC.MJPG, FramesPerSecond, new Size(SyntheticCamera.Width, SyntheticCamera.Height));
+            if (!writer.IsOpened()) throw new InvalidOperationException("The video writer did not open " + file);
+            for (var i = 0; i < totalFrames; i++) writer.Write(frame);
+        }
+    }
 }

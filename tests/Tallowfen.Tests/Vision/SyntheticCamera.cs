@@ -67,6 +67,58 @@ internal sealed class SyntheticCamera : IDisposable
         }
     }
 
+    /// <summary>
+    /// A frame with <paramref name="poster"/> (printed <paramref name="widthMetres"/> wide) covering
+    /// <paramref name="shownShare"/> of the part of the frame a portrait page shows, all four corners
+    /// inside that part, tilted up to <paramref name="maxTiltDegrees"/>, spoiled as asked and, when
+    /// <paramref name="halfCovered"/>, with half of it hidden behind something else.
+    /// </summary>
+    public (Mat Frame, Point2f[] Corners) PosterFrame(Mat poster, float widthMetres, float shownShare, float maxTiltDegrees, Spoiling spoiling, bool halfCovered)
+    {
+        var frame = Background();
+        var shown = ShownPart.Of(Width, Height, 9f / 16f);
+        var aspect = (float)poster.Height / poster.Width;
+        var pixelsWide = MathF.Sqrt(shownShare * shown.Width * shown.Height / aspect);
+        // A few pixels in from the edge, where a fitted corner may stray.
+        var inner = new Rect(shown.X + 4, shown.Y + 4, shown.Width - 8, shown.Height - 8);
+        for (var attempt = 0; ; attempt++)
+        {
+            var tilt = (float)(_random.NextDouble() * maxTiltDegrees * MathF.PI / 180f);
+            var axisAngle = (float)(_random.NextDouble() * MathF.Tau);
+            var spin = (float)((_random.NextDouble() - 0.5) * 0.6);
+            var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, spin)
+                * Quaternion.CreateFromAxisAngle(new Vector3(MathF.Cos(axisAngle), MathF.Sin(axisAngle), 0), tilt);
+            var distance = (float)(Focal * widthMetres / pixelsWide);
+            var u = (float)(_random.NextDouble() - 0.5) * (shown.Width - pixelsWide);
+            var v = (float)(_random.NextDouble() - 0.5) * (shown.Height - pixelsWide * aspect);
+            var centre = new Vector3((float)(u * distance / Focal), (float)(v * distance / Focal), distance);
+            var corners = Project(Outline(widthMetres, widthMetres * aspect), centre, rotation);
+            if (attempt < 400 && !corners.All(p => ShownPart.Contains(inner, p))) continue;
+            Lay(frame, poster, corners);
+            if (halfCovered) CoverHalf(frame, corners);
+            else if (spoiling == Spoiling.Covered) Cover(frame, corners);
+            Spoil(frame, spoiling == Spoiling.Covered ? Spoiling.Clean : spoiling);
+            return (frame, corners);
+        }
+    }
+
+    private static Vector3[] Outline(float width, float height) =>
+        [new(-width / 2, height / 2, 0), new(width / 2, height / 2, 0), new(width / 2, -height / 2, 0), new(-width / 2, -height / 2, 0)];
+
+    // Something held in front of one half: a sheet of another colour over the top, bottom, left or right.
+    private void CoverHalf(Mat frame, Point2f[] corners)
+    {
+        var side = _random.Next(4);
+        Point2f[] half = side switch
+        {
+            0 => [corners[0], corners[1], Lerp(corners[1], corners[2], 0.5f), Lerp(corners[0], corners[3], 0.5f)],
+            1 => [Lerp(corners[0], corners[3], 0.5f), Lerp(corners[1], corners[2], 0.5f), corners[2], corners[3]],
+            2 => [corners[0], Lerp(corners[0], corners[1], 0.5f), Lerp(corners[3], corners[2], 0.5f), corners[3]],
+            _ => [Lerp(corners[0], corners[1], 0.5f), corners[1], corners[2], Lerp(corners[3], corners[2], 0.5f)],
+        };
+        Cv2.FillConvexPoly(frame, half.Select(p => new Point(p.X, p.Y)).ToArray(), RandomColour(), LineTypes.AntiAlias);
+    }
+
     private static void Lay(Mat frame, Mat face, Point2f[] corners)
     {
             // Shrink first, as a lens gathers light over a pixel, then warp the last small step.
@@ -222,6 +274,21 @@ internal sealed class SyntheticCamera : IDisposable
                 frame.ConvertTo(frame, -1, 1.5 + _random.NextDouble() * 0.3, 40);
                 break;
         }
+    }
+
+    /// <summary>Smears the frame along a random direction by <paramref name="pixels"/>, as a phone swept past a card in one exposure.</summary>
+    public void Sweep(Mat frame, int pixels)
+    {
+        var angle = _random.NextDouble() * Math.PI;
+        var size = pixels | 1;
+        using var kernel = new Mat(size, size, MatType.CV_32F, Scalar.All(0));
+        var half = size / 2;
+        var dx = Math.Cos(angle) * half;
+        var dy = Math.Sin(angle) * half;
+        Cv2.Line(kernel, new Point(half - dx, half - dy), new Point(half + dx, half + dy), Scalar.All(1), 1, LineTypes.AntiAlias);
+        var sum = Cv2.Sum(kernel).Val0;
+        kernel.ConvertTo(kernel, MatType.CV_32F, 1.0 / sum);
+        Cv2.Filter2D(frame, frame, -1, kernel);
     }
 
     private Scalar RandomColour() => new(_random.Next(256), _random.Next(256), _random.Next(256));

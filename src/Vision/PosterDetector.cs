@@ -1,0 +1,310 @@
+using OpenCvSharp;
+
+namespace Tallowfen.Vision;
+
+/// <summary>
+/// Finds the organiser's posters in camera frames by the pictures themselves. A search matches the
+/// frame's features against one index over all posters, lets each match vote for its poster, and
+/// checks the best few by a perspective fitted with RANSAC; the pose comes from the poster's four
+/// corners and its printed size. A found poster is then followed from frame to frame by optical
+/// flow on its agreeing points, which costs far less than a search, until too few of them follow.
+/// Only the shown part of the frame is looked at, and a poster counts when its four corners lie
+/// inside it. Not thread-safe: one detector per worker.
+/// </summary>
+public sealed class PosterDetector : IDisposable
+{
+    // Clutter around a poster (a chequered floor, print) takes most of a frame's strongest
+    // corners, so many are found and the strongest of each cell of a grid kept, so that every
+    // part of the view keeps its share; a lower contrast than a poster's suits dim rooms.
+    private const int FrameCandidates = 5000;
+    // Measured on the posters' quality set: 1,000 features found 69 % of the posters that fill
+    // 15 % of the view or more, 1,500 found 76 %, 2,500 found 81 %, each with no wrong poster; the
+    // cost of matching grows with the count.
+    private const int FrameFeatures = 2000;
+    private const int GridColumns = 3;
+    private const int GridRows = 4;
+    private const int FrameFastThreshold = 12;
+    private const int FewestVotes = 8;
+    private const float MostMatchDistance = 64;
+    private const int FewestAgreeing = 15;
+    private const int FewestFollowing = 12;
+    private const int CandidatesChecked = 6;
+    private const int SearchEveryWhileFollowing = 8;
+    private const double SmallestArea = 900;
+    private const int RansacDraws = 200;
+
+    private readonly PosterLibrary _library;
+    private readonly LensModel _lens;
+    private readonly ORB _orb;
+    // Hashed look-up of every frame feature in one index over all posters: an exact comparison of
+    // each with each cost over 100 ms a search. Six tables of 20-bit keys found as many posters as
+    // the exact comparison on the quality set, and shorter keys named a wrong poster there. The
+    // keys are drawn from a fixed seed, so that every run finds what the last one did.
+    private readonly FlannBasedMatcher _matcher = new(new OpenCvSharp.Flann.LshIndexParams(6, 20, 1), new OpenCvSharp.Flann.SearchParams(32));
+    private readonly Mat _index = new();
+    private readonly int[] _rowPoster;
+    private readonly int[] _rowPoint;
+    private readonly int[] _votes;
+    private readonly List<Followed> _followed = new();
+    private readonly Mat _previous = new();
+    private readonly Mat _descriptors = new();
+    private readonly List<Point2f> _from = new(256);
+    private readonly List<Point2f> _to = new(256);
+    private readonly Point2f[] _quad = new Point2f[4];
+    private readonly Point3f[] _corners = new Point3f[4];
+    private long _frames;
+
+    public PosterDetector(PosterLibrary library, LensModel lens)
+    {
+        _library = library;
+        _lens = lens;
+        _orb = PosterFeatures.CreateOrb(FrameCandidates, FrameFastThreshold);
+        var rows = library.Posters.Sum(p => p.Features.Count);
+        _rowPoster = new int[rows];
+        _rowPoint = new int[rows];
+        _votes = new int[library.Posters.Count];
+        var parts = new List<Mat>();
+        var row = 0;
+        for (var p = 0; p < library.Posters.Count; p++)
+        {
+            var features = library.Posters[p].Features;
+            if (features.Count == 0) continue;
+            parts.Add(features.Descriptors);
+            for (var i = 0; i < features.Count; i++, row++)
+            {
+                _rowPoster[row] = p;
+                _rowPoint[row] = i;
+            }
+        }
+        if (parts.Count == 0) return;
+        Cv2.VConcat(parts.ToArray(), _index);
+        _matcher.Add([_index]);
+        Cv2.SetTheRNG(0x5EED);
+        _matcher.Train();
+    }
+
+    /// <summary>The shown part's width over its height (the page's); 0 looks at the whole frame.</summary>
+    public float ShownAspect { get; set; }
+
+    public int PosterCount => _library.Posters.Count;
+
+    public void Dispose()
+    {
+        _orb.Dispose();
+        _matcher.Dispose();
+        _index.Dispose();
+        _previous.Dispose();
+        _descriptors.Dispose();
+    }
+
+    /// <summary>Stops following what was found, so that the next frame is searched afresh (a cut in the picture).</summary>
+    public void Forget() => _followed.Clear();
+
+    /// <summary>Adds the posters seen in a grey frame, one sighting each.</summary>
+    public void Detect(Mat gray, List<CardSighting> into)
+    {
+        if (_library.Posters.Count == 0) return;
+        var shown = ShownPart.Of(gray.Width, gray.Height, ShownAspect);
+        using var part = new Mat(gray, shown);
+        if (_previous.Width != part.Width || _previous.Height != part.Height) _followed.Clear();
+        var camera = SolverPose.CameraMatrix(_lens, gray.Width, gray.Height);
+        Follow(part, shown, camera, into);
+        if (_followed.Count == 0 || ++_frames % SearchEveryWhileFollowing == 0) Search(part, shown, camera, into);
+        part.CopyTo(_previous);
+    }
+
+    private void Follow(Mat part, Rect shown, double[,] camera, List<CardSighting> into)
+    {
+        for (var f = _followed.Count - 1; f >= 0; f--)
+        {
+            var followed = _followed[f];
+            Cv2.CalcOpticalFlowPyrLK(_previous, part, followed.FramePoints, ref followed.Next, out var status, out _, new Size(21, 21), 3);
+            _from.Clear();
+            _to.Clear();
+            for (var i = 0; i < status.Length; i++)
+            {
+                if (status[i] == 0) continue;
+                _from.Add(followed.PosterPoints[i]);
+                _to.Add(followed.Next[i]);
+            }
+            if (_from.Count < FewestFollowing || !Fit(followed.Poster, shown, camera, into, 2.0, FewestFollowing, out var agreeing))
+            {
+                _followed.RemoveAt(f);
+                continue;
+            }
+            followed.Keep(_from, _to, agreeing);
+        }
+    }
+
+    private void Search(Mat part, Rect shown, double[,] camera, List<CardSighting> into)
+    {
+        var keyPoints = Spread(_orb.Detect(part), part.Width, part.Height);
+        _orb.Compute(part, ref keyPoints, _descriptors);
+        if (keyPoints.Length < FewestVotes || _index.Empty()) return;
+        var pairs = _matcher.KnnMatch(_descriptors, 2);
+        Array.Clear(_votes);
+        foreach (var pair in pairs)
+        {
+            if (Counts(pair)) _votes[_rowPoster[pair[0].TrainIdx]]++;
+        }
+        for (var c = 0; c < CandidatesChecked; c++)
+        {
+            var best = -1;
+            for (var p = 0; p < _votes.Length; p++)
+            {
+                if (_votes[p] >= FewestVotes && (best < 0 || _votes[p] > _votes[best])) best = p;
+            }
+            if (best < 0) return;
+            _votes[best] = 0;
+            if (IsFollowed(best)) continue;
+            _from.Clear();
+            _to.Clear();
+            var points = _library.Posters[best].Features.Points;
+            foreach (var pair in pairs)
+            {
+                if (!Counts(pair) || _rowPoster[pair[0].TrainIdx] != best) continue;
+                _from.Add(points[_rowPoint[pair[0].TrainIdx]]);
+                _to.Add(keyPoints[pair[0].QueryIdx].Pt);
+            }
+            if (!Fit(best, shown, camera, into, PosterMatching.InlierPixels, FewestAgreeing, out var agreeing)) continue;
+            var followed = new Followed(best);
+            followed.Keep(_from, _to, agreeing);
+            _followed.Add(followed);
+        }
+    }
+
+    /// <summary>Fits the perspective from the poster's points (<see cref="_from"/>) to the frame's (<see cref="_to"/>), and adds the sighting when it holds.</summary>
+    private bool Fit(int poster, Rect shown, double[,] camera, List<CardSighting> into, double inlierPixels, int fewest, out List<int> agreeing)
+    {
+        agreeing = new List<int>();
+        if (_from.Count < fewest) return false;
+        using var fromMat = Mat.FromArray(_from.ToArray());
+        using var toMat = Mat.FromArray(_to.ToArray());
+        using var mask = new Mat();
+        // A wrong candidate has few agreeing matches, and the fit would try its full 2,000 draws on
+        // it; a true poster agrees in most of its matches and is found in far fewer.
+        using var h = Cv2.FindHomography(fromMat, toMat, HomographyMethods.Ransac, inlierPixels, mask, RansacDraws, 0.995);
+        if (h.Empty()) return false;
+        var rows = mask.Rows;
+        for (var i = 0; i < rows; i++)
+        {
+            if (mask.At<byte>(i) != 0) agreeing.Add(i);
+        }
+        if (agreeing.Count < fewest) return false;
+        var features = _library.Posters[poster].Features;
+        Span<Point2f> outline = [new(0, 0), new(features.Width, 0), new(features.Width, features.Height), new(0, features.Height)];
+        for (var k = 0; k < 4; k++)
+        {
+            var p = Through(h, outline[k]);
+            _quad[k] = new Point2f(p.X + shown.X, p.Y + shown.Y);
+        }
+        if (!Plausible(_quad, shown)) return false;
+        var printed = _library.Posters[poster];
+        var halfHeight = printed.HeightMetres / printed.WidthMetres / 2f;
+        _corners[0] = new(-0.5f, halfHeight, 0);
+        _corners[1] = new(0.5f, halfHeight, 0);
+        _corners[2] = new(0.5f, -halfHeight, 0);
+        _corners[3] = new(-0.5f, -halfHeight, 0);
+        var rvec = new double[3];
+        var tvec = new double[3];
+        Cv2.SolvePnP(_corners, _quad, camera, null, ref rvec, ref tvec, false, SolvePnPMethod.IPPE);
+        if (SolverPose.ToEngine(rvec, tvec) is not var (centre, rotation)) return false;
+        into.Add(new CardSighting(printed.CardNumber, centre, rotation, printed.WidthMetres, poster));
+        return true;
+    }
+
+    private static KeyPoint[] Spread(KeyPoint[] found, int width, int height)
+    {
+        var perCell = FrameFeatures / (GridColumns * GridRows);
+        var cells = new List<KeyPoint>[GridColumns * GridRows];
+        for (var i = 0; i < cells.Length; i++) cells[i] = new List<KeyPoint>();
+        foreach (var k in found)
+        {
+            var column = Math.Clamp((int)(k.Pt.X * GridColumns / width), 0, GridColumns - 1);
+            var row = Math.Clamp((int)(k.Pt.Y * GridRows / height), 0, GridRows - 1);
+            cells[row * GridColumns + column].Add(k);
+        }
+        var kept = new List<KeyPoint>(FrameFeatures);
+        foreach (var cell in cells)
+        {
+            cell.Sort(static (a, b) => b.Response.CompareTo(a.Response));
+            for (var i = 0; i < cell.Count && i < perCell; i++) kept.Add(cell[i]);
+        }
+        return kept.ToArray();
+    }
+
+    // Posters of one kind share look-alike details, so a match is only doubted against a rival
+    // on its own poster (a repeated detail); a rival on another poster is left to the vote and the
+    // perspective check to settle.
+    private bool Counts(DMatch[] pair)
+    {
+        if (pair.Length == 0 || pair[0].Distance > MostMatchDistance) return false;
+        if (pair.Length < 2 || _rowPoster[pair[1].TrainIdx] != _rowPoster[pair[0].TrainIdx]) return true;
+        return pair[0].Distance < PosterMatching.RatioTest * pair[1].Distance;
+    }
+
+    private static Point2f Through(Mat h, Point2f p)
+    {
+        var w = h.At<double>(2, 0) * p.X + h.At<double>(2, 1) * p.Y + h.At<double>(2, 2);
+        return new Point2f(
+            (float)((h.At<double>(0, 0) * p.X + h.At<double>(0, 1) * p.Y + h.At<double>(0, 2)) / w),
+            (float)((h.At<double>(1, 0) * p.X + h.At<double>(1, 1) * p.Y + h.At<double>(1, 2)) / w));
+    }
+
+    // A true poster is a convex four-sided shape of some size inside the shown part, neither folded nor seen almost edge-on.
+    private static bool Plausible(ReadOnlySpan<Point2f> q, Rect shown)
+    {
+        var sign = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            if (!ShownPart.Contains(shown, q[i])) return false;
+            var a = q[i];
+            var b = q[(i + 1) % 4];
+            var c = q[(i + 2) % 4];
+            var cross = (b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X);
+            var s = Math.Sign(cross);
+            if (s == 0 || sign != 0 && s != sign) return false;
+            sign = s;
+        }
+        var area = 0.0;
+        for (var i = 0; i < 4; i++) area += q[i].X * q[(i + 1) % 4].Y - q[(i + 1) % 4].X * q[i].Y;
+        if (Math.Abs(area) / 2 < SmallestArea) return false;
+        var top = Distance(q[0], q[1]);
+        var bottom = Distance(q[3], q[2]);
+        var left = Distance(q[0], q[3]);
+        var right = Distance(q[1], q[2]);
+        return Math.Max(top, bottom) < 4 * Math.Min(top, bottom) && Math.Max(left, right) < 4 * Math.Min(left, right);
+    }
+
+    private static double Distance(Point2f a, Point2f b) => Math.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y));
+
+    private bool IsFollowed(int poster)
+    {
+        foreach (var f in _followed)
+        {
+            if (f.Poster == poster) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A found poster's agreeing points, where they lie on the poster and in the last frame.</summary>
+    private sealed class Followed(int poster)
+    {
+        public int Poster { get; } = poster;
+        public Point2f[] PosterPoints = [];
+        public Point2f[] FramePoints = [];
+        public Point2f[] Next = [];
+
+        public void Keep(List<Point2f> posterPoints, List<Point2f> framePoints, List<int> agreeing)
+        {
+            PosterPoints = new Point2f[agreeing.Count];
+            FramePoints = new Point2f[agreeing.Count];
+            for (var i = 0; i < agreeing.Count; i++)
+            {
+                PosterPoints[i] = posterPoints[agreeing[i]];
+                FramePoints[i] = framePoints[agreeing[i]];
+            }
+            Next = new Point2f[agreeing.Count];
+        }
+    }
+}
