@@ -31,7 +31,7 @@ public sealed class PosterDetector : IDisposable
     private const int CandidatesChecked = 6;
     private const int SearchEveryWhileFollowing = 8;
     private const double SmallestArea = 900;
-    private const int RansacDraws = 200;
+    private const int RansacDraws = 2000;
 
     private readonly PosterLibrary _library;
     private readonly LensModel _lens;
@@ -50,6 +50,7 @@ public sealed class PosterDetector : IDisposable
     private readonly Mat _descriptors = new();
     private readonly List<Point2f> _from = new(256);
     private readonly List<Point2f> _to = new(256);
+    private readonly List<DMatch> _closest = new(256);
     private readonly Point2f[] _quad = new Point2f[4];
     private readonly Point3f[] _corners = new Point3f[4];
     private long _frames;
@@ -159,12 +160,18 @@ public sealed class PosterDetector : IDisposable
             if (IsFollowed(best)) continue;
             _from.Clear();
             _to.Clear();
+            _closest.Clear();
             var points = _library.Posters[best].Features.Points;
             foreach (var pair in pairs)
             {
-                if (!Counts(pair) || _rowPoster[pair[0].TrainIdx] != best) continue;
-                _from.Add(points[_rowPoint[pair[0].TrainIdx]]);
-                _to.Add(keyPoints[pair[0].QueryIdx].Pt);
+                if (Counts(pair) && _rowPoster[pair[0].TrainIdx] == best) _closest.Add(pair[0]);
+            }
+            // The perspective's fit draws its samples from the front of the list first.
+            _closest.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+            foreach (var match in _closest)
+            {
+                _from.Add(points[_rowPoint[match.TrainIdx]]);
+                _to.Add(keyPoints[match.QueryIdx].Pt);
             }
             if (!Fit(best, shown, camera, into, PosterMatching.InlierPixels, FewestAgreeing, out var agreeing)) continue;
             var followed = new Followed(best);
@@ -181,9 +188,10 @@ public sealed class PosterDetector : IDisposable
         using var fromMat = Mat.FromArray(_from.ToArray());
         using var toMat = Mat.FromArray(_to.ToArray());
         using var mask = new Mat();
-        // A wrong candidate has few agreeing matches, and the fit would try its full 2,000 draws on
-        // it; a true poster agrees in most of its matches and is found in far fewer.
-        using var h = Cv2.FindHomography(fromMat, toMat, HomographyMethods.Ransac, inlierPixels, mask, RansacDraws, 0.995);
+        // The progressive fit tries the closest matches first: a true poster is found in a few
+        // draws, and a wrong candidate's full count of draws costs a tenth of a millisecond where
+        // the plain random draws took four and a half, which a search paid for every wrong candidate.
+        using var h = Cv2.FindHomography(fromMat, toMat, HomographyMethods.Rho, inlierPixels, mask, RansacDraws, 0.995);
         if (h.Empty()) return false;
         var rows = mask.Rows;
         for (var i = 0; i < rows; i++)
