@@ -37,10 +37,11 @@ public sealed class PosterDetector : IDisposable
     private readonly LensModel _lens;
     private readonly ORB _orb;
     // Hashed look-up of every frame feature in one index over all posters: an exact comparison of
-    // each with each cost over 100 ms a search. Six tables of 20-bit keys found as many posters as
-    // the exact comparison on the quality set, and shorter keys named a wrong poster there. The
-    // keys are drawn from a fixed seed, so that every run finds what the last one did.
-    private readonly FlannBasedMatcher _matcher = new(new OpenCvSharp.Flann.LshIndexParams(6, 20, 1), new OpenCvSharp.Flann.SearchParams(32));
+    // each with each cost over 100 ms a search. Shorter keys than 20 bits named a wrong poster on
+    // the quality set. Twelve tables looked up at their own key only found as many posters as six
+    // that also looked at every key one bit away, in half the time. The keys are drawn from a
+    // fixed seed, so that every run finds what the last one did.
+    private readonly FlannBasedMatcher _matcher = new(new OpenCvSharp.Flann.LshIndexParams(12, 20, 0), new OpenCvSharp.Flann.SearchParams(32));
     private readonly Mat _index = new();
     private readonly int[] _rowPoster;
     private readonly int[] _rowPoint;
