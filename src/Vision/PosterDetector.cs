@@ -30,12 +30,18 @@ public sealed class PosterDetector : IDisposable
     private const int FewestFollowing = 12;
     private const int CandidatesChecked = 6;
     private const int SearchEveryWhileFollowing = 8;
+    // While a poster is followed, a new one is looked for with a quarter of the features, over the
+    // frame outside what is followed, so that the frames that look cost little more than those
+    // that only follow; a lost poster brings back the full search on the next frame.
+    private const int GlanceShare = 4;
     private const double SmallestArea = 900;
     private const int RansacDraws = 2000;
 
     private readonly PosterLibrary _library;
     private readonly LensModel _lens;
     private readonly ORB _orb;
+    private readonly ORB _glanceOrb;
+    private readonly Mat _outside = new();
     // Hashed look-up of every frame feature in one index over all posters: an exact comparison of
     // each with each cost over 100 ms a search. Shorter keys than 20 bits named a wrong poster on
     // the quality set. Twelve tables looked up at their own key only found as many posters as six
@@ -61,6 +67,7 @@ public sealed class PosterDetector : IDisposable
         _library = library;
         _lens = lens;
         _orb = PosterFeatures.CreateOrb(FrameCandidates, FrameFastThreshold);
+        _glanceOrb = PosterFeatures.CreateOrb(FrameCandidates / GlanceShare, FrameFastThreshold);
         var rows = library.Posters.Sum(p => p.Features.Count);
         _rowPoster = new int[rows];
         _rowPoint = new int[rows];
@@ -93,6 +100,8 @@ public sealed class PosterDetector : IDisposable
     public void Dispose()
     {
         _orb.Dispose();
+        _glanceOrb.Dispose();
+        _outside.Dispose();
         _matcher.Dispose();
         _index.Dispose();
         _previous.Dispose();
@@ -111,7 +120,8 @@ public sealed class PosterDetector : IDisposable
         if (_previous.Width != part.Width || _previous.Height != part.Height) _followed.Clear();
         var camera = SolverPose.CameraMatrix(_lens, gray.Width, gray.Height);
         Follow(part, shown, camera, into);
-        if (_followed.Count == 0 || ++_frames % SearchEveryWhileFollowing == 0) Search(part, shown, camera, into);
+        if (_followed.Count == 0) Search(part, shown, camera, into, glance: false);
+        else if (++_frames % SearchEveryWhileFollowing == 0) Search(part, shown, camera, into, glance: true);
         part.CopyTo(_previous);
     }
 
@@ -138,9 +148,15 @@ public sealed class PosterDetector : IDisposable
         }
     }
 
-    private void Search(Mat part, Rect shown, double[,] camera, List<CardSighting> into)
+    private void Search(Mat part, Rect shown, double[,] camera, List<CardSighting> into, bool glance)
     {
-        var keyPoints = Spread(_orb.Detect(part), part.Width, part.Height);
+        KeyPoint[] keyPoints;
+        if (glance)
+        {
+            MaskFollowed(part.Width, part.Height);
+            keyPoints = Spread(_glanceOrb.Detect(part, _outside), part.Width, part.Height, FrameFeatures / GlanceShare);
+        }
+        else keyPoints = Spread(_orb.Detect(part), part.Width, part.Height, FrameFeatures);
         _orb.Compute(part, ref keyPoints, _descriptors);
         if (keyPoints.Length < FewestVotes || _index.Empty()) return;
         var pairs = _matcher.KnnMatch(_descriptors, 2);
@@ -222,9 +238,22 @@ public sealed class PosterDetector : IDisposable
         return true;
     }
 
-    private static KeyPoint[] Spread(KeyPoint[] found, int width, int height)
+    /// <summary>Fills <see cref="_outside"/> with the shown part less the box round each followed poster's points.</summary>
+    private void MaskFollowed(int width, int height)
     {
-        var perCell = FrameFeatures / (GridColumns * GridRows);
+        _outside.Create(height, width, MatType.CV_8UC1);
+        _outside.SetTo(Scalar.All(255));
+        foreach (var f in _followed)
+        {
+            if (f.FramePoints.Length == 0) continue;
+            var box = Cv2.BoundingRect(f.FramePoints);
+            _outside.Rectangle(box, Scalar.All(0), -1);
+        }
+    }
+
+    private static KeyPoint[] Spread(KeyPoint[] found, int width, int height, int budget)
+    {
+        var perCell = budget / (GridColumns * GridRows);
         var cells = new List<KeyPoint>[GridColumns * GridRows];
         for (var i = 0; i < cells.Length; i++) cells[i] = new List<KeyPoint>();
         foreach (var k in found)
@@ -233,7 +262,7 @@ public sealed class PosterDetector : IDisposable
             var row = Math.Clamp((int)(k.Pt.Y * GridRows / height), 0, GridRows - 1);
             cells[row * GridColumns + column].Add(k);
         }
-        var kept = new List<KeyPoint>(FrameFeatures);
+        var kept = new List<KeyPoint>(budget);
         foreach (var cell in cells)
         {
             cell.Sort(static (a, b) => b.Response.CompareTo(a.Response));
