@@ -30,17 +30,24 @@ public sealed class PosterDetector : IDisposable
     private const int FewestFollowing = 12;
     private const int CandidatesChecked = 6;
     private const int SearchEveryWhileFollowing = 8;
+    // While a poster is followed, a new one is looked for with a quarter of the features, over the
+    // frame outside what is followed, so that the frames that look cost little more than those
+    // that only follow; a lost poster brings back the full search on the next frame.
+    private const int GlanceShare = 4;
     private const double SmallestArea = 900;
-    private const int RansacDraws = 200;
+    private const int RansacDraws = 2000;
 
     private readonly PosterLibrary _library;
     private readonly LensModel _lens;
     private readonly ORB _orb;
+    private readonly ORB _glanceOrb;
+    private readonly Mat _outside = new();
     // Hashed look-up of every frame feature in one index over all posters: an exact comparison of
-    // each with each cost over 100 ms a search. Six tables of 20-bit keys found as many posters as
-    // the exact comparison on the quality set, and shorter keys named a wrong poster there. The
-    // keys are drawn from a fixed seed, so that every run finds what the last one did.
-    private readonly FlannBasedMatcher _matcher = new(new OpenCvSharp.Flann.LshIndexParams(6, 20, 1), new OpenCvSharp.Flann.SearchParams(32));
+    // each with each cost over 100 ms a search. Shorter keys than 20 bits named a wrong poster on
+    // the quality set. Twelve tables looked up at their own key only found as many posters as six
+    // that also looked at every key one bit away, in half the time. The keys are drawn from a
+    // fixed seed, so that every run finds what the last one did.
+    private readonly FlannBasedMatcher _matcher = new(new OpenCvSharp.Flann.LshIndexParams(12, 20, 0), new OpenCvSharp.Flann.SearchParams(32));
     private readonly Mat _index = new();
     private readonly int[] _rowPoster;
     private readonly int[] _rowPoint;
@@ -50,6 +57,7 @@ public sealed class PosterDetector : IDisposable
     private readonly Mat _descriptors = new();
     private readonly List<Point2f> _from = new(256);
     private readonly List<Point2f> _to = new(256);
+    private readonly List<DMatch> _closest = new(256);
     private readonly Point2f[] _quad = new Point2f[4];
     private readonly Point3f[] _corners = new Point3f[4];
     private long _frames;
@@ -59,6 +67,7 @@ public sealed class PosterDetector : IDisposable
         _library = library;
         _lens = lens;
         _orb = PosterFeatures.CreateOrb(FrameCandidates, FrameFastThreshold);
+        _glanceOrb = PosterFeatures.CreateOrb(FrameCandidates / GlanceShare, FrameFastThreshold);
         var rows = library.Posters.Sum(p => p.Features.Count);
         _rowPoster = new int[rows];
         _rowPoint = new int[rows];
@@ -91,6 +100,8 @@ public sealed class PosterDetector : IDisposable
     public void Dispose()
     {
         _orb.Dispose();
+        _glanceOrb.Dispose();
+        _outside.Dispose();
         _matcher.Dispose();
         _index.Dispose();
         _previous.Dispose();
@@ -109,7 +120,8 @@ public sealed class PosterDetector : IDisposable
         if (_previous.Width != part.Width || _previous.Height != part.Height) _followed.Clear();
         var camera = SolverPose.CameraMatrix(_lens, gray.Width, gray.Height);
         Follow(part, shown, camera, into);
-        if (_followed.Count == 0 || ++_frames % SearchEveryWhileFollowing == 0) Search(part, shown, camera, into);
+        if (_followed.Count == 0) Search(part, shown, camera, into, glance: false);
+        else if (++_frames % SearchEveryWhileFollowing == 0) Search(part, shown, camera, into, glance: true);
         part.CopyTo(_previous);
     }
 
@@ -136,9 +148,15 @@ public sealed class PosterDetector : IDisposable
         }
     }
 
-    private void Search(Mat part, Rect shown, double[,] camera, List<CardSighting> into)
+    private void Search(Mat part, Rect shown, double[,] camera, List<CardSighting> into, bool glance)
     {
-        var keyPoints = Spread(_orb.Detect(part), part.Width, part.Height);
+        KeyPoint[] keyPoints;
+        if (glance)
+        {
+            MaskFollowed(part.Width, part.Height);
+            keyPoints = Spread(_glanceOrb.Detect(part, _outside), part.Width, part.Height, FrameFeatures / GlanceShare);
+        }
+        else keyPoints = Spread(_orb.Detect(part), part.Width, part.Height, FrameFeatures);
         _orb.Compute(part, ref keyPoints, _descriptors);
         if (keyPoints.Length < FewestVotes || _index.Empty()) return;
         var pairs = _matcher.KnnMatch(_descriptors, 2);
@@ -159,12 +177,18 @@ public sealed class PosterDetector : IDisposable
             if (IsFollowed(best)) continue;
             _from.Clear();
             _to.Clear();
+            _closest.Clear();
             var points = _library.Posters[best].Features.Points;
             foreach (var pair in pairs)
             {
-                if (!Counts(pair) || _rowPoster[pair[0].TrainIdx] != best) continue;
-                _from.Add(points[_rowPoint[pair[0].TrainIdx]]);
-                _to.Add(keyPoints[pair[0].QueryIdx].Pt);
+                if (Counts(pair) && _rowPoster[pair[0].TrainIdx] == best) _closest.Add(pair[0]);
+            }
+            // The perspective's fit draws its samples from the front of the list first.
+            _closest.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+            foreach (var match in _closest)
+            {
+                _from.Add(points[_rowPoint[match.TrainIdx]]);
+                _to.Add(keyPoints[match.QueryIdx].Pt);
             }
             if (!Fit(best, shown, camera, into, PosterMatching.InlierPixels, FewestAgreeing, out var agreeing)) continue;
             var followed = new Followed(best);
@@ -181,9 +205,10 @@ public sealed class PosterDetector : IDisposable
         using var fromMat = Mat.FromArray(_from.ToArray());
         using var toMat = Mat.FromArray(_to.ToArray());
         using var mask = new Mat();
-        // A wrong candidate has few agreeing matches, and the fit would try its full 2,000 draws on
-        // it; a true poster agrees in most of its matches and is found in far fewer.
-        using var h = Cv2.FindHomography(fromMat, toMat, HomographyMethods.Ransac, inlierPixels, mask, RansacDraws, 0.995);
+        // The progressive fit tries the closest matches first: a true poster is found in a few
+        // draws, and a wrong candidate's full count of draws costs a tenth of a millisecond where
+        // the plain random draws took four and a half, which a search paid for every wrong candidate.
+        using var h = Cv2.FindHomography(fromMat, toMat, HomographyMethods.Rho, inlierPixels, mask, RansacDraws, 0.995);
         if (h.Empty()) return false;
         var rows = mask.Rows;
         for (var i = 0; i < rows; i++)
@@ -213,9 +238,22 @@ public sealed class PosterDetector : IDisposable
         return true;
     }
 
-    private static KeyPoint[] Spread(KeyPoint[] found, int width, int height)
+    /// <summary>Fills <see cref="_outside"/> with the shown part less the box round each followed poster's points.</summary>
+    private void MaskFollowed(int width, int height)
     {
-        var perCell = FrameFeatures / (GridColumns * GridRows);
+        _outside.Create(height, width, MatType.CV_8UC1);
+        _outside.SetTo(Scalar.All(255));
+        foreach (var f in _followed)
+        {
+            if (f.FramePoints.Length == 0) continue;
+            var box = Cv2.BoundingRect(f.FramePoints);
+            _outside.Rectangle(box, Scalar.All(0), -1);
+        }
+    }
+
+    private static KeyPoint[] Spread(KeyPoint[] found, int width, int height, int budget)
+    {
+        var perCell = budget / (GridColumns * GridRows);
         var cells = new List<KeyPoint>[GridColumns * GridRows];
         for (var i = 0; i < cells.Length; i++) cells[i] = new List<KeyPoint>();
         foreach (var k in found)
@@ -224,7 +262,7 @@ public sealed class PosterDetector : IDisposable
             var row = Math.Clamp((int)(k.Pt.Y * GridRows / height), 0, GridRows - 1);
             cells[row * GridColumns + column].Add(k);
         }
-        var kept = new List<KeyPoint>(FrameFeatures);
+        var kept = new List<KeyPoint>(budget);
         foreach (var cell in cells)
         {
             cell.Sort(static (a, b) => b.Response.CompareTo(a.Response));

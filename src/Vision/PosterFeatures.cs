@@ -13,10 +13,13 @@ internal sealed class PosterFeatures : IDisposable
     public const int IndexSide = 480;
 
     // A poster is seen from across a hall to arm's length, so its features are found at three
-    // sizes; the frame's own pyramid covers the steps between them.
-    private static readonly (float Scale, int Features)[] Sizes = [(1f, 260), (0.6f, 200), (0.36f, 140)];
+    // sizes; the frame's own pyramid covers the steps between them. Measured on the quality set:
+    // 600 features a poster found 75 % of the posters that fill 15 % of the view or more, 960
+    // found 79 % and 1,440 found 82 %; washed-out frames and half-hidden posters gained most, as
+    // a poster keeps features in what is left of it.
+    private static readonly (float Scale, int Features)[] Sizes = [(1f, 640), (0.6f, 480), (0.36f, 320)];
     public const int DescriptorBytes = 32;
-    private const int FormatVersion = 2;
+    private const int FormatVersion = 3;
     private static readonly byte[] Magic = "TFPF"u8.ToArray();
 
     private PosterFeatures(int width, int height, Point2f[] points, Mat descriptors)

@@ -20,8 +20,8 @@ public sealed partial class PosterLibrary : IDisposable
     /// <summary>Fewer features than this and a poster is too plain to tell from a wall.</summary>
     public const int FewestFeatures = 80;
 
-    /// <summary>Features of one poster that land on another through one perspective, beyond which the two cannot be told apart.</summary>
-    public const int MostSharedFeatures = 60;
+    /// <summary>Features of one poster that land on another through one perspective, beyond which the two cannot be told apart: a tenth of the features a poster keeps.</summary>
+    public const int MostSharedFeatures = 144;
 
     private const string CacheVersion = "posters 1";
 

@@ -29,11 +29,11 @@ public sealed class PosterRecognitionTests : IClassFixture<PosterRecognitionTest
     }
 
     [Fact]
-    public void Posters_are_found_as_themselves_however_they_hang() => FindEveryPoster(posters: 5, samplesPerCell: 1, least: 0.65);
+    public void Posters_are_found_as_themselves_however_they_hang() => FindEveryPoster(posters: 5, samplesPerCell: 1, least: 0.75);
 
     [Fact]
     [Trait("Category", "Long")]
-    public void Posters_are_found_as_themselves_however_they_hang_many_times_over() => FindEveryPoster(posters: Hung.Count, samplesPerCell: 3, least: 0.72);
+    public void Posters_are_found_as_themselves_however_they_hang_many_times_over() => FindEveryPoster(posters: Hung.Count, samplesPerCell: 3, least: 0.76);
 
     [Fact]
     public void Frames_of_other_pictures_name_no_poster() => NameNone(frames: 150);
