@@ -6,7 +6,7 @@ namespace Tallowfen.Platform;
 /// </summary>
 public abstract class FrameSystem
 {
-    public virtual int Order => 0;
+    public virtual int Order => FrameOrder.Default;
 
     /// <summary>Before any component runs: read input, dispatch pointer events.</summary>
     public virtual void OnFrameStart(Runtime runtime) { }

@@ -23,7 +23,7 @@ public sealed unsafe class DeviceSound : FrameSystem
 
     private DeviceSound(AudioOutput output) => _output = output;
 
-    public override int Order => 1001;
+    public override int Order => Tallowfen.Platform.FrameOrder.SoundDevice;
 
     /// <summary>Opens the device and hooks the feed into the runtime; silent when there is no device.</summary>
     public static DeviceSound Open(Runtime runtime, TraceLogLevel hostLogLevel)

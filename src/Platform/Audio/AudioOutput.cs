@@ -23,7 +23,7 @@ public sealed class AudioOutput : FrameSystem
     private double _carryFrames;
     private int _sampleRate = DefaultSampleRate;
 
-    public override int Order => 1000;
+    public override int Order => FrameOrder.GuiAndMixer;
 
     /// <summary>Output frames per second.</summary>
     public int SampleRate

@@ -295,7 +295,7 @@ public sealed class ImmediateGui
 
     private sealed class GuiFrame(ImmediateGui gui) : FrameSystem
     {
-        public override int Order => 1000;
+        public override int Order => FrameOrder.GuiAndMixer;
 
         public override void OnAfterLateUpdate(Runtime runtime) => gui.BeginFrame();
 

@@ -9,7 +9,7 @@ public sealed class TweenRunner : FrameSystem
     private readonly List<TweenBase> _playing = new(32);
     private readonly List<TweenBase> _added = new(16);
 
-    public override int Order => 50;
+    public override int Order => FrameOrder.Tweens;
 
     /// <summary>Tweens stepped on their own (not those inside chains), including the ones just made.</summary>
     public int Count => _playing.Count + _added.Count;

@@ -35,7 +35,7 @@ public sealed class Tracker : FrameSystem
         Source = new VenueSource();
     }
 
-    public override int Order => 20;
+    public override int Order => FrameOrder.Tracking;
 
     public ArSession Session { get; } = new();
 

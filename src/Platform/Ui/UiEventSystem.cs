@@ -24,7 +24,7 @@ public sealed class UiEventSystem : FrameSystem
     {
     }
 
-    public override int Order => 100;
+    public override int Order => FrameOrder.Widgets;
 
     /// <summary>The input field that has the keyboard, if any.</summary>
     public InputField? Focused { get; private set; }
