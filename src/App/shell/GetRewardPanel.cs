@@ -62,38 +62,32 @@ public sealed class GetRewardPanel : Component
 
     private void CheckPasswordReward1(string input)
     {
-        if (!Accept(input, gameSettings?.pwdReward1, GameHistory.REWARD1_BIT)) return;
+        if (!Accept(input, gameSettings?.pwdReward1, 1, GameHistory.REWARD1_BIT)) return;
         keypad?.Close();
         btnReward1?.SetState(RewardButton.EButtonState.Got);
         DebugEx.Log(ELogType.Trace, "Get Reward1.");
-        staffNote?.ShowReward(1);
-        StaffLedger.RewardHandedOut(StaffLedger.FIRST_EDITION, 1);
     }
 
     private void CheckPasswordReward2(string input)
     {
-        if (!Accept(input, gameSettings?.pwdReward2, GameHistory.REWARD2_BIT)) return;
+        if (!Accept(input, gameSettings?.pwdReward2, 2, GameHistory.REWARD2_BIT)) return;
         gameTitle?.scrollingText?.SetActive(false);
         keypad?.Close();
         btnReward2?.SetState(RewardButton.EButtonState.Got);
         DebugEx.Log(ELogType.Trace, "Get Reward2.");
-        staffNote?.ShowReward(2);
-        StaffLedger.RewardHandedOut(StaffLedger.FIRST_EDITION, 2);
     }
 
     private void CheckPasswordReward3(string input)
     {
-        if (!Accept(input, gameSettings?.pwdReward3, GameHistory.REWARD3_BIT)) return;
+        if (!Accept(input, gameSettings?.pwdReward3, 3, GameHistory.REWARD3_BIT)) return;
         keypad?.Close();
         btnReward3?.SetState(RewardButton.EButtonState.Got);
         phase3?.ShowLogo();
         DebugEx.Log(ELogType.Trace, "Get Reward3.");
-        staffNote?.ShowReward(3);
-        StaffLedger.RewardHandedOut(StaffLedger.FIRST_EDITION, 3);
     }
 
-    /// <summary>On the reward's code: records the reward and saves; otherwise shakes the keypad.</summary>
-    private bool Accept(string input, string? code, int bit)
+    /// <summary>On the reward's code: records the reward, saves, and tells staff and the ledger; otherwise shakes the keypad.</summary>
+    private bool Accept(string input, string? code, int reward, int bit)
     {
         if (!string.Equals(input, code, StringComparison.Ordinal))
         {
@@ -103,6 +97,8 @@ public sealed class GetRewardPanel : Component
         var history = GameManager.GameHistory;
         history.GetRewards |= bit;
         history.Save();
+        staffNote?.ShowReward(reward);
+        StaffLedger.RewardHandedOut(StaffLedger.FIRST_EDITION, reward);
         return true;
     }
 

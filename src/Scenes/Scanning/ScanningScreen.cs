@@ -27,7 +27,6 @@ internal static class ScanningScreen
     private const int ViewfinderWidth = 620;
     private const int ViewfinderHeight = 760;
     private const float ViewfinderY = Canvas.ReferenceHeight / 2f;
-    private const float HoldRowTop = HoldCardRow.DefaultTop;
 
     public static Canvas Build(SceneDirector scene, string lookFor, IReadOnlyList<CardInfo> cards, out Button returnButton)
     {
@@ -39,7 +38,7 @@ internal static class ScanningScreen
             Icons.Get("Camera", 96, Tone.Full), 40f);
         UiKit.Picture(scene, ViewfinderName, t, Viewfinder, UiKit.Bottom, new Vector2(0, ViewfinderY), new Vector2(ViewfinderWidth, ViewfinderHeight));
         HoldCardRow.TurnBadge(scene, t, ViewfinderY - ViewfinderHeight / 2f - 44f);
-        HoldList(scene, t, cards);
+        HoldCardRow.Build(scene, t, cards, HoldCardRow.DefaultTop);
         OpeningBadge(scene, t);
         return canvas;
     }
@@ -58,7 +57,6 @@ internal static class ScanningScreen
         }
     }
 
-    private static void HoldList(SceneDirector scene, Transform page, IReadOnlyList<CardInfo> cards) => HoldCardRow.Build(scene, page, cards, HoldRowTop);
 
     // A soft dark band behind the top controls, so they read over a bright hall.
     private static Sprite TopShade => SpriteCache.Get("scan-top-shade", 8, 420, p =>
