@@ -4,16 +4,19 @@ using Tallowfen.Platform.Logging;
 namespace Tallowfen.Platform.Storage;
 
 /// <summary>
-/// A record that only ever grows: one CSV line appended per entry, never rewritten, so no earlier
-/// line can be lost by a later write. Each line goes to the disk in one write and is flushed
-/// before the append reports success, so after a kill a line is whole or absent; a line torn by a
-/// power loss is closed off before the next one, so it never spoils it. A spreadsheet opens it as
+/// A record that only ever grows: each entry is one CSV line added at the end. The grown file is
+/// written beside the old one and moved over it, and on the disk before the append reports
+/// success, so after a kill or a power loss the file holds every earlier line and the new one is
+/// whole or absent; a last line left without its line end (edited by hand) is closed off first. A spreadsheet opens it as
 /// it is (a header first, fields quoted where they must be, one line an entry).
 /// </summary>
 public sealed class CsvLedger
 {
     private const string Tag = "Ledger";
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>Years of a busy stand are a few megabytes; a file beyond this is not a ledger this app wrote.</summary>
+    private const long LimitBytes = 64L << 20;
 
     private readonly string _path;
     private readonly string _header;
@@ -35,15 +38,19 @@ public sealed class CsvLedger
         try
         {
             var target = FileKind.FinalTarget(_path);
-            if (FileKind.NotAPlainFile(target) is { } notAFile) throw new IOException(notAFile);
-            using var stream = new FileStream(target, FileMode.Append, FileAccess.Write, FileShare.Read);
+            var earlier = BoundedFile.ReadBytes(target, out var problem, LimitBytes);
+            if (problem != null) throw new IOException(problem);
             var text = new StringBuilder();
-            if (stream.Length == 0) text.Append(_header);
-            else if (!EndsWithNewLine(target, stream.Length)) text.Append('\n');
+            if (earlier == null || earlier.Length == 0) text.Append(_header);
+            else if (earlier[^1] != '\n') text.Append('\n');
             text.Append(Line(fields));
-            var bytes = Utf8NoBom.GetBytes(text.ToString());
-            stream.Write(bytes, 0, bytes.Length);
-            stream.Flush(flushToDisk: true);
+            var line = Utf8NoBom.GetBytes(text.ToString());
+            var whole = new byte[(earlier?.Length ?? 0) + line.Length];
+            earlier?.CopyTo(whole, 0);
+            line.CopyTo(whole, whole.Length - line.Length);
+            // A plain append can be cut part-way by a kill (a write crossing a page boundary is
+            // not one step), so the grown file replaces the old one whole instead.
+            AtomicFile.WriteAllBytes(target, whole);
             _failures.Succeeded();
             return true;
         }
@@ -73,12 +80,5 @@ public sealed class CsvLedger
             if (quoted) line.Append('"');
         }
         return line.Append('\n').ToString();
-    }
-
-    private static bool EndsWithNewLine(string path, long length)
-    {
-        using var reader = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        reader.Seek(length - 1, SeekOrigin.Begin);
-        return reader.ReadByte() == '\n';
     }
 }
