@@ -36,8 +36,11 @@ public sealed class PipePathTests : IDisposable
         FileFaults.MakePipe(pipe);
         var error = new StringWriter();
         var exit = -1;
+        // The same option once on a missing path first, so that the second's second is the open
+        // alone and not the parser's first start on a busy machine.
+        ArgumentParser.Parse([option, Path.Combine(_folder, "missing")], new StringWriter(), new StringWriter(), out _);
 
-        var parse = Task.Run(() => ArgumentParser.Parse([option, pipe], new StringWriter(), error, out exit));
+        var parse = OwnThread(() => ArgumentParser.Parse([option, pipe], new StringWriter(), error, out exit));
 
         Assert.True(await Task.WhenAny(parse, Task.Delay(Hung)) == parse, $"{option} waited on the pipe");
         Assert.Null(await parse);
@@ -57,7 +60,7 @@ public sealed class PipePathTests : IDisposable
         var pipe = Path.Combine(_folder, where == "trace.log" ? TraceLog.FileName : "pipe.json");
         FileFaults.MakePipe(pipe);
 
-        var look = Task.Run(() => where switch
+        var look = OwnThread(() => where switch
         {
             "a replay's shot" => PathCheck.WritableFileProblem(pipe) != null,
             "trace.log" => TraceLog.Append(_folder, "a fault") == null,
@@ -68,4 +71,7 @@ public sealed class PipePathTests : IDisposable
         Assert.True(await look);
         Assert.Equal(FileKind.Kind.Pipe, FileKind.Of(pipe));
     }
+
+    /// <summary>Runs on a thread of its own, so a busy thread pool cannot make a quick call look hung.</summary>
+    private static Task<T> OwnThread<T>(Func<T> work) => Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 }
