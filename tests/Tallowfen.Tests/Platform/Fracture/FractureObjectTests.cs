@@ -105,7 +105,7 @@ public sealed class FractureObjectTests : IDisposable
         // A ray through a piece's middle hits that piece.
         var piece = slab.Fragments[5];
         var origin = piece.Transform.Position - Vector3.UnitZ * 2f;
-        Assert.True(Tallowfen.Platform.Physics.Physics.Raycast(new Ray(origin, Vector3.UnitZ), out var hit, 10f, 1 << Layer));
+        Assert.True(Tallowfen.Platform.Physics.Physics.Raycast(_host.Runtime, new Ray(origin, Vector3.UnitZ), out var hit, 10f, 1 << Layer));
         Assert.Same(piece.SceneObject, hit.Collider.SceneObject);
     }
 

@@ -139,7 +139,7 @@ public sealed class WallStageTests
         Assert.False(loose.PieceCollider!.Enabled);
         Assert.True(Piece(wall, 1).PieceCollider!.Enabled);
         var ray = game.Camera.ScreenPointToRay(game.ScreenOf(loose.Transform.Position));
-        Assert.True(!Physics.Raycast(ray, out var hit, float.PositiveInfinity, BrokenWall.FRAGMENT_LAYER_MASK) || hit.Collider != loose.PieceCollider,
+        Assert.True(!Physics.Raycast(game.Runtime, ray, out var hit, float.PositiveInfinity, BrokenWall.FRAGMENT_LAYER_MASK) || hit.Collider != loose.PieceCollider,
             "a tap on the falling brick lands on it");
     }
 
