@@ -7,32 +7,32 @@ public class USound
 {
     public USound(AudioSource audioSource)
     {
-        source = audioSource;
-        source.Priority = 128;
-        source.Pitch = 1f;
-        source.Pan = 0f;
-        source.PlaysWhenEnabled = false;
+        Source = audioSource;
+        Source.Priority = 128;
+        Source.Pitch = 1f;
+        Source.Pan = 0f;
+        Source.PlaysWhenEnabled = false;
     }
 
-    public AudioSource source { get; private set; }
+    public AudioSource Source { get; private set; }
 
     /// <summary>Seconds of frame time the current sound has played; the manager counts it.</summary>
-    public float elpasedTime { get; internal set; }
+    public float ElapsedTime { get; internal set; }
 
     public void Play(AudioClip clip, float volume, float pitch, float pan, bool loop)
     {
-        elpasedTime = 0f;
-        source.Clip = clip;
-        source.Volume = volume;
-        source.Pitch = pitch;
-        source.Pan = pan;
-        source.Loop = loop;
-        source.Play();
+        ElapsedTime = 0f;
+        Source.Clip = clip;
+        Source.Volume = volume;
+        Source.Pitch = pitch;
+        Source.Pan = pan;
+        Source.Loop = loop;
+        Source.Play();
     }
 
     public void Stop()
     {
-        source.Stop();
-        SoundManager.instance.RecycleSound(this);
+        Source.Stop();
+        SoundManager.Instance.RecycleSound(this);
     }
 }

@@ -11,7 +11,7 @@ public class UTaskManager : Component
 
     private static UTaskManager? _instance;
 
-    public static UTaskManager instance
+    public static UTaskManager Instance
     {
         get
         {
@@ -35,12 +35,12 @@ public class UTaskManager : Component
 
     public static void RunTask(UTask task)
     {
-        if (task.state == UTask.EState.Running)
+        if (task.State == UTask.EState.Running)
         {
-            instance.AddTask(task);
+            Instance.AddTask(task);
             return;
         }
-        AppRuntime.Current.Log.Write(EngineLogType.Warning, ObjectName, "UTaskManager: Failed to run the task, state= " + task.state);
+        AppRuntime.Current.Log.Write(EngineLogType.Warning, ObjectName, "UTaskManager: Failed to run the task, state= " + task.State);
     }
 
     static UTaskManager() => StaticState.RegisterReset(ResetState);

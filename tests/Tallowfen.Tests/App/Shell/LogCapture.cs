@@ -10,7 +10,7 @@ internal sealed class LogCapture : ILogHandler
     public static LogCapture Install()
     {
         var capture = new LogCapture();
-        DebugEx.logger.LogHandler = capture;
+        DebugEx.Logger.LogHandler = capture;
         return capture;
     }
 

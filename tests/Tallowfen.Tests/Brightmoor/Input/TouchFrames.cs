@@ -12,7 +12,7 @@ internal sealed class TouchFrames : IDisposable
     {
         AppState.Reset();
         Host = new HeadlessHost(AppRuntime.Use);
-        Manager = TouchManager.instance;
+        Manager = TouchManager.Instance;
         Host.Step(); // the manager makes its records before its first frame
     }
 
