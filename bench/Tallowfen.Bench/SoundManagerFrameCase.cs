@@ -26,7 +26,7 @@ public sealed class SoundManagerFrameCase : BenchCase
             rt.Scenes.Register("Bench", _ => { });
         }, new HeadlessOptions { StrictErrors = false });
         _host.Launch("Bench");
-        _manager = SoundManager.Instance;
+        _manager = SoundManager.instance;
         _clip = SoundBank.Splash;
         _host.Step();
         TopUp();

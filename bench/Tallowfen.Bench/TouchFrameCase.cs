@@ -24,11 +24,11 @@ public sealed class TouchFrameCase : BenchCase
         _host.Runtime.Scenes.Register("Bench", static _ => { });
         _host.Launch("Bench");
         var touch = new TouchRecognizer();
-        touch.OnBegin.Subscribe(_ => _callbacks++);
-        touch.OnMove.Subscribe(_ => _callbacks++);
-        touch.OnEnd.Subscribe(_ => _callbacks++);
+        touch.onBegin.Subscribe(_ => _callbacks++);
+        touch.onMove.Subscribe(_ => _callbacks++);
+        touch.onEnd.Subscribe(_ => _callbacks++);
         var tap = new TapRecognizer(2, 1, 1f);
-        tap.OnRecognized.Subscribe(_ => _callbacks++);
+        tap.onRecognized.Subscribe(_ => _callbacks++);
         TouchManager.AddRecognizer(touch);
         TouchManager.AddRecognizer(tap);
         TouchManager.AddRecognizer(new SwipeRecognizer());

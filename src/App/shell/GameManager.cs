@@ -52,7 +52,7 @@ public static class GameManager
     {
         var runtime = AppRuntime.Current;
         runtime.Clock.TargetFrameRate = TargetFrameRate;
-        DebugEx.Logger.LogHandler = InGameDebugConsole.CreateInstance();
+        DebugEx.logger.LogHandler = InGameDebugConsole.CreateInstance();
 
         GameHistory = new GameHistory();
         GameHistory.Load();
@@ -61,7 +61,7 @@ public static class GameManager
         if (settings?.kiosk == true) runtime.Kiosk = true;
         if (runtime.Kiosk)
         {
-            InGameDebugConsole.ConsoleEnabled = false;
+            InGameDebugConsole.consoleEnabled = false;
             IdleReturn.Install();
         }
         if (settings == null)
@@ -72,7 +72,7 @@ public static class GameManager
             return;
         }
         // As the console's -disable command does: lines are still kept, never drawn.
-        if (settings.console == GameSettings.ConsoleOff) InGameDebugConsole.ConsoleEnabled = false;
+        if (settings.console == GameSettings.ConsoleOff) InGameDebugConsole.consoleEnabled = false;
         // The asset named each date it could not read when it was loaded; such a phase does not begin.
         DatePhase2 = EventDate.Parse(settings.datePhase2);
         DatePhase3 = EventDate.Parse(settings.datePhase3);

@@ -23,7 +23,7 @@ public class GestureRecognizer : IComparable<GestureRecognizer>
 
     public GestureRecognizer() => Reset();
 
-    public EState State
+    public EState state
     {
         get => _state;
         set
@@ -35,7 +35,7 @@ public class GestureRecognizer : IComparable<GestureRecognizer>
         }
     }
 
-    public virtual int Order => 0;
+    public virtual int order => 0;
 
     /// <summary>The tracked record of finger 0, or null when finger 0 is not tracked.</summary>
     public UTouch? PrimaryTouch
@@ -53,9 +53,9 @@ public class GestureRecognizer : IComparable<GestureRecognizer>
 
     public int CompareTo(GestureRecognizer? other)
     {
-        var theirs = other?.Order ?? int.MinValue;
-        if (Order < theirs) return 1;
-        if (Order > theirs) return -1;
+        var theirs = other?.order ?? int.MinValue;
+        if (order < theirs) return 1;
+        if (order > theirs) return -1;
         return 0;
     }
 
@@ -65,7 +65,7 @@ public class GestureRecognizer : IComparable<GestureRecognizer>
         float x = 0f, y = 0f;
         for (var i = 0; i < _tracking.Count; i++)
         {
-            var p = _tracking[i].Position;
+            var p = _tracking[i].position;
             x += p.X;
             y += p.Y;
         }
@@ -87,7 +87,7 @@ public class GestureRecognizer : IComparable<GestureRecognizer>
             // A hook may have shortened the shared list under us.
             if (i >= touches.Count) i = touches.Count - 1;
             if (i < 0) break;
-            switch (touches[i].Phase)
+            switch (touches[i].phase)
             {
                 case TouchPhase.Began:
                     if (OnTouchBegan(touches))
@@ -95,7 +95,7 @@ public class GestureRecognizer : IComparable<GestureRecognizer>
                         var removed = 0;
                         for (var k = touches.Count - 1; k >= 0; k--)
                         {
-                            if (touches[k].Phase != TouchPhase.Began) continue;
+                            if (touches[k].phase != TouchPhase.Began) continue;
                             touches.RemoveAt(k);
                             removed++;
                         }

@@ -24,32 +24,32 @@ public class TapRecognizer : GestureRecognizer
         _maxDruationForTaps = maxDurationForTaps;
     }
 
-    public CallbackList<TapRecognizer> OnRecognized { get; } = new();
+    public CallbackList<TapRecognizer> onRecognized { get; } = new();
 
-    protected override void OnTriggerEvents() => OnRecognized.Invoke(this);
+    protected override void OnTriggerEvents() => onRecognized.Invoke(this);
 
     protected override bool OnTouchBegan(List<UTouch> touches)
     {
-        if (State != EState.Ready) return false;
+        if (state != EState.Ready) return false;
         for (var i = 0; i < touches.Count && _tracking.Count < _numTouchesRequired; i++)
         {
-            if (touches[i].Phase == TouchPhase.Began) _tracking.Add(touches[i]);
+            if (touches[i].phase == TouchPhase.Began) _tracking.Add(touches[i]);
         }
         if (_tracking.Count != _numTouchesRequired) return false;
         _touchBeganTime = RealTime.Now;
         _prformedTapsCount = 0;
-        State = EState.Began;
+        state = EState.Began;
         return true;
     }
 
     protected override void OnTouchEnded(List<UTouch> touches)
     {
-        if (State == EState.Began && RealTime.Now <= _touchBeganTime + _maxDruationForTaps)
+        if (state == EState.Began && RealTime.Now <= _touchBeganTime + _maxDruationForTaps)
         {
             _prformedTapsCount++;
-            if (_prformedTapsCount == _numTapsRequired) State = EState.Recognized;
+            if (_prformedTapsCount == _numTapsRequired) state = EState.Recognized;
             return;
         }
-        State = EState.FailedOrEnded;
+        state = EState.FailedOrEnded;
     }
 }

@@ -20,7 +20,7 @@ public class TouchManager : Component
     /// <summary>The five records, by finger id.</summary>
     internal IReadOnlyList<UTouch> Records => _cacheTouches;
 
-    public static TouchManager Instance
+    public static TouchManager instance
     {
         get
         {
@@ -64,14 +64,14 @@ public class TouchManager : Component
 
     public static void AddRecognizer(GestureRecognizer recognizer)
     {
-        var list = Instance._recognizers;
+        var list = instance._recognizers;
         list.Add(recognizer);
         if (list.Count >= 2) list.Sort(static (a, b) => a.CompareTo(b));
     }
 
-    public static void RemoveRecognizer(GestureRecognizer recognizer) => Instance._recognizers.Remove(recognizer);
+    public static void RemoveRecognizer(GestureRecognizer recognizer) => instance._recognizers.Remove(recognizer);
 
-    public static List<GestureRecognizer> GetRecognizers() => Instance._recognizers;
+    public static List<GestureRecognizer> GetRecognizers() => instance._recognizers;
 
     private void UpdateTouches()
     {

@@ -9,54 +9,54 @@ public class TouchRecognizer : GestureRecognizer
 {
     private float _startTime;
 
-    public Vector2 Position { get; private set; }
-    public float ElapsedTime { get; private set; }
+    public Vector2 position { get; private set; }
+    public float elpasedTime { get; private set; }
 
-    public CallbackList<TouchRecognizer> OnBegin { get; } = new();
-    public CallbackList<TouchRecognizer> OnEnd { get; } = new();
-    public CallbackList<TouchRecognizer> OnMove { get; } = new();
-    public CallbackList<TouchRecognizer> OnStay { get; } = new();
+    public CallbackList<TouchRecognizer> onBegin { get; } = new();
+    public CallbackList<TouchRecognizer> onEnd { get; } = new();
+    public CallbackList<TouchRecognizer> onMove { get; } = new();
+    public CallbackList<TouchRecognizer> onStay { get; } = new();
 
     protected override bool OnTouchBegan(List<UTouch> touches)
     {
-        if (State != EState.Ready) return false;
-        if (touches.Count > 0 && touches[0].Phase == TouchPhase.Began) _tracking.Add(touches[0]);
+        if (state != EState.Ready) return false;
+        if (touches.Count > 0 && touches[0].phase == TouchPhase.Began) _tracking.Add(touches[0]);
         if (_tracking.Count >= 1)
         {
             _startTime = RealTime.Now;
-            Position = TouchPosition();
-            ElapsedTime = 0f;
-            OnBegin.Invoke(this);
-            State = EState.Began;
+            position = TouchPosition();
+            elpasedTime = 0f;
+            onBegin.Invoke(this);
+            state = EState.Began;
         }
         return false;
     }
 
     protected override void OnTouchMoved(List<UTouch> touches)
     {
-        if (State != EState.Began) return;
+        if (state != EState.Began) return;
         Refresh();
-        OnMove.Invoke(this);
+        onMove.Invoke(this);
     }
 
     protected override void OnTouchEnded(List<UTouch> touches)
     {
-        if (State != EState.Began) return;
+        if (state != EState.Began) return;
         Refresh();
-        OnEnd.Invoke(this);
-        State = EState.Recognized;
+        onEnd.Invoke(this);
+        state = EState.Recognized;
     }
 
     protected override void OnTouchStay(List<UTouch> touches)
     {
-        if (State != EState.Began) return;
+        if (state != EState.Began) return;
         Refresh();
-        OnStay.Invoke(this);
+        onStay.Invoke(this);
     }
 
     private void Refresh()
     {
-        Position = TouchPosition();
-        ElapsedTime = RealTime.Now - _startTime;
+        position = TouchPosition();
+        elpasedTime = RealTime.Now - _startTime;
     }
 }

@@ -10,7 +10,7 @@ public static class GameSound
 
     public static void Play(AudioClip clip)
     {
-        SoundManager.Instance.PlaySound(clip, false);
+        SoundManager.instance.PlaySound(clip, false);
         Played.Invoke(clip);
     }
 }

@@ -63,9 +63,9 @@ public static class GameTouch
     public static TouchRecognizer Listen(Action<TouchRecognizer>? onBegin = null, Action<TouchRecognizer>? onMove = null, Action<TouchRecognizer>? onEnd = null)
     {
         var recognizer = new TouchRecognizer();
-        if (onBegin != null) recognizer.OnBegin.Subscribe(onBegin);
-        if (onMove != null) recognizer.OnMove.Subscribe(onMove);
-        if (onEnd != null) recognizer.OnEnd.Subscribe(onEnd);
+        if (onBegin != null) recognizer.onBegin.Subscribe(onBegin);
+        if (onMove != null) recognizer.onMove.Subscribe(onMove);
+        if (onEnd != null) recognizer.onEnd.Subscribe(onEnd);
         TouchManager.AddRecognizer(recognizer);
         return recognizer;
     }

@@ -129,11 +129,11 @@ public class GameController1 : GameController
         gameGUI.UpdateScore(_score);
     }
 
-    private void OnTouchBegin(TouchRecognizer recognizer) => GameTouch.PickUnder(gameCamera, recognizer.Position, ref _pickedObj);
+    private void OnTouchBegin(TouchRecognizer recognizer) => GameTouch.PickUnder(gameCamera, recognizer.position, ref _pickedObj);
 
     private void OnTouchMoved(TouchRecognizer recognizer)
     {
-        if (!GameTouch.DeliverHeld(gameCamera, ref _pickedObj, recognizer.Position)) return;
+        if (!GameTouch.DeliverHeld(gameCamera, ref _pickedObj, recognizer.position)) return;
         GetOne();
         if (_score < totalScore) SpawnOne();
         else _nextState = EGameState.Finished;

@@ -52,11 +52,11 @@ public class GameController2 : GameController
         else GameEffects.Play(fxDrop, sfxDrop);
     }
 
-    private void OnTouchBegin(TouchRecognizer recognizer) => GameTouch.PickUnder(gameCamera, recognizer.Position, ref _pickedObj);
+    private void OnTouchBegin(TouchRecognizer recognizer) => GameTouch.PickUnder(gameCamera, recognizer.position, ref _pickedObj);
 
     private void OnTouchMoved(TouchRecognizer recognizer)
     {
-        if (!GameTouch.DeliverHeld(gameCamera, ref _pickedObj, recognizer.Position)) return;
+        if (!GameTouch.DeliverHeld(gameCamera, ref _pickedObj, recognizer.position)) return;
         GetOne();
         if (_score == totalScore) _nextState = EGameState.Finished;
     }

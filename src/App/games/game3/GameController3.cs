@@ -69,7 +69,7 @@ public class GameController3 : GameController
 
     private void OnTouchBegin(TouchRecognizer recognizer)
     {
-        if (GameTouch.HitTest(gameCamera, recognizer.Position, GameTouch.PICK_MASK, out var hit))
+        if (GameTouch.HitTest(gameCamera, recognizer.position, GameTouch.PICK_MASK, out var hit))
         {
             _pickedObj = hit.Collider.SceneObject.FindInParents<MovablePipePart>();
         }
@@ -78,7 +78,7 @@ public class GameController3 : GameController
     private void OnTouchMoved(TouchRecognizer recognizer)
     {
         if (_pickedObj == null || _pickedObj.IsDestroyed) return;
-        GameTouch.DragUnderFinger(gameCamera, _pickedObj.Transform, recognizer.Position);
+        GameTouch.DragUnderFinger(gameCamera, _pickedObj.Transform, recognizer.position);
         var match = FindFittingSpot(recognizer);
         if (match == null) return;
         GetOne();
@@ -99,7 +99,7 @@ public class GameController3 : GameController
 
     private BrokenPipePart? FindFittingSpot(TouchRecognizer recognizer)
     {
-        GameTouch.HitTestAll(gameCamera, recognizer.Position, GameTouch.DROP_MASK, _dropHits);
+        GameTouch.HitTestAll(gameCamera, recognizer.position, GameTouch.DROP_MASK, _dropHits);
         foreach (var hit in _dropHits)
         {
             var spot = hit.Collider.SceneObject.FindInParents<BrokenPipePart>();

@@ -121,7 +121,7 @@ public class GameController4 : GameController
 
     private void OnTouchBegin(TouchRecognizer recognizer)
     {
-        var world = gameCamera.ScreenToWorldPoint(new System.Numerics.Vector3(recognizer.Position.X, recognizer.Position.Y, 0f));
+        var world = gameCamera.ScreenToWorldPoint(new System.Numerics.Vector3(recognizer.position.X, recognizer.position.Y, 0f));
         var hit = FlatPhysics.OverlapPoint(Runtime, new System.Numerics.Vector2(world.X, world.Y), GameTouch.PICK_MASK);
         hit?.SceneObject.FindInParents<Faucet>()?.Fall(false, true);
     }

@@ -136,7 +136,7 @@ public class GameController5 : GameController
             tutorialFinger.Colour = new Colour(0f, 0f, 0f, 0f);
         }
 
-        _levelDistance += touch.DeltaPosition.Length();
+        _levelDistance += touch.deltaPosition.Length();
         var goal = levels[_score].distance;
         // A level that asks for no travel is done at the first move, not divided by nothing.
         _progress = goal > 0f ? Math.Clamp(_levelDistance / goal, 0f, 1f) : 1f;

@@ -193,7 +193,7 @@ public class GameController6 : GameController
 
     private void OnTouchBegin(TouchRecognizer recognizer)
     {
-        if (!GameTouch.HitTest(gameCamera, recognizer.Position, GameTouch.PICK_MASK, out _)) return;
+        if (!GameTouch.HitTest(gameCamera, recognizer.position, GameTouch.PICK_MASK, out _)) return;
         if (_hitDryKing == null) return;
         var lifeBefore = _hitDryKing.life;
         _hitDryKing.Hit();

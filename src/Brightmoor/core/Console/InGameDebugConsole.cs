@@ -22,14 +22,14 @@ public partial class InGameDebugConsole : Component, ILogHandler
     private const int MAX_LINES = 30;
     private const string FORMAT = "<color={0}>{1}</color>";
 
-    public static bool ConsoleEnabled = true;
-    public static bool ShowConsole;
+    public static bool consoleEnabled = true;
+    public static bool showConsole;
 
     private string _userInput = "";
     private Vector2 _scroll;
     private readonly StringBuilder _strBuilder = new(256);
     private readonly Queue<string> _logs = new(MAX_LINES);
-    private readonly string[] _logColors = LogHandler.LevelColors;
+    private readonly string[] LOG_COLORS = LogHandler.LevelColors;
     private static readonly string[] LevelNames = { nameof(ELogType.Error), nameof(ELogType.Warning), nameof(ELogType.Trace), nameof(ELogType.Log) };
 
     /// <summary>The stored lines, oldest first, each wrapped in its level's colour tag.</summary>
@@ -45,7 +45,7 @@ public partial class InGameDebugConsole : Component, ILogHandler
     internal Vector2 Scroll => _scroll;
 
     /// <summary>True when the GUI pass should draw the console this frame.</summary>
-    internal static bool IsShown => ConsoleEnabled && ShowConsole;
+    internal static bool IsShown => consoleEnabled && showConsole;
 
     protected override void OnCreated()
     {
@@ -83,9 +83,9 @@ public partial class InGameDebugConsole : Component, ILogHandler
     public void Log(ELogType type, string log)
     {
         var index = (int)type;
-        if (index < 0 || index >= _logColors.Length) index = (int)ELogType.Log;
+        if (index < 0 || index >= LOG_COLORS.Length) index = (int)ELogType.Log;
         _strBuilder.Clear();
-        _strBuilder.AppendFormat(FORMAT, _logColors[index], log);
+        _strBuilder.AppendFormat(FORMAT, LOG_COLORS[index], log);
         AddLog(_strBuilder.ToString());
         Runtime.Log.Show(index == (int)ELogType.Error ? EngineLogType.Error : index == (int)ELogType.Warning ? EngineLogType.Warning : EngineLogType.Info, LevelNames[index], log);
     }
@@ -98,14 +98,14 @@ public partial class InGameDebugConsole : Component, ILogHandler
     /// <summary>Stands for a fresh launch in the test host.</summary>
     internal static void ResetState()
     {
-        ConsoleEnabled = true;
-        ShowConsole = false;
+        consoleEnabled = true;
+        showConsole = false;
     }
 
     private void ShowEngineFault(EngineLogEntry entry)
     {
         if (entry.Type == EngineLogType.Info) return;
-        var colour = _logColors[entry.Type == EngineLogType.Error ? (int)ELogType.Error : (int)ELogType.Warning];
+        var colour = LOG_COLORS[entry.Type == EngineLogType.Error ? (int)ELogType.Error : (int)ELogType.Warning];
         var text = entry.Text;
         var lineEnd = text.IndexOf('\n');
         if (lineEnd >= 0) text = text[..lineEnd].TrimEnd(); // a fault's trace stays in the terminal
@@ -116,7 +116,7 @@ public partial class InGameDebugConsole : Component, ILogHandler
 
     private void AddLog(string log)
     {
-        ShowConsole = true;
+        showConsole = true;
         if (_logs.Count >= MAX_LINES) _logs.Dequeue();
         _logs.Enqueue(log);
         _scroll.Y = float.PositiveInfinity;
@@ -137,10 +137,10 @@ public partial class InGameDebugConsole : Component, ILogHandler
                 _logs.Clear();
                 break;
             case "close":
-                ShowConsole = false;
+                showConsole = false;
                 break;
             case "disable":
-                ConsoleEnabled = false;
+                consoleEnabled = false;
                 break;
         }
     }

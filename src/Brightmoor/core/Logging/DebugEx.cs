@@ -7,7 +7,7 @@ public static class DebugEx
 {
     private static ILogger _logger = NewDefaultLogger();
 
-    public static ILogger Logger => _logger;
+    public static ILogger logger => _logger;
 
     [Conditional("DEBUG_MODE")]
     public static void Log(ELogType type, object log) => _logger.Log(type, log);

@@ -16,7 +16,7 @@ public class LogHandler : ILogHandler
     private static readonly string[] LevelNames = { nameof(ELogType.Error), nameof(ELogType.Warning), nameof(ELogType.Trace), nameof(ELogType.Log) };
 
     private readonly StringBuilder _strBuilder = new(256);
-    private readonly string[] _logColors = LevelColors;
+    private readonly string[] LOG_COLORS = LevelColors;
 
     // Taken per line, not at construction: the process-wide logger outlives any one run.
     private static EngineLog? _uLogger => AppRuntime.CurrentIfAny?.Log;
@@ -24,10 +24,10 @@ public class LogHandler : ILogHandler
     public void Log(ELogType type, string log)
     {
         var index = (int)type;
-        if (index < 0 || index >= _logColors.Length) index = (int)ELogType.Log;
+        if (index < 0 || index >= LOG_COLORS.Length) index = (int)ELogType.Log;
         var now = AppRuntime.CurrentIfAny?.LocalClock.Now ?? default;
         _strBuilder.Clear();
-        _strBuilder.AppendFormat(CultureInfo.InvariantCulture, FORMAT, _logColors[index], now.ToString("HH:mm:ss", CultureInfo.InvariantCulture), log);
+        _strBuilder.AppendFormat(CultureInfo.InvariantCulture, FORMAT, LOG_COLORS[index], now.ToString("HH:mm:ss", CultureInfo.InvariantCulture), log);
         // Every level goes in as a plain entry; the level travels in the tag.
         _uLogger?.Write(EngineLogType.Info, LevelNames[index], _strBuilder.ToString());
     }

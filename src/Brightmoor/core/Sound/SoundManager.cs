@@ -31,7 +31,7 @@ public class SoundManager : Component
     private bool _reportedNoMixer;
 
     /// <summary>The current manager; found in the loaded scenes or made on first use.</summary>
-    public static SoundManager Instance
+    public static SoundManager instance
     {
         get
         {
@@ -48,7 +48,7 @@ public class SoundManager : Component
     }
 
     /// <summary>The mixer asset, loaded by name on first use.</summary>
-    public AudioMixer? AudioMixer => _audioMixer ??= Runtime.Resources.Load<AudioMixer>(MIXER_NAME);
+    public AudioMixer? audioMixer => _audioMixer ??= Runtime.Resources.Load<AudioMixer>(MIXER_NAME);
 
     /// <summary>The music channel; absent until the first <see cref="PlayBGM"/>.</summary>
     public USound? BGM { get; private set; }
@@ -73,10 +73,10 @@ public class SoundManager : Component
         for (var i = _playingSounds.Count - 1; i >= 0; i--)
         {
             var sound = _playingSounds[i];
-            if (sound.Source.Loop) continue;
-            sound.ElapsedTime += deltaTime;
+            if (sound.source.Loop) continue;
+            sound.elpasedTime += deltaTime;
             // A sound handed no clip has nothing to wait for.
-            if (sound.ElapsedTime > (sound.Source.Clip?.LengthSeconds ?? 0f)) sound.Stop();
+            if (sound.elpasedTime > (sound.source.Clip?.LengthSeconds ?? 0f)) sound.Stop();
         }
     }
 
@@ -124,7 +124,7 @@ public class SoundManager : Component
         }
         if (_avaliableSounds.Count + _playingSounds.Count > MAX_SOUNDS)
         {
-            sound.Source.DestroySelf();
+            sound.source.DestroySelf();
             return;
         }
         _avaliableSounds.Add(sound);
@@ -133,11 +133,11 @@ public class SoundManager : Component
     /// <summary>Silences the music and every effect and puts all effects back into the pool.</summary>
     public void ClearSounds()
     {
-        if (BGM != null) BGM.Source.Clip = null;
+        if (BGM != null) BGM.source.Clip = null;
         for (var i = _playingSounds.Count - 1; i >= 0; i--)
         {
             var sound = _playingSounds[i];
-            sound.Source.Clip = null;
+            sound.source.Clip = null;
             _avaliableSounds.Add(sound);
             _playingSounds.RemoveAt(i);
         }
@@ -146,7 +146,7 @@ public class SoundManager : Component
     /// <summary>Sets a mixer channel from a level of 0 to 1: 0 is -80 dB (silent), 1 is 0 dB, logarithmic between.</summary>
     public void SetVolume(EVolumeTypes type, float volume)
     {
-        var mixer = AudioMixer;
+        var mixer = audioMixer;
         if (mixer == null)
         {
             ReportNoMixer();
@@ -175,7 +175,7 @@ public class SoundManager : Component
     private AudioSource CreateNewAudioSource(EVolumeTypes type)
     {
         var source = AddComponent<AudioSource>();
-        var mixer = AudioMixer;
+        var mixer = audioMixer;
         var groups = mixer?.GroupsUnder(GROUP_PATH);
         if (groups != null && (int)type < groups.Length) source.OutputGroup = groups[(int)type];
         else ReportNoMixer();

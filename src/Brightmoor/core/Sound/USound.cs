@@ -7,32 +7,32 @@ public class USound
 {
     public USound(AudioSource audioSource)
     {
-        Source = audioSource;
-        Source.Priority = 128;
-        Source.Pitch = 1f;
-        Source.Pan = 0f;
-        Source.PlaysWhenEnabled = false;
+        source = audioSource;
+        source.Priority = 128;
+        source.Pitch = 1f;
+        source.Pan = 0f;
+        source.PlaysWhenEnabled = false;
     }
 
-    public AudioSource Source { get; private set; }
+    public AudioSource source { get; private set; }
 
     /// <summary>Seconds of frame time the current sound has played; the manager counts it.</summary>
-    public float ElapsedTime { get; internal set; }
+    public float elpasedTime { get; internal set; }
 
     public void Play(AudioClip clip, float volume, float pitch, float pan, bool loop)
     {
-        ElapsedTime = 0f;
-        Source.Clip = clip;
-        Source.Volume = volume;
-        Source.Pitch = pitch;
-        Source.Pan = pan;
-        Source.Loop = loop;
-        Source.Play();
+        elpasedTime = 0f;
+        source.Clip = clip;
+        source.Volume = volume;
+        source.Pitch = pitch;
+        source.Pan = pan;
+        source.Loop = loop;
+        source.Play();
     }
 
     public void Stop()
     {
-        Source.Stop();
-        SoundManager.Instance.RecycleSound(this);
+        source.Stop();
+        SoundManager.instance.RecycleSound(this);
     }
 }

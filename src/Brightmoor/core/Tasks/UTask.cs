@@ -29,18 +29,18 @@ public class UTask
         _task = task ?? throw new ArgumentNullException(nameof(task));
     }
 
-    public CallbackList<UTask> OnStop { get; } = new();
-    public CallbackList<UTask> OnFinish { get; } = new();
+    public CallbackList<UTask> onStop { get; } = new();
+    public CallbackList<UTask> onFinish { get; } = new();
 
     /// <summary>Writing Stopped or Finished fires its callbacks and then leaves the task Ready.</summary>
-    public EState State
+    public EState state
     {
         get => _state;
         set
         {
             _state = value;
-            if (value == EState.Stopped) OnStop.Invoke(this);
-            else if (value == EState.Finished) OnFinish.Invoke(this);
+            if (value == EState.Stopped) onStop.Invoke(this);
+            else if (value == EState.Finished) onFinish.Invoke(this);
             if (value is EState.Stopped or EState.Finished) _state = EState.Ready;
         }
     }
@@ -62,7 +62,7 @@ public class UTask
 
     public void Stop()
     {
-        if (_state == EState.Running) State = EState.Stopped;
+        if (_state == EState.Running) state = EState.Stopped;
     }
 
     public void Pause()
@@ -92,7 +92,7 @@ public class UTask
             }
             else
             {
-                State = EState.Finished;
+                state = EState.Finished;
             }
         }
     }

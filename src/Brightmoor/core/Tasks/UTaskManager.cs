@@ -11,7 +11,7 @@ public class UTaskManager : Component
 
     private static UTaskManager? _instance;
 
-    public static UTaskManager Instance
+    public static UTaskManager instance
     {
         get
         {
@@ -35,12 +35,12 @@ public class UTaskManager : Component
 
     public static void RunTask(UTask task)
     {
-        if (task.State == UTask.EState.Running)
+        if (task.state == UTask.EState.Running)
         {
-            Instance.AddTask(task);
+            instance.AddTask(task);
             return;
         }
-        AppRuntime.Current.Log.Write(EngineLogType.Warning, ObjectName, "UTaskManager: Failed to run the task, state= " + task.State);
+        AppRuntime.Current.Log.Write(EngineLogType.Warning, ObjectName, "UTaskManager: Failed to run the task, state= " + task.state);
     }
 
     static UTaskManager() => StaticState.RegisterReset(ResetState);

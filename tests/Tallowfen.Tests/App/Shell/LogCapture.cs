@@ -10,7 +10,7 @@ internal sealed class LogCapture : ILogHandler
     public static LogCapture Install()
     {
         var capture = new LogCapture();
-        DebugEx.Logger.LogHandler = capture;
+        DebugEx.logger.LogHandler = capture;
         return capture;
     }
 

@@ -46,7 +46,7 @@ public sealed class StartUpTests
         Assert.Same(history, GameManager.GameHistory);
         Assert.Equal(new DateTime(2021, 11, 23, 8, 30, 0), GameManager.DatePhase3);
         Assert.Same(console, InGameDebugConsole.CreateInstance());
-        Assert.Same(console, DebugEx.Logger.LogHandler);
+        Assert.Same(console, DebugEx.logger.LogHandler);
         Assert.Single(run.Runtime.Scenes.FindAll<InGameDebugConsole>(includeInactive: true));
     }
 
@@ -60,7 +60,7 @@ public sealed class StartUpTests
         DebugEx.Log(ELogType.Warning, "Keypad: Password is invalid.");
 
         Assert.Equal("<color=#FFFF66FF>Keypad: Password is invalid.</color>", InGameDebugConsole.CreateInstance().Lines.Last());
-        Assert.True(InGameDebugConsole.ShowConsole);
+        Assert.True(InGameDebugConsole.showConsole);
         Assert.Equal(engineLines, run.Runtime.Log.Recent.Count);
     }
 
@@ -123,7 +123,7 @@ public sealed class StartUpTests
         public static (int, bool, int, DateTime, DateTime, DateTime)? Seen;
 
         protected internal override void OnStart() =>
-            Seen = (Runtime.Clock.TargetFrameRate, DebugEx.Logger.LogHandler is InGameDebugConsole, GameManager.GameHistory.PassGames,
+            Seen = (Runtime.Clock.TargetFrameRate, DebugEx.logger.LogHandler is InGameDebugConsole, GameManager.GameHistory.PassGames,
                 GameManager.DatePhase2, GameManager.DatePhase3, GameManager.DatePhase4);
     }
 }

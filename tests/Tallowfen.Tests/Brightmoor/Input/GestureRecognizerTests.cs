@@ -40,8 +40,8 @@ public sealed class GestureRecognizerTests : IDisposable
     {
         var r = new Ranked(0);
         r.Track(Record(0, 1, 1));
-        r.State = written;
-        Assert.Equal(after, r.State);
+        r.state = written;
+        Assert.Equal(after, r.state);
         Assert.Equal(events, r.Events);
         Assert.Equal(tracked, r.Tracked);
     }
@@ -66,7 +66,7 @@ public sealed class GestureRecognizerTests : IDisposable
         var swipe = new SwipeRecognizer();
         TouchManager.AddRecognizer(swipe);
         foreach (var frame in TouchScript.Parse("B0 | M0:5,5 | E0")) _frames.Frame(frame);
-        Assert.Equal(GestureRecognizer.EState.Ready, swipe.State);
+        Assert.Equal(GestureRecognizer.EState.Ready, swipe.state);
     }
 
     private static UTouch Record(int id, float x, float y) =>
@@ -74,7 +74,7 @@ public sealed class GestureRecognizerTests : IDisposable
 
     private sealed class Ranked(int rank) : GestureRecognizer
     {
-        public override int Order => rank;
+        public override int order => rank;
         public bool Claims { get; init; }
         public int Events { get; private set; }
         public int Tracked => _tracking.Count;

@@ -5,7 +5,7 @@ namespace Tallowfen.Tests.Brightmoor.Input;
 /// <summary>Notes every step it is given: its name and the finger ids it saw.</summary>
 internal sealed class ProbeRecognizer(string name, int rank, List<string> journal) : GestureRecognizer
 {
-    public override int Order { get; } = rank;
+    public override int order { get; } = rank;
 
     public Action? DuringStep { get; set; }
 

@@ -11,7 +11,7 @@ public sealed class TapRecognizerTests : IDisposable
 
     public static TheoryData<string, int, int, string, string> Cases => new()
     {
-        // why, touches, taps, frames, firing frame numbers (1-based) of OnRecognized
+        // why, touches, taps, frames, firing frame numbers (1-based) of onRecognized
         { "two fingers down together, first lifted", 2, 1, "B0 B1 | E0 S1 | E1", "2" },
         { "one finger, two taps within the window", 1, 2, "B0 | E0 | B0 | E0", "4" },
         { "one finger held past the window", 1, 1, "B0 | " + string.Join(" | ", Enumerable.Repeat("S0", 70)) + " | E0", "" },
@@ -26,7 +26,7 @@ public sealed class TapRecognizerTests : IDisposable
         var tap = new TapRecognizer(touches, taps, 1.0f);
         var fired = new List<int>();
         var frame = 0;
-        tap.OnRecognized.Subscribe(_ => fired.Add(frame));
+        tap.onRecognized.Subscribe(_ => fired.Add(frame));
         TouchManager.AddRecognizer(tap);
 
         foreach (var reports in TouchScript.Parse(script))
@@ -36,7 +36,7 @@ public sealed class TapRecognizerTests : IDisposable
         }
 
         Assert.True(expected == string.Join(",", fired), why + ": fired at " + string.Join(",", fired));
-        Assert.Equal(GestureRecognizer.EState.Ready, tap.State);
+        Assert.Equal(GestureRecognizer.EState.Ready, tap.state);
     }
 
     [Fact]
@@ -45,13 +45,13 @@ public sealed class TapRecognizerTests : IDisposable
         var tap = new TapRecognizer(2, 1, 1.0f);
         var follower = new TouchRecognizer();
         var begins = 0;
-        follower.OnBegin.Subscribe(_ => begins++);
+        follower.onBegin.Subscribe(_ => begins++);
         TouchManager.AddRecognizer(tap);
         TouchManager.AddRecognizer(follower);
 
         _frames.Frame(TouchScript.Parse("B0 B1")[0]);
 
-        Assert.Equal(GestureRecognizer.EState.Began, tap.State);
+        Assert.Equal(GestureRecognizer.EState.Began, tap.state);
         Assert.Equal(0, begins);
     }
 
@@ -60,7 +60,7 @@ public sealed class TapRecognizerTests : IDisposable
     {
         var tap = new TapRecognizer(0, -3, 1.0f);
         var fired = 0;
-        tap.OnRecognized.Subscribe(_ => fired++);
+        tap.onRecognized.Subscribe(_ => fired++);
         TouchManager.AddRecognizer(tap);
         foreach (var reports in TouchScript.Parse("B0 | E0")) _frames.Frame(reports);
         Assert.Equal(1, fired);

@@ -12,7 +12,7 @@ internal sealed class TouchFrames : IDisposable
     {
         AppState.Reset();
         Host = new HeadlessHost(AppRuntime.Use);
-        Manager = TouchManager.Instance;
+        Manager = TouchManager.instance;
         Host.Step(); // the manager makes its records before its first frame
     }
 

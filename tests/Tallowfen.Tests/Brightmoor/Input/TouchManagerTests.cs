@@ -20,15 +20,15 @@ public sealed class TouchManagerTests : IDisposable
     {
         var recognizer = new TouchRecognizer();
         var ends = 0;
-        recognizer.OnEnd.Subscribe(_ => ends++);
+        recognizer.onEnd.Subscribe(_ => ends++);
         TouchManager.AddRecognizer(recognizer);
 
         _frames.Frame(Report(0, TouchPhase.Began, 10, 10));
         _frames.Frame(Report(0, TouchPhase.Canceled, 12, 10));
 
-        Assert.Equal(TouchPhase.Ended, RecordOf(0).Phase);
+        Assert.Equal(TouchPhase.Ended, RecordOf(0).phase);
         Assert.Equal(1, ends);
-        Assert.Equal(GestureRecognizer.EState.Ready, recognizer.State);
+        Assert.Equal(GestureRecognizer.EState.Ready, recognizer.state);
     }
 
     [Fact]
@@ -36,11 +36,11 @@ public sealed class TouchManagerTests : IDisposable
     {
         _frames.Frame(Report(0, TouchPhase.Began, 100, 200));
         var record = RecordOf(0);
-        Assert.Equal(record.Position, record.StartPosition);
+        Assert.Equal(record.position, record.startPosition);
 
         _frames.Frame(Report(0, TouchPhase.Moved, 130, 260));
-        Assert.Equal(new Vector2(100, 200), record.StartPosition);
-        Assert.Equal(new Vector2(130, 260), record.Position);
+        Assert.Equal(new Vector2(100, 200), record.startPosition);
+        Assert.Equal(new Vector2(130, 260), record.position);
         Assert.Same(record, RecordOf(0)); // updated in place, never re-made
     }
 
@@ -147,17 +147,17 @@ public sealed class TouchManagerTests : IDisposable
         _frames.Host.Step();
 
         TouchManager.RemoveRecognizer(new TouchRecognizer());
-        var made = TouchManager.Instance;
+        var made = TouchManager.instance;
         Assert.NotSame(_frames.Manager, made);
         Assert.Equal("TouchManager", made.SceneObject.Name);
 
         var second = _frames.Host.Runtime.Scenes.Create("another").AddComponent<TouchManager>();
-        Assert.Same(second, TouchManager.Instance);
+        Assert.Same(second, TouchManager.instance);
         _frames.Host.Step();
         TouchManager.AddRecognizer(new ProbeRecognizer("second's", 0, _journal));
         _frames.Frame(Report(0, TouchPhase.Began));
         Assert.Equal(new[] { "second's:0" }, _journal);
-        Assert.Equal(TouchPhase.Began, made.Records[0].Phase); // the first still steps, over its own list
+        Assert.Equal(TouchPhase.Began, made.Records[0].phase); // the first still steps, over its own list
     }
 
     [Fact]
@@ -166,11 +166,11 @@ public sealed class TouchManagerTests : IDisposable
         _frames.Manager.SceneObject.SetActive(false);
         var placed = _frames.Host.Runtime.Scenes.Create("Placed").AddComponent<TouchManager>();
         TouchManager.ResetState();
-        Assert.Same(placed, TouchManager.Instance);
+        Assert.Same(placed, TouchManager.instance);
 
         placed.SceneObject.SetActive(false);
         TouchManager.ResetState();
-        var made = TouchManager.Instance;
+        var made = TouchManager.instance;
         Assert.NotSame(_frames.Manager, made);
         Assert.NotSame(placed, made);
         Assert.Equal("TouchManager", made.SceneObject.Name);

@@ -12,10 +12,10 @@ public sealed class TouchRecognizerTests : IDisposable
 
     public TouchRecognizerTests()
     {
-        _recognizer.OnBegin.Subscribe(r => Note("begin", r));
-        _recognizer.OnMove.Subscribe(r => Note("move", r));
-        _recognizer.OnStay.Subscribe(r => Note("stay", r));
-        _recognizer.OnEnd.Subscribe(r => Note("end", r));
+        _recognizer.onBegin.Subscribe(r => Note("begin", r));
+        _recognizer.onMove.Subscribe(r => Note("move", r));
+        _recognizer.onStay.Subscribe(r => Note("stay", r));
+        _recognizer.onEnd.Subscribe(r => Note("end", r));
         TouchManager.AddRecognizer(_recognizer);
     }
 
@@ -58,7 +58,7 @@ public sealed class TouchRecognizerTests : IDisposable
         foreach (var frame in TouchScript.Parse(script)) _frames.Frame(frame);
         Assert.True(expected == string.Join("; ", _calls), why + ": " + string.Join("; ", _calls));
         var ended = _calls[^1].StartsWith("end", StringComparison.Ordinal);
-        Assert.Equal(ended ? GestureRecognizer.EState.Ready : GestureRecognizer.EState.Began, _recognizer.State);
+        Assert.Equal(ended ? GestureRecognizer.EState.Ready : GestureRecognizer.EState.Began, _recognizer.state);
     }
 
     [Fact]
@@ -67,14 +67,14 @@ public sealed class TouchRecognizerTests : IDisposable
         _frames.Frame(TouchScript.Parse("B0:1,1")[0]);
         TouchManager.RemoveRecognizer(_recognizer);
         _frames.Frame(TouchScript.Parse("E0:1,1")[0]);
-        Assert.Equal(GestureRecognizer.EState.Began, _recognizer.State);
+        Assert.Equal(GestureRecognizer.EState.Began, _recognizer.state);
         Assert.Equal(0, _recognizer.PrimaryTouch?.Id);
     }
 
     private void Note(string callback, TouchRecognizer r)
     {
-        var frames = (int)MathF.Round(r.ElapsedTime * 60f);
-        if (callback == "begin") Assert.Equal(0f, r.ElapsedTime);
-        _calls.Add(string.Create(CultureInfo.InvariantCulture, $"{callback} {r.Position.X},{r.Position.Y} @{frames}"));
+        var frames = (int)MathF.Round(r.elpasedTime * 60f);
+        if (callback == "begin") Assert.Equal(0f, r.elpasedTime);
+        _calls.Add(string.Create(CultureInfo.InvariantCulture, $"{callback} {r.position.X},{r.position.Y} @{frames}"));
     }
 }

@@ -23,8 +23,8 @@ public sealed class ReplayTests : IDisposable
         _host.Runtime.Scenes.Register("Board", BuildBoard);
         _host.Launch("Board");
         var recognizer = new TouchRecognizer();
-        recognizer.OnBegin.Subscribe(r => _seen.Add($"begin {r.Position.X:F0},{r.Position.Y:F0}"));
-        recognizer.OnEnd.Subscribe(r => _seen.Add($"end {r.Position.X:F0},{r.Position.Y:F0}"));
+        recognizer.onBegin.Subscribe(r => _seen.Add($"begin {r.position.X:F0},{r.position.Y:F0}"));
+        recognizer.onEnd.Subscribe(r => _seen.Add($"end {r.position.X:F0},{r.position.Y:F0}"));
         TouchManager.AddRecognizer(recognizer);
     }
 

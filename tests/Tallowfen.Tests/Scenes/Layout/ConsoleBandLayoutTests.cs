@@ -49,7 +49,7 @@ public sealed class ConsoleBandLayoutTests
         using var host = new HeadlessHost(SceneCatalog.Install);
         host.Launch("Info");
         // Shipped switched off for visitors; staff and testers switch it on.
-        InGameDebugConsole.ConsoleEnabled = true;
+        InGameDebugConsole.consoleEnabled = true;
         var console = InGameDebugConsole.CreateInstance();
         console.Log(ELogType.Log, "hello");
         host.Step();
@@ -64,7 +64,7 @@ public sealed class ConsoleBandLayoutTests
     internal static IEnumerable<string> WidgetsUnderConsole(HeadlessHost host)
     {
         // Shipped switched off for visitors; with it on (staff, rehearsals) nothing may hide under it.
-        InGameDebugConsole.ConsoleEnabled = true;
+        InGameDebugConsole.consoleEnabled = true;
         InGameDebugConsole.CreateInstance().Log(ELogType.Log, "layout");
         host.Step();
         var runtime = host.Runtime;

@@ -79,7 +79,7 @@ public class InGameDebugConsoleDrawingTests
             Tap(host, enter.X + 20, enter.Y + 20);
         }
 
-        Assert.False(InGameDebugConsole.ShowConsole);
+        Assert.False(InGameDebugConsole.showConsole);
         Assert.Equal("", console.UserInput);
         host.Step();
         Assert.Empty(host.Runtime.Gui.Commands);

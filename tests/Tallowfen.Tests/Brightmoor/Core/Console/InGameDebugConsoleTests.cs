@@ -31,7 +31,7 @@ public sealed class InGameDebugConsoleTests : IDisposable
     [InlineData(ELogType.Log, "<color=#FFFFCCFF>Failed to load game history.</color>")]
     public void A_line_is_wrapped_in_its_level_colour_and_opens_the_console(ELogType level, string stored)
     {
-        Assert.False(InGameDebugConsole.ShowConsole);
+        Assert.False(InGameDebugConsole.showConsole);
 
         _console.Log(level, "Failed to load game history.");
 
@@ -67,8 +67,8 @@ public sealed class InGameDebugConsoleTests : IDisposable
         _console.Submit();
 
         Assert.Equal(linesAfter, _console.Lines.Count);
-        Assert.Equal(shown, InGameDebugConsole.ShowConsole);
-        Assert.Equal(enabled, InGameDebugConsole.ConsoleEnabled);
+        Assert.Equal(shown, InGameDebugConsole.showConsole);
+        Assert.Equal(enabled, InGameDebugConsole.consoleEnabled);
         Assert.Equal("", _console.UserInput);
     }
 

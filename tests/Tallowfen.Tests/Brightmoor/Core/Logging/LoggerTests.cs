@@ -78,7 +78,7 @@ public sealed class LoggerTests
         var before = host.Runtime.Log.Recent.Count;
         var sink = new RecordingSink();
 
-        DebugEx.Logger.LogHandler = sink;
+        DebugEx.logger.LogHandler = sink;
         DebugEx.Log(ELogType.Log, "Save game history.");
 
         Assert.Equal((ELogType.Log, "Save game history."), sink.Lines.Single());

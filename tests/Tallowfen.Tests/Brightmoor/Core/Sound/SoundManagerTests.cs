@@ -32,20 +32,20 @@ public sealed class SoundManagerTests : IDisposable
         var manager = Ready();
 
         Assert.Equal("SoundManager", manager.SceneObject.Name);
-        Assert.Same(manager, SoundManager.Instance);
+        Assert.Same(manager, SoundManager.instance);
         Assert.Equal(SoundManager.MAX_SOUNDS, manager.AvaliableSounds.Count);
         Assert.All(manager.AvaliableSounds, s =>
         {
-            Assert.Equal("Master/Effects", s.Source.OutputGroup?.Path);
-            Assert.Equal(128, s.Source.Priority);
-            Assert.False(s.Source.PlaysWhenEnabled);
+            Assert.Equal("Master/Effects", s.source.OutputGroup?.Path);
+            Assert.Equal(128, s.source.Priority);
+            Assert.False(s.source.PlaysWhenEnabled);
         });
         Assert.Null(manager.BGM);
 
         _host.Runtime.Scenes.Load("Other");
         _host.Step();
         Assert.True(manager.SceneObject.IsAlive);
-        Assert.Same(manager, SoundManager.Instance);
+        Assert.Same(manager, SoundManager.instance);
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public sealed class SoundManagerTests : IDisposable
 
         Assert.Empty(manager.PlayingSounds);
         Assert.Equal(idleAfter, manager.AvaliableSounds.Count);
-        Assert.Equal(effects - destroyed, handles.Count(h => !h.Source.IsDestroyed));
+        Assert.Equal(effects - destroyed, handles.Count(h => !h.source.IsDestroyed));
         Assert.Equal(idleAfter, Sources(manager));
     }
 
@@ -80,18 +80,18 @@ public sealed class SoundManagerTests : IDisposable
 
         _host.StepSeconds(3);
 
-        Assert.True(loop.Source.IsPlaying);
-        Assert.Equal(0f, loop.ElapsedTime);
+        Assert.True(loop.source.IsPlaying);
+        Assert.Equal(0f, loop.elpasedTime);
         Assert.DoesNotContain(once, manager.PlayingSounds);
 
         manager.ClearSounds();
-        Assert.Null(loop.Source.Clip);
+        Assert.Null(loop.source.Clip);
         Assert.Empty(manager.PlayingSounds);
         Assert.Contains(loop, manager.AvaliableSounds);
 
         var again = manager.PlaySound(_oneSecond, true);
         again.Stop();
-        Assert.False(again.Source.IsPlaying);
+        Assert.False(again.source.IsPlaying);
         Assert.Equal(SoundManager.MAX_SOUNDS, manager.AvaliableSounds.Count);
     }
 
@@ -103,7 +103,7 @@ public sealed class SoundManagerTests : IDisposable
 
         _host.Step(59);
         Assert.Contains(slow, manager.PlayingSounds);
-        Assert.Equal(59f / 60f / 2f, slow.Source.PositionSeconds, 3);
+        Assert.Equal(59f / 60f / 2f, slow.source.PositionSeconds, 3);
 
         var frames = 0;
         while (manager.PlayingSounds.Contains(slow) && frames < 5)
@@ -112,8 +112,8 @@ public sealed class SoundManagerTests : IDisposable
             frames++;
         }
         Assert.InRange(frames, 1, 2);
-        Assert.True(slow.ElapsedTime > 1f);
-        Assert.False(slow.Source.IsPlaying);
+        Assert.True(slow.elpasedTime > 1f);
+        Assert.False(slow.source.IsPlaying);
         Assert.Contains(slow, manager.AvaliableSounds);
     }
 
@@ -127,20 +127,20 @@ public sealed class SoundManagerTests : IDisposable
         var second = manager.PlayBGM(other, 0.6f);
 
         Assert.Same(first, second);
-        Assert.Same(other, second.Source.Clip);
-        Assert.True(second.Source.Loop);
-        Assert.Equal(0.6f, second.Source.Volume);
-        Assert.Equal("Master/Music", second.Source.OutputGroup?.Path);
+        Assert.Same(other, second.source.Clip);
+        Assert.True(second.source.Loop);
+        Assert.Equal(0.6f, second.source.Volume);
+        Assert.Equal("Master/Music", second.source.OutputGroup?.Path);
 
         manager.RecycleSound(manager.BGM!);
         _host.StepSeconds(2);
-        Assert.True(second.Source.IsPlaying);
+        Assert.True(second.source.IsPlaying);
         Assert.DoesNotContain(second, manager.AvaliableSounds);
         Assert.DoesNotContain(second, manager.PlayingSounds);
         Assert.Equal(SoundManager.MAX_SOUNDS, manager.AvaliableSounds.Count);
 
         manager.ClearSounds();
-        Assert.Null(second.Source.Clip);
+        Assert.Null(second.source.Clip);
         Assert.Same(second, manager.BGM);
     }
 
@@ -171,7 +171,7 @@ public sealed class SoundManagerTests : IDisposable
     {
         var manager = Ready();
         manager.SetVolume(type, volume);
-        Assert.True(manager.AudioMixer!.TryGetVolumeDecibels(type.ToString(), out var set));
+        Assert.True(manager.audioMixer!.TryGetVolumeDecibels(type.ToString(), out var set));
         Assert.Equal(decibels, set, 3);
     }
 
@@ -194,8 +194,8 @@ public sealed class SoundManagerTests : IDisposable
         button.Play(_oneSecond);
 
         var sound = Assert.Single(manager.PlayingSounds);
-        Assert.Same(_oneSecond, sound.Source.Clip);
-        Assert.Equal((1f, 1f, 0f, false), (sound.Source.Volume, sound.Source.Pitch, sound.Source.Pan, sound.Source.Loop));
+        Assert.Same(_oneSecond, sound.source.Clip);
+        Assert.Equal((1f, 1f, 0f, false), (sound.source.Volume, sound.source.Pitch, sound.source.Pan, sound.source.Loop));
     }
 
     [Fact]
@@ -204,7 +204,7 @@ public sealed class SoundManagerTests : IDisposable
         var placed = _host.Runtime.Scenes.Create("Placed").AddComponent<SoundManager>();
         SoundManager.ResetState();
 
-        Assert.Same(placed, SoundManager.Instance);
+        Assert.Same(placed, SoundManager.instance);
         Assert.Null(_host.Runtime.Scenes.FindObject("SoundManager"));
     }
 
@@ -220,14 +220,14 @@ public sealed class SoundManagerTests : IDisposable
                 rt.Scenes.Register("Empty", _ => { });
             }, new HeadlessOptions { AssetsFolder = empty.FullName });
             bare.Launch("Empty");
-            var manager = SoundManager.Instance;
+            var manager = SoundManager.instance;
             bare.Step();
 
             var sound = manager.PlaySound(_oneSecond, false);
             manager.SetVolume(SoundManager.EVolumeTypes.Effects, 0f);
             bare.Step();
 
-            Assert.Null(sound.Source.OutputGroup);
+            Assert.Null(sound.source.OutputGroup);
             Assert.All(bare.Runtime.Audio.FrameSamples.ToArray(), s => Assert.Equal(0.5f, s, 4));
             Assert.Single(bare.Runtime.Log.Recent, e => e.Text.Contains("SoundManager: Failed to load the mixer", StringComparison.Ordinal));
         }
@@ -239,7 +239,7 @@ public sealed class SoundManagerTests : IDisposable
 
     private SoundManager Ready()
     {
-        var manager = SoundManager.Instance;
+        var manager = SoundManager.instance;
         _host.Step();
         return manager;
     }

@@ -30,11 +30,11 @@ public sealed class UTaskTests : IDisposable
     {
         var finished = 0;
         var task = new UTask(ThreeWaits());
-        task.OnFinish.Subscribe(t => { finished++; _trace.Add("finish:" + t.State); });
+        task.onFinish.Subscribe(t => { finished++; _trace.Add("finish:" + t.state); });
 
         task.Start();
         Assert.Equal(new[] { "a" }, _trace);
-        Assert.Equal(UTask.EState.Running, task.State);
+        Assert.Equal(UTask.EState.Running, task.state);
 
         _host.Runtime.BeginFrame(_host.FrameSeconds, 1); // the next-frame wait is over
         Assert.Equal(new[] { "a", "b" }, _trace);
@@ -43,7 +43,7 @@ public sealed class UTaskTests : IDisposable
         _host.StepSeconds(0.5);
         Assert.Equal(new[] { "a", "b", "c", "d", "finish:Finished" }, _trace);
         Assert.Equal(1, finished);
-        Assert.Equal(UTask.EState.Ready, task.State);
+        Assert.Equal(UTask.EState.Ready, task.state);
         _host.Step(5);
         Assert.Equal(1, finished);
     }
@@ -53,7 +53,7 @@ public sealed class UTaskTests : IDisposable
     {
         var idle = UTask.CreateTask(ThreeWaits(), autoStart: false);
         Assert.Empty(_trace);
-        Assert.Equal(UTask.EState.Ready, idle.State);
+        Assert.Equal(UTask.EState.Ready, idle.state);
 
         UTask.CreateTask(ThreeWaits(), autoStart: true);
         Assert.Equal(new[] { "a" }, _trace);
@@ -67,7 +67,7 @@ public sealed class UTaskTests : IDisposable
 
         _host.StepSeconds(2); // the first wait is long over
         Assert.Equal(new[] { "a" }, _trace);
-        Assert.Equal(UTask.EState.Paused, task.State);
+        Assert.Equal(UTask.EState.Paused, task.state);
 
         task.UnPause();
         _host.Runtime.BeginFrame(_host.FrameSeconds, 3);
@@ -81,13 +81,13 @@ public sealed class UTaskTests : IDisposable
     {
         var stopped = new List<UTask.EState>();
         var task = UTask.CreateTask(ThreeWaits(), autoStart: true);
-        task.OnStop.Subscribe(t => stopped.Add(t.State));
-        task.OnFinish.Subscribe(_ => _trace.Add("finish"));
+        task.onStop.Subscribe(t => stopped.Add(t.state));
+        task.onFinish.Subscribe(_ => _trace.Add("finish"));
 
         task.Stop();
 
         Assert.Equal(new[] { UTask.EState.Stopped }, stopped);
-        Assert.Equal(UTask.EState.Ready, task.State);
+        Assert.Equal(UTask.EState.Ready, task.state);
         _host.Step(60);
         Assert.Equal(new[] { "a" }, _trace);
     }
@@ -100,12 +100,12 @@ public sealed class UTaskTests : IDisposable
         var fired = 0;
         var task = UTask.CreateTask(ThreeWaits(), autoStart: true);
         if (from == UTask.EState.Paused) task.Pause();
-        task.OnStop.Subscribe(_ => fired++);
+        task.onStop.Subscribe(_ => fired++);
 
         task.Start();
         if (from == UTask.EState.Paused) task.Stop();
 
-        Assert.Equal(from, task.State);
+        Assert.Equal(from, task.state);
         Assert.Equal(0, fired);
         Assert.Equal(new[] { "a" }, _trace);
     }
@@ -127,14 +127,14 @@ public sealed class UTaskTests : IDisposable
     {
         var finished = 0;
         var task = UTask.CreateTask(Counting(limit: 1), autoStart: true);
-        task.OnFinish.Subscribe(_ => finished++);
+        task.onFinish.Subscribe(_ => finished++);
         _host.Step();
         Assert.Equal(1, finished);
 
         task.Start();
 
         Assert.Equal(2, finished);
-        Assert.Equal(UTask.EState.Ready, task.State);
+        Assert.Equal(UTask.EState.Ready, task.state);
     }
 
     [Fact]
@@ -163,17 +163,17 @@ public sealed class UTaskTests : IDisposable
     [Fact]
     public void The_host_is_found_or_made_once_and_survives_scene_loads()
     {
-        var host = UTaskManager.Instance;
+        var host = UTaskManager.instance;
         Assert.Equal("UTaskManager", host.Name);
-        Assert.Same(host, UTaskManager.Instance);
+        Assert.Same(host, UTaskManager.instance);
 
         var task = UTask.CreateTask(Counting(), autoStart: true);
         _host.Runtime.Scenes.Load("Empty");
         _host.Step(2);
 
-        Assert.Same(host, UTaskManager.Instance);
+        Assert.Same(host, UTaskManager.instance);
         Assert.Equal(new[] { "1", "2", "3" }, _trace);
-        Assert.Equal(UTask.EState.Running, task.State);
+        Assert.Equal(UTask.EState.Running, task.state);
     }
 
     [Fact]
@@ -181,16 +181,16 @@ public sealed class UTaskTests : IDisposable
     {
         var calls = 0;
         var task = UTask.CreateTask(Counting(), autoStart: true);
-        task.OnStop.Subscribe(_ => calls++);
-        task.OnFinish.Subscribe(_ => calls++);
+        task.onStop.Subscribe(_ => calls++);
+        task.onFinish.Subscribe(_ => calls++);
 
-        UTaskManager.Instance.SceneObject.Destroy(); // at the end of the next frame
+        UTaskManager.instance.SceneObject.Destroy(); // at the end of the next frame
         _host.Step(3);
 
         Assert.Equal(new[] { "1", "2" }, _trace);
-        Assert.Equal(UTask.EState.Running, task.State);
+        Assert.Equal(UTask.EState.Running, task.state);
         Assert.Equal(0, calls);
-        Assert.False(UTaskManager.Instance.IsDestroyed);
+        Assert.False(UTaskManager.instance.IsDestroyed);
     }
 
     [Fact]
