@@ -14,7 +14,11 @@ public sealed class PausedTasksCase : BenchCase
 
     public override void Setup()
     {
-        _host = new HeadlessHost(static rt => rt.Scenes.Register("Bench", static s => s.Create("Root")), new HeadlessOptions { StrictErrors = false });
+        _host = new HeadlessHost(static rt =>
+        {
+            AppRuntime.Use(rt);
+            rt.Scenes.Register("Bench", static s => s.Create("Root"));
+        }, new HeadlessOptions { StrictErrors = false });
         _host.Launch("Bench");
         for (var i = 0; i < Tasks; i++) UTask.CreateTask(Forever(), autoStart: true).Pause();
         _host.Step(120);

@@ -20,7 +20,11 @@ public sealed class SoundManagerFrameCase : BenchCase
 
     public override void Setup()
     {
-        _host = new HeadlessHost(rt => rt.Scenes.Register("Bench", _ => { }), new HeadlessOptions { StrictErrors = false });
+        _host = new HeadlessHost(rt =>
+        {
+            AppRuntime.Use(rt);
+            rt.Scenes.Register("Bench", _ => { });
+        }, new HeadlessOptions { StrictErrors = false });
         _host.Launch("Bench");
         _manager = SoundManager.instance;
         _clip = SoundBank.Splash;

@@ -20,7 +20,7 @@ public sealed class TouchFrameCase : BenchCase
 
     public override void Setup()
     {
-        _host = new HeadlessHost(options: new HeadlessOptions { StrictErrors = false });
+        _host = new HeadlessHost(AppRuntime.Use, new HeadlessOptions { StrictErrors = false });
         _host.Runtime.Scenes.Register("Bench", static _ => { });
         _host.Launch("Bench");
         var touch = new TouchRecognizer();

@@ -37,9 +37,9 @@ internal static class VenueGames
     {
         FaceCard(host, "Wall1", start: true);
         var wall = host.Runtime.Scenes.FindObject("Wall1")!.GetComponent<FractureObject>()!;
-        wall.floorHeight = null;
-        wall.gravity = 0.01f;
-        wall.fadeDelaySeconds = float.MaxValue;
+        wall.FloorHeight = null;
+        wall.Gravity = 0.01f;
+        wall.FadeDelaySeconds = float.MaxValue;
         wall.Burst();
         host.Step(2);
         if (!wall.AllLoose) throw new InvalidOperationException("The wall did not burst.");
@@ -50,7 +50,7 @@ internal static class VenueGames
         var stage = host.Runtime.Scenes.Find<G7_CloseValves>()!;
         // Turning never ends within the measurement.
         stage._controlTime = stage._needControlTime = float.MaxValue;
-        host.ShowTarget(stage._valveTarget!.Target!.targetName);
+        host.ShowTarget(stage._valveTarget!.Target!.TargetName);
         if (!stage._valveTarget.rolling) throw new InvalidOperationException("The wanted valve cannot be turned.");
     }
 

@@ -1,3 +1,4 @@
+using Brightmoor;
 using Tallowfen.Platform;
 
 namespace Tallowfen.App;
@@ -7,6 +8,7 @@ public static class AppInstaller
 {
     public static void Install(Runtime runtime)
     {
+        AppRuntime.Use(runtime);
         GameManager.RunAtLaunch(runtime);
     }
 }

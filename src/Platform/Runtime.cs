@@ -25,14 +25,8 @@ public sealed class Runtime : IDisposable
     private bool _launched;
     private bool _disposed;
 
-    // Per flow of execution, so runs made side by side (parallel tests) each see their own.
-    private static readonly AsyncLocal<Runtime?> FlowCurrent = new();
-    private static Runtime? _latest;
-
     public Runtime(RuntimeOptions options)
     {
-        FlowCurrent.Value = this;
-        _latest = this;
         Log = new EngineLog();
         Clock = new FrameClock();
         LocalClock = new LocalClock(Clock, options.Now);
@@ -55,33 +49,6 @@ public sealed class Runtime : IDisposable
         AddSystem(Tracking);
         Gallery = new Gallery(options.PicturesFolder ?? PlatformFolders.DefaultPictures(), Preferences, Log);
         Share = new ShareSheet(Data.FileIn("shared"), Log);
-    }
-
-    /// <summary>
-    /// The runtime of this run (the latest one made in this flow), for the process-wide app statics;
-    /// code that has a component, an object or a scene reaches the runtime through it instead.
-    /// </summary>
-    public static Runtime Current => CurrentIfAny ?? throw new InvalidOperationException(
-        "No runtime exists yet: a host (the window, or HeadlessHost in tests) makes one before any scene or app state is used.");
-
-    /// <summary>As <see cref="Current"/>, or null before any runtime is made, for helpers that can do without one.</summary>
-    public static Runtime? CurrentIfAny => FlowCurrent.Value ?? _latest;
-
-    /// <summary>Runs <paramref name="body"/> as if no runtime had been made yet in the process, then puts things back; tests only.</summary>
-    internal static T AsIfNoneMade<T>(Func<T> body)
-    {
-        var (flow, latest) = (FlowCurrent.Value, _latest);
-        FlowCurrent.Value = null;
-        _latest = null;
-        try
-        {
-            return body();
-        }
-        finally
-        {
-            FlowCurrent.Value = flow;
-            _latest ??= latest;
-        }
     }
 
     public EngineLog Log { get; }

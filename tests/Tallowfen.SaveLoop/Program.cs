@@ -1,3 +1,4 @@
+using Brightmoor;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Photos;
 
@@ -28,6 +29,7 @@ public static class Program
             Now = new DateTime(2021, 11, 20, 12, 0, 0),
             PicturesFolder = args.Length == 3 ? args[2] : null,
         });
+        AppRuntime.Use(runtime);
         var history = new GameHistory();
         history.Load();
         if (args.Length == 2)

@@ -1,3 +1,4 @@
+using Brightmoor;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Storage;
 
@@ -98,6 +99,8 @@ public static class PlayerProgression
         Save();
     }
 
+    static PlayerProgression() => StaticState.RegisterReset(Reset);
+
     /// <summary>Back to a fresh launch: all flags false and not yet read. For the test host.</summary>
     internal static void Reset()
     {
@@ -105,7 +108,7 @@ public static class PlayerProgression
         _loaded = false;
     }
 
-    private static Preferences Store => Runtime.Current.Preferences;
+    private static Preferences Store => AppRuntime.Current.Preferences;
 
     private static bool Get(int index)
     {

@@ -30,7 +30,7 @@ public class GameHistory
 
     public GameHistory()
     {
-        _filePath = Runtime.Current.Data.FileIn(FileName);
+        _filePath = AppRuntime.Current.Data.FileIn(FileName);
     }
 
     /// <summary>
@@ -40,7 +40,7 @@ public class GameHistory
     /// </summary>
     public void Load()
     {
-        var data = Runtime.Current.Data;
+        var data = AppRuntime.Current.Data;
         var read = data.ReadSaved(_filePath);
         if (read.IsMissing) return;
         var problems = new List<string>();
@@ -77,7 +77,7 @@ public class GameHistory
     public void Save()
     {
         var text = JsonRecords.Write(this);
-        var problem = text == null ? "the record could not be written as JSON" : Runtime.Current.Data.TryWriteText(_filePath, text);
+        var problem = text == null ? "the record could not be written as JSON" : AppRuntime.Current.Data.TryWriteText(_filePath, text);
         if (problem != null)
         {
             if (_saveFailures.IsNew(problem)) DebugEx.Log(ELogType.Error, "Failed to save game history= " + problem);

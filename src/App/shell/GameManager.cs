@@ -26,7 +26,7 @@ public static class GameManager
     internal static void RunAtLaunch(Runtime runtime) => runtime.OnLaunch(InitGame);
 
     /// <summary>False when the scene is not in the build (logged; the current scene stays).</summary>
-    public static bool LoadScene(string scene) => Runtime.Current.Scenes.Load(scene);
+    public static bool LoadScene(string scene) => AppRuntime.Current.Scenes.Load(scene);
 
     /// <summary>Leaves for the title of the edition the visitor is playing.</summary>
     public static bool LoadTitleScene() => LoadScene(TitleScene);
@@ -34,7 +34,9 @@ public static class GameManager
     /// <summary>A title says it is shown, so the screens after it lead back to it.</summary>
     public static void RememberTitle(string titleScene) => TitleScene = titleScene;
 
-    public static void ReloadActiveScene() => Runtime.Current.Scenes.Load(Runtime.Current.Scenes.ActiveName);
+    public static void ReloadActiveScene() => AppRuntime.Current.Scenes.Load(AppRuntime.Current.Scenes.ActiveName);
+
+    static GameManager() => StaticState.RegisterReset(ResetState);
 
     /// <summary>Stands for a fresh launch in the test host.</summary>
     internal static void ResetState()
@@ -48,7 +50,7 @@ public static class GameManager
 
     private static void InitGame()
     {
-        var runtime = Runtime.Current;
+        var runtime = AppRuntime.Current;
         runtime.Clock.TargetFrameRate = TargetFrameRate;
         DebugEx.logger.LogHandler = InGameDebugConsole.CreateInstance();
 

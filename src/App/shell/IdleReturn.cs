@@ -22,7 +22,7 @@ public sealed class IdleReturn : Component
     /// <summary>Found or made once per run; it outlives scene loads.</summary>
     public static IdleReturn Install()
     {
-        var runtime = Runtime.Current;
+        var runtime = AppRuntime.Current;
         return runtime.Scenes.Find<IdleReturn>(includeInactive: true) ?? runtime.Scenes.Create(ObjectName).AddComponent<IdleReturn>();
     }
 

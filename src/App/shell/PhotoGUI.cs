@@ -60,6 +60,8 @@ public class PhotoGUI : Component
     public static string PhotoFileName(DateTime localTime, int number) =>
         "IMG_" + localTime.ToString(TIME_FORMAT, CultureInfo.InvariantCulture) + "_" + number.ToString(CultureInfo.InvariantCulture) + ".jpg";
 
+    static PhotoGUI() => StaticState.RegisterReset(ResetState);
+
     /// <summary>Stands for a fresh launch in the test host.</summary>
     internal static void ResetState() => photoCnt = 0;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brightmoor;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Storage;
 
@@ -26,6 +27,8 @@ public static class StaffLedger
     public static bool NextVisitor(string edition, int games, int rewards) =>
         Add(edition, string.Format(CultureInfo.InvariantCulture, "next visitor: games {0} rewards {1}", games, rewards));
 
+    static StaffLedger() => StaticState.RegisterReset(ResetState);
+
     /// <summary>Stands for a fresh launch in the test host.</summary>
     internal static void ResetState()
     {
@@ -35,7 +38,7 @@ public static class StaffLedger
 
     private static bool Add(string edition, string what)
     {
-        var runtime = Runtime.Current;
+        var runtime = AppRuntime.Current;
         if (_ledger == null || _runtime != runtime)
         {
             _runtime = runtime;

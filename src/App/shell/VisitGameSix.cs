@@ -1,3 +1,4 @@
+using Brightmoor;
 using Tallowfen.Platform.Scenes;
 
 /// <summary>On a tree card beside its <see cref="ScanningHandler"/>: the tree the Did Azev hunt starts from.</summary>
@@ -9,6 +10,8 @@ public class VisitGameSix : Component
     public int treeId;
 
     public void Visit() => visitedTreeId = treeId;
+
+    static VisitGameSix() => StaticState.RegisterReset(ResetState);
 
     /// <summary>Stands for a fresh launch in the test host.</summary>
     internal static void ResetState() => visitedTreeId = 0;

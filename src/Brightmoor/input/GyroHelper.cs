@@ -11,13 +11,13 @@ public static class GyroHelper
 
     public static bool enabled
     {
-        get => Runtime.Current.Gyroscope.Enabled;
-        set => Runtime.Current.Gyroscope.Enabled = value;
+        get => AppRuntime.Current.Gyroscope.Enabled;
+        set => AppRuntime.Current.Gyroscope.Enabled = value;
     }
 
     public static Quaternion GyroToRotateCamera()
     {
-        var a = Runtime.Current.Gyroscope.Attitude;
+        var a = AppRuntime.Current.Gyroscope.Attitude;
         // The phone's frame is right-handed; flipping z and w brings it into the scene's.
         var q = new Quaternion(a.X, a.Y, -a.Z, -a.W);
         return _baseCamRot * q;

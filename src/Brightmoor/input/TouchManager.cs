@@ -25,13 +25,13 @@ public class TouchManager : Component
         get
         {
             if (_instance != null) return _instance;
-            var found = Runtime.Current.Scenes.Find<TouchManager>();
+            var found = AppRuntime.Current.Scenes.Find<TouchManager>();
             if (found != null)
             {
                 _instance = found;
                 return found;
             }
-            var obj = Runtime.Current.Scenes.Create("TouchManager");
+            var obj = AppRuntime.Current.Scenes.Create("TouchManager");
             return obj.AddComponent<TouchManager>();
         }
     }
@@ -56,6 +56,8 @@ public class TouchManager : Component
         _liveTouches = new List<UTouch>(0);
         _recognizers = new List<GestureRecognizer>(0);
     }
+
+    static TouchManager() => StaticState.RegisterReset(ResetState);
 
     /// <summary>Stands for a fresh launch in the test host.</summary>
     internal static void ResetState() => _instance = null;

@@ -76,7 +76,7 @@ public sealed class StaffOverlayPass : IDrawPass
             var line = _lines[i];
             line.Refresh(target);
             DrawText(line.Number, NumberColumn, i + 1, colour, unit);
-            DrawText(target.targetName, NameColumn, i + 1, colour, unit);
+            DrawText(target.TargetName, NameColumn, i + 1, colour, unit);
             DrawText(target.IsFound ? "found" : target.IsSeen ? "seen" : "-", StateColumn, i + 1, colour, unit);
             DrawText(line.Distance, DistanceColumn, i + 1, colour, unit);
         }
@@ -128,9 +128,9 @@ public sealed class StaffOverlayPass : IDrawPass
 
         public void Refresh(ImageTarget target)
         {
-            if (target.cardNumber != _cardNumber)
+            if (target.CardNumber != _cardNumber)
             {
-                _cardNumber = target.cardNumber;
+                _cardNumber = target.CardNumber;
                 Number = _cardNumber.ToString(CultureInfo.InvariantCulture);
             }
             var centimetres = (int)MathF.Round(target.DistanceMetres * 100f);

@@ -17,7 +17,7 @@ internal sealed class CardHolding
         for (var n = 1; n <= 9; n++)
         {
             if (!Raylib.IsKeyPressed(KeyboardKey.One + (n - 1)) && !Raylib.IsKeyPressed(KeyboardKey.Kp1 + (n - 1))) continue;
-            tracking.Hold(tracking.HeldCard?.cardNumber == n ? 0 : n);
+            tracking.Hold(tracking.HeldCard?.CardNumber == n ? 0 : n);
         }
     }
 }

@@ -11,7 +11,7 @@ namespace Tallowfen.Platform.Fracture;
 /// </summary>
 public sealed class FractureFragment : Component
 {
-    public float hitPoints = 10f;
+    public float HitPoints = 10f;
 
     public FractureObject? Owner { get; internal set; }
     public ShapeRenderer? Piece { get; internal set; }

@@ -10,24 +10,24 @@ namespace Tallowfen.Platform.Fracture;
 /// </summary>
 public sealed class FractureObject : Component
 {
-    public float fragmentHitPoints = 10f;
-    public float gravity = 9.81f;
+    public float FragmentHitPoints = 10f;
+    public float Gravity = 9.81f;
 
     /// <summary>Speed of a piece thrown out by a burst, in metres per second.</summary>
-    public float burstSpeed = 2.2f;
+    public float BurstSpeed = 2.2f;
 
     /// <summary>Speed of a single piece knocked loose by damage.</summary>
-    public float looseSpeed = 0.6f;
+    public float LooseSpeed = 0.6f;
 
     /// <summary>Which way a burst throws the pieces, besides away from the middle (world space).</summary>
-    public Vector3 burstDirection = -Vector3.UnitZ;
+    public Vector3 BurstDirection = -Vector3.UnitZ;
 
-    public float spinDegreesPerSecond = 360f;
-    public float fadeDelaySeconds = 1.2f;
-    public float fadeSeconds = 0.8f;
+    public float SpinDegreesPerSecond = 360f;
+    public float FadeDelaySeconds = 1.2f;
+    public float FadeSeconds = 0.8f;
 
     /// <summary>World height the pieces come to rest on; none lets them fall for ever.</summary>
-    public float? floorHeight;
+    public float? FloorHeight;
 
     private readonly List<FractureFragment> _fragments = new(64);
     private int _looseCount;
@@ -67,7 +67,7 @@ public sealed class FractureObject : Component
     {
         var fragment = piece.GetComponent<FractureFragment>() ?? piece.AddComponent<FractureFragment>();
         fragment.Owner = this;
-        fragment.hitPoints = fragmentHitPoints;
+        fragment.HitPoints = FragmentHitPoints;
         fragment.Piece = piece.GetComponent<Rendering.ShapeRenderer>();
         fragment.PieceCollider = piece.GetComponent<Physics.Collider>();
         if (fragment.Piece != null)
@@ -83,9 +83,9 @@ public sealed class FractureObject : Component
     public bool Damage(FractureFragment fragment, float amount)
     {
         if (fragment.Owner != this || fragment.IsLoose || amount <= 0f) return false;
-        fragment.hitPoints -= amount;
-        if (fragment.hitPoints > 0f) return false;
-        Loosen(fragment, burstDirection * looseSpeed, 1f);
+        fragment.HitPoints -= amount;
+        if (fragment.HitPoints > 0f) return false;
+        Loosen(fragment, BurstDirection * LooseSpeed, 1f);
         return true;
     }
 
@@ -95,7 +95,7 @@ public sealed class FractureObject : Component
         if (IsBurst) return;
         IsBurst = true;
         var centre = Transform.Position;
-        var push = burstDirection.LengthSquared() > 0f ? Vector3.Normalize(burstDirection) : Vector3.Zero;
+        var push = BurstDirection.LengthSquared() > 0f ? Vector3.Normalize(BurstDirection) : Vector3.Zero;
         for (var i = 0; i < _fragments.Count; i++)
         {
             var f = _fragments[i];
@@ -104,7 +104,7 @@ public sealed class FractureObject : Component
             if (outward.LengthSquared() > 1e-8f) outward = Vector3.Normalize(outward);
             var jitter = Jitter(i);
             var direction = Vector3.Normalize(outward * 0.8f + push + new Vector3(0f, 0.6f + jitter * 0.5f, 0f));
-            Loosen(f, direction * burstSpeed * (0.7f + 0.6f * jitter), 1.5f);
+            Loosen(f, direction * BurstSpeed * (0.7f + 0.6f * jitter), 1.5f);
         }
     }
 
@@ -113,7 +113,7 @@ public sealed class FractureObject : Component
         var index = _fragments.IndexOf(fragment);
         var j = Jitter(index);
         var axis = Vector3.Normalize(new Vector3(0.3f + j, 1f - j, 0.5f * j - 0.2f));
-        fragment.SetLoose(velocity, axis, spinDegreesPerSecond * spinShare * (0.5f + j));
+        fragment.SetLoose(velocity, axis, SpinDegreesPerSecond * spinShare * (0.5f + j));
         _looseCount++;
     }
 
@@ -122,10 +122,10 @@ public sealed class FractureObject : Component
         f.Advance(dt);
         var t = f.Transform;
         var v = f.Velocity;
-        v.Y -= gravity * dt;
+        v.Y -= Gravity * dt;
         var p = t.Position + v * dt;
         var resting = false;
-        if (floorHeight is { } floor && p.Y - f.HalfHeight < floor)
+        if (FloorHeight is { } floor && p.Y - f.HalfHeight < floor)
         {
             p.Y = floor + f.HalfHeight;
             // A dull bounce, and the floor's grip slows the slide.
@@ -138,14 +138,14 @@ public sealed class FractureObject : Component
         {
             t.Rotation = Quaternion.CreateFromAxisAngle(f.SpinAxis, f.SpinDegreesPerSecond * dt * MathF.PI / 180f) * t.Rotation;
         }
-        var fade = f.LooseSeconds - fadeDelaySeconds;
+        var fade = f.LooseSeconds - FadeDelaySeconds;
         if (fade <= 0f || f.Piece == null) return;
-        if (fade >= fadeSeconds)
+        if (fade >= FadeSeconds)
         {
             f.Fade();
             return;
         }
-        f.Piece.Colour = f.RestColour.WithAlpha(f.RestColour.A * (1f - fade / fadeSeconds));
+        f.Piece.Colour = f.RestColour.WithAlpha(f.RestColour.A * (1f - fade / FadeSeconds));
     }
 
     // A steady spread per piece, so a burst looks lively yet plays the same every run.

@@ -2,15 +2,12 @@ using System.Numerics;
 
 namespace Tallowfen.Platform.Physics;
 
-/// <summary>Point tests against the 2-D colliders of the current run.</summary>
+/// <summary>Point tests against the 2-D colliders of a run.</summary>
 public static class FlatPhysics
 {
     [ThreadStatic] private static List<Collider2D>? _scratch;
 
-    /// <summary>The first switched-on 2-D collider on a layer of the mask that holds the point; null when none does.</summary>
-    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = Physics.AllLayers) => OverlapPoint(Runtime.Current, point, layerMask);
-
-    /// <summary>As <see cref="OverlapPoint(Vector2, int)"/>, against the colliders of the given run.</summary>
+    /// <summary>The first switched-on 2-D collider of the run on a layer of the mask that holds the point; null when none does.</summary>
     public static Collider2D? OverlapPoint(Runtime runtime, Vector2 point, int layerMask = Physics.AllLayers)
     {
         var list = _scratch ??= new List<Collider2D>(32);

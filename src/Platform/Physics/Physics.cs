@@ -2,18 +2,14 @@ using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Platform.Physics;
 
-/// <summary>Ray casts against the 3-D colliders of the current run.</summary>
+/// <summary>Ray casts against the 3-D colliders of a run.</summary>
 public static class Physics
 {
     public const int AllLayers = -1;
 
     [ThreadStatic] private static List<Collider>? _scratch;
 
-    /// <summary>The nearest collider the ray meets within the distance, on a layer of the mask.</summary>
-    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
-        Raycast(Runtime.Current, ray, out hit, maxDistance, layerMask);
-
-    /// <summary>As <see cref="Raycast(Ray, out RaycastHit, float, int)"/>, against the colliders of the given run.</summary>
+    /// <summary>The nearest collider of the run that the ray meets within the distance, on a layer of the mask.</summary>
     public static bool Raycast(Runtime runtime, Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
     {
         hit = default;
@@ -32,19 +28,7 @@ public static class Physics
         return found;
     }
 
-    /// <summary>Every collider the ray meets within the distance, nearest first.</summary>
-    public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
-    {
-        var hits = new List<RaycastHit>();
-        RaycastAll(ray, hits, maxDistance, layerMask);
-        return hits.ToArray();
-    }
-
-    /// <summary>As <see cref="RaycastAll(Ray, float, int)"/>, filling a list the caller keeps.</summary>
-    public static void RaycastAll(Ray ray, List<RaycastHit> into, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
-        RaycastAll(Runtime.Current, ray, into, maxDistance, layerMask);
-
-    /// <summary>As <see cref="RaycastAll(Ray, List{RaycastHit}, float, int)"/>, against the colliders of the given run.</summary>
+    /// <summary>Every collider of the run that the ray meets within the distance, nearest first, into a list the caller keeps.</summary>
     public static void RaycastAll(Runtime runtime, Ray ray, List<RaycastHit> into, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
     {
         into.Clear();

@@ -14,18 +14,18 @@ public sealed class ImageTarget : Component
     /// <summary>A-format paper: the height of a portrait card is its width times the square root of two.</summary>
     public const float PortraitAspect = 1.41421356f;
 
-    public string targetName = "";
-    public int cardNumber;
-    public float printedWidthMetres = 0.105f;
+    public string TargetName = "";
+    public int CardNumber;
+    public float PrintedWidthMetres = 0.105f;
 
     /// <summary>
     /// The share of the view's width the card takes when held in front of the camera; a card with a
     /// large model standing on it is held smaller, so the model stays in view.
     /// </summary>
-    public float heldViewShare = Tracker.HeldCardViewShare;
+    public float HeldViewShare = Tracker.HeldCardViewShare;
 
     /// <summary>The printed height; 0 means an upright A-format card.</summary>
-    public float printedHeightMetres;
+    public float PrintedHeightMetres;
 
     private bool _trackingEnabled = true;
 
@@ -41,7 +41,7 @@ public sealed class ImageTarget : Component
     /// <summary>Metres from the AR camera to the card's centre, worked out each frame the camera runs.</summary>
     public float DistanceMetres { get; internal set; }
 
-    public float HeightMetres => printedHeightMetres > 0f ? printedHeightMetres : printedWidthMetres * PortraitAspect;
+    public float HeightMetres => PrintedHeightMetres > 0f ? PrintedHeightMetres : PrintedWidthMetres * PortraitAspect;
 
     /// <summary>A target switched off is lost at once and never found until switched on again.</summary>
     public bool TrackingEnabled
@@ -62,7 +62,7 @@ public sealed class ImageTarget : Component
     /// <summary>The four corners of the printed face in world space: top-left, top-right, bottom-right, bottom-left.</summary>
     public void CornersInto(Span<Vector3> corners)
     {
-        var right = Transform.Right * (printedWidthMetres * 0.5f);
+        var right = Transform.Right * (PrintedWidthMetres * 0.5f);
         var up = Transform.Up * (HeightMetres * 0.5f);
         var centre = Transform.Position;
         corners[0] = centre - right + up;
@@ -71,5 +71,5 @@ public sealed class ImageTarget : Component
         corners[3] = centre - right - up;
     }
 
-    public override string ToString() => $"card {cardNumber} ({targetName})";
+    public override string ToString() => $"card {CardNumber} ({TargetName})";
 }

@@ -63,7 +63,7 @@ public sealed class Tracker : FrameSystem
     {
         foreach (var t in _targets)
         {
-            if (t.cardNumber == cardNumber) return t;
+            if (t.CardNumber == cardNumber) return t;
         }
         return null;
     }
@@ -72,7 +72,7 @@ public sealed class Tracker : FrameSystem
     {
         foreach (var t in _targets)
         {
-            if (t.targetName == name || t.Name == name) return t;
+            if (t.TargetName == name || t.Name == name) return t;
         }
         return null;
     }
@@ -163,7 +163,7 @@ public sealed class Tracker : FrameSystem
         target.IsSeen = false;
         if (!target.IsFound) return;
         target.IsFound = false;
-        _log.Write(EngineLogType.Info, "Tracking", $"Lost card {target.cardNumber} ({target.targetName})");
+        _log.Write(EngineLogType.Info, "Tracking", $"Lost card {target.CardNumber} ({target.TargetName})");
         target.Lost.Invoke();
     }
 
@@ -180,7 +180,7 @@ public sealed class Tracker : FrameSystem
             state.Missed = 0;
             if (target.IsFound || ++state.Seen < FoundAfterFrames) return;
             target.IsFound = true;
-            _log.Write(EngineLogType.Info, "Tracking", $"Found card {target.cardNumber} ({target.targetName})");
+            _log.Write(EngineLogType.Info, "Tracking", $"Found card {target.CardNumber} ({target.TargetName})");
             target.Found.Invoke();
             return;
         }
@@ -193,20 +193,20 @@ public sealed class Tracker : FrameSystem
     {
         if (target == _held)
         {
-            sighting = new CardObservation(target.cardNumber, true, new Vector3(0f, 0f, HeldDistance(target, camera)), Quaternion.Identity);
+            sighting = new CardObservation(target.CardNumber, true, new Vector3(0f, 0f, HeldDistance(target, camera)), Quaternion.Identity);
             return true;
         }
         foreach (var o in _observations)
         {
-            if (o.CardNumber != target.cardNumber) continue;
+            if (o.CardNumber != target.CardNumber) continue;
             sighting = o;
             return true;
         }
         sighting = default;
         foreach (var name in _shownByName)
         {
-            if (name != target.targetName && name != target.Name) continue;
-            sighting = CardObservation.InPlace(target.cardNumber);
+            if (name != target.TargetName && name != target.Name) continue;
+            sighting = CardObservation.InPlace(target.CardNumber);
             return true;
         }
         return false;
@@ -227,7 +227,7 @@ public sealed class Tracker : FrameSystem
         {
             var t = _targets[i];
             var j = i - 1;
-            while (j >= 0 && _targets[j].cardNumber > t.cardNumber)
+            while (j >= 0 && _targets[j].CardNumber > t.CardNumber)
             {
                 _targets[j + 1] = _targets[j];
                 j--;
@@ -239,8 +239,8 @@ public sealed class Tracker : FrameSystem
     private static float HeldDistance(ImageTarget target, Camera camera)
     {
         var halfWidthSlope = MathF.Tan(camera.FieldOfViewDegrees * MathF.PI / 360f) * camera.Aspect;
-        var share = target.heldViewShare > 0f ? target.heldViewShare : HeldCardViewShare;
-        return target.printedWidthMetres / (share * 2f * halfWidthSlope);
+        var share = target.HeldViewShare > 0f ? target.HeldViewShare : HeldCardViewShare;
+        return target.PrintedWidthMetres / (share * 2f * halfWidthSlope);
     }
 
     private TargetTrackState StateOf(ImageTarget target)

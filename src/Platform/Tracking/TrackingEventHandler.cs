@@ -9,14 +9,14 @@ namespace Tallowfen.Platform.Tracking;
 
 /// <summary>
 /// The stock handler of a target: found shows the renderers, colliders and canvases hung
-/// below the target and fires <see cref="onTargetFound"/>; lost hides them and fires
-/// <see cref="onTargetLost"/>. Content starts hidden. Subclasses override the two steps and
+/// below the target and fires <see cref="OnTargetFound"/>; lost hides them and fires
+/// <see cref="OnTargetLost"/>. Content starts hidden. Subclasses override the two steps and
 /// may call these.
 /// </summary>
 public class TrackingEventHandler : Component
 {
-    public EventList onTargetFound = new();
-    public EventList onTargetLost = new();
+    public EventList OnTargetFound = new();
+    public EventList OnTargetLost = new();
 
     private readonly Action _found;
     private readonly Action _lost;
@@ -53,13 +53,13 @@ public class TrackingEventHandler : Component
     protected virtual void OnTrackingFound()
     {
         SetContentShown(true);
-        onTargetFound.Invoke();
+        OnTargetFound.Invoke();
     }
 
     protected virtual void OnTrackingLost()
     {
         SetContentShown(false);
-        onTargetLost.Invoke();
+        OnTargetLost.Invoke();
     }
 
     /// <summary>Shows or hides what hangs below the target, leaving the printed board as it is.</summary>

@@ -23,5 +23,5 @@ public sealed class TrackingFrame
     public IReadOnlyList<ImageTarget> Targets => _tracker.Targets;
 
     /// <summary>The printed width of the card with this number, when a target of the scene carries it.</summary>
-    public float? PrintedWidthMetres(int cardNumber) => _tracker.TargetOfCard(cardNumber)?.printedWidthMetres;
+    public float? PrintedWidthMetres(int cardNumber) => _tracker.TargetOfCard(cardNumber)?.PrintedWidthMetres;
 }

@@ -24,7 +24,7 @@ public sealed class VenueSource : ITrackingSource
         var targets = frame.Targets;
         for (var i = 0; i < targets.Count; i++)
         {
-            if (Sees(frame.Camera, targets[i])) into.Add(CardObservation.InPlace(targets[i].cardNumber));
+            if (Sees(frame.Camera, targets[i])) into.Add(CardObservation.InPlace(targets[i].CardNumber));
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class HoldCardList : Component
 
     protected override void OnUpdate()
     {
-        var held = Runtime.Tracking.HeldCard?.cardNumber ?? 0;
+        var held = Runtime.Tracking.HeldCard?.CardNumber ?? 0;
         if (held == _shownHeld) return;
         _shownHeld = held;
         for (var i = 0; i < chipFaces.Count && i < cardNumbers.Count; i++)
@@ -32,6 +32,6 @@ public sealed class HoldCardList : Component
     public void Toggle(int cardNumber)
     {
         var tracking = Runtime.Tracking;
-        tracking.Hold(tracking.HeldCard?.cardNumber == cardNumber ? 0 : cardNumber);
+        tracking.Hold(tracking.HeldCard?.CardNumber == cardNumber ? 0 : cardNumber);
     }
 }

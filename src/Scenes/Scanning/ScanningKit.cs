@@ -53,7 +53,7 @@ internal static class ScanningKit
     private static void Content(SceneDirector scene, ImageTarget target, CardInfo card)
     {
         var content = scene.Create(ContentName, target.Transform);
-        var w = target.printedWidthMetres;
+        var w = target.PrintedWidthMetres;
         var h = target.HeightMetres;
         var glow = Palette.Sun;
         Bar(scene, content, glow, new Vector3(w + 2 * FrameMetres, FrameMetres, FrameMetres), new Vector3(0f, (h + FrameMetres) / 2f, -0.004f));

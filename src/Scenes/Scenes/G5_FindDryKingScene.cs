@@ -76,7 +76,7 @@ public static class G5_FindDryKingScene
             hole.Id = id++;
             HoleContent(scene, target.Transform);
             game.holes.Add(hole);
-            hole.onTargetFound.Add(() => game.Visit(hole));
+            hole.OnTargetFound.Add(() => game.Visit(hole));
             hole.onStart.Add(() => PlaceRunner(game.runDryKing, hole, onWall));
             hole.onEmpty.Add(() =>
             {

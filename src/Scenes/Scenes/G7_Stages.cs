@@ -65,7 +65,7 @@ public static class G7_Stages
     {
         var target = VenueKit.CardOnStand(scene, card, heading);
         // A wall, a valve or a pipe run stands several times the card's size: a held card stays far enough to show it whole.
-        target.heldViewShare = heldViewShare;
+        target.HeldViewShare = heldViewShare;
         target.Transform.SetParent(stage, keepWorld: true);
         var lectern = scene.FindObject("Lectern " + card.Number);
         lectern?.Transform.SetParent(stage, keepWorld: true);

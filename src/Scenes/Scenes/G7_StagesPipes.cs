@@ -67,8 +67,8 @@ internal static class G7_StagesPipes
             var target = G7_Stages.StandCard(scene, world.Transform, card, headings[i % headings.Length]);
             var pipe = Broken(scene, target, i + 1, out var leak, out var whole);
             stage.brokens.Add(pipe);
-            pipe.onTargetFound.Add(() => stage.StartExchange(pipe));
-            pipe.onTargetLost.Add(() =>
+            pipe.OnTargetFound.Add(() => stage.StartExchange(pipe));
+            pipe.OnTargetLost.Add(() =>
             {
                 stage.StopExchange(pipe);
                 dragHint.SetActive(false);

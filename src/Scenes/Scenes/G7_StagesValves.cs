@@ -63,8 +63,8 @@ internal static class G7_StagesValves
             var target = G7_Stages.StandCard(scene, world.Transform, card, headings[i % headings.Length], HeldViewShare);
             var valve = Valve(scene, target, i + 1);
             stage.valves.Add(valve);
-            valve.onTargetFound.Add(() => stage.OnScanValve(valve));
-            valve.onTargetLost.Add(() => stage.OnLeaveValve(valve));
+            valve.OnTargetFound.Add(() => stage.OnScanValve(valve));
+            valve.OnTargetLost.Add(() => stage.OnLeaveValve(valve));
             valve.onStart.Add(() =>
             {
                 findHint.SetActive(false);

@@ -86,14 +86,14 @@ internal static class G7_StagesWalls
             new Vector3(0f, -WallSize.Y / 2f - 0.015f, 0f));
         var slab = BrickSlab.Build(scene, name, holder.Transform, WallSize, rows: 6, piecesPerRow: 5, Colour.Hex("#C65A3A"), Colour.Hex("#8E3B24"),
             BrokenWall.FRAGMENT_LAYER, seed);
-        slab.fragmentHitPoints = 10f;
-        foreach (var f in slab.Fragments) f.hitPoints = slab.fragmentHitPoints;
-        slab.burstSpeed = 1.5f;
-        slab.looseSpeed = 0.5f;
-        slab.burstDirection = -target.Transform.Forward;
-        slab.floorHeight = VenueKit.FloorY;
-        slab.fadeDelaySeconds = 1.2f;
-        slab.fadeSeconds = 0.6f;
+        slab.FragmentHitPoints = 10f;
+        foreach (var f in slab.Fragments) f.HitPoints = slab.FragmentHitPoints;
+        slab.BurstSpeed = 1.5f;
+        slab.LooseSpeed = 0.5f;
+        slab.BurstDirection = -target.Transform.Forward;
+        slab.FloorHeight = VenueKit.FloorY;
+        slab.FadeDelaySeconds = 1.2f;
+        slab.FadeSeconds = 0.6f;
         var wall = holder.AddComponent<BrokenWall>();
         wall.gameCamera = camera;
         wall.minTouchTimes = 4;

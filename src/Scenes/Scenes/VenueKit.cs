@@ -103,9 +103,9 @@ public static class VenueKit
         obj.Transform.Position = at;
         obj.Transform.Rotation = rotation;
         var target = obj.AddComponent<ImageTarget>();
-        target.targetName = card.TargetName;
-        target.cardNumber = card.Number;
-        target.printedWidthMetres = card.PrintedWidthMetres;
+        target.TargetName = card.TargetName;
+        target.CardNumber = card.Number;
+        target.PrintedWidthMetres = card.PrintedWidthMetres;
         var board = scene.Create("Board", obj.Transform);
         board.Layer = VenueLayer.Index;
         board.AddComponent<TargetBoard>();

@@ -1,4 +1,3 @@
-using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting;
 
 namespace Tallowfen.Tests.Platform;
@@ -8,22 +7,6 @@ public sealed class RuntimeTests : IDisposable
     private readonly HeadlessHost _host = new();
 
     public void Dispose() => _host.Dispose();
-
-    [Fact]
-    public async Task Runs_made_side_by_side_each_see_their_own_runtime()
-    {
-        Assert.Same(_host.Runtime, Runtime.Current);
-
-        var seenInside = await Task.Run(() =>
-        {
-            using var other = new HeadlessHost();
-            return (Runtime.Current == other.Runtime, other.Runtime);
-        });
-
-        Assert.True(seenInside.Item1);
-        Assert.NotSame(seenInside.Runtime, Runtime.Current);
-        Assert.Same(_host.Runtime, Runtime.Current);
-    }
 
     [Fact]
     public void A_frame_step_presents_between_the_updates_and_the_frame_end_commits()

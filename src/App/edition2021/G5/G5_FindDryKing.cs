@@ -179,7 +179,7 @@ public class G5_FindDryKing : Component
         var touch = touches.Get(0);
         if (touch.Phase != TouchPhase.Began) return;
         var ray = gameCamera.ScreenPointToRay(touch.Position);
-        if (!Physics.Raycast(ray, out _, RAY_DISTANCE, HIT_LAYER_MASK)) return;
+        if (!Physics.Raycast(Runtime, ray, out _, RAY_DISTANCE, HIT_LAYER_MASK)) return;
         var king = _hitDryKing;
         if (king == null) return;
         king.Hit();

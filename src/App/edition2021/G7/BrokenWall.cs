@@ -36,7 +36,7 @@ public class BrokenWall : Component
         var touch = touches.Get(0);
         if (touch.Phase != TouchPhase.Began) return;
         var ray = gameCamera.ScreenPointToRay(touch.Position);
-        if (!Physics.Raycast(ray, out var hit, float.PositiveInfinity, FRAGMENT_LAYER_MASK)) return;
+        if (!Physics.Raycast(Runtime, ray, out var hit, float.PositiveInfinity, FRAGMENT_LAYER_MASK)) return;
         var fragment = hit.Collider.GetComponent<FractureFragment>();
         // Each wall counts only taps on its own pieces: a tap on one wall must not wear down the others.
         if (fragment == null || fragment.Owner == null || fragment.Owner != fracture) return;

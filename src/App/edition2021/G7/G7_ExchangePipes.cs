@@ -108,7 +108,7 @@ public class G7_ExchangePipes : Component
 
     private void Grab(Vector2 screen)
     {
-        if (!Physics.Raycast(ARCamera.ScreenPointToRay(screen), out var hit, float.PositiveInfinity, MOVABLE_LAYER_MASK)) return;
+        if (!Physics.Raycast(Runtime, ARCamera.ScreenPointToRay(screen), out var hit, float.PositiveInfinity, MOVABLE_LAYER_MASK)) return;
         _movableTarget = hit.Collider.SceneObject.FindInParents<MovablePipe>();
         if (_movableTarget != null) _movableOriginPosition = _movableTarget.Transform.LocalPosition;
     }
@@ -117,7 +117,7 @@ public class G7_ExchangePipes : Component
     {
         var depth = ARCamera.WorldToScreenPoint(held.Transform.Position).Z;
         held.Transform.Position = ARCamera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, depth));
-        Physics.RaycastAll(ARCamera.ScreenPointToRay(screen), _hits, float.PositiveInfinity, BROKEN_LAYER_MASK);
+        Physics.RaycastAll(Runtime, ARCamera.ScreenPointToRay(screen), _hits, float.PositiveInfinity, BROKEN_LAYER_MASK);
         for (var i = 0; i < _hits.Count; i++)
         {
             var pipe = _hits[i].Collider.SceneObject.FindInParents<BrokenPipe>();

@@ -1,3 +1,4 @@
+using Brightmoor;
 using Tallowfen.Platform;
 
 /// <summary>Draws from the runtime's shared generator, with the ranges the games' rules are written in.</summary>
@@ -17,5 +18,5 @@ public static class GameRandom
     public static float Value() => Range(0f, 1f);
 
     /// <summary>The run's seeded generator; without a run, the process-wide one.</summary>
-    private static Random Shared => Runtime.CurrentIfAny?.Random ?? Random.Shared;
+    private static Random Shared => AppRuntime.CurrentIfAny?.Random ?? Random.Shared;
 }

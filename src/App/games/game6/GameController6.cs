@@ -118,6 +118,8 @@ public class GameController6 : GameController
         if (!_spawnedHitDryKing) CountDownToSpawn();
     }
 
+    static GameController6() => StaticState.RegisterReset(ResetState);
+
     /// <summary>Stands for a fresh launch in the test host.</summary>
     internal static void ResetState() => ResetCycle();
 

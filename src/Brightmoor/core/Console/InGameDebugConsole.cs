@@ -74,7 +74,7 @@ public partial class InGameDebugConsole : Component, ILogHandler
     /// <summary>The console in the loaded scenes, or a new one on an object named "InGameDebugHandler".</summary>
     public static InGameDebugConsole CreateInstance()
     {
-        var scenes = Runtime.Current.Scenes;
+        var scenes = AppRuntime.Current.Scenes;
         var found = scenes.Find<InGameDebugConsole>(includeInactive: true);
         if (found != null) return found;
         return scenes.Create(ObjectName).AddComponent<InGameDebugConsole>();
@@ -92,6 +92,8 @@ public partial class InGameDebugConsole : Component, ILogHandler
 
     /// <summary>What the "ENTER" button does with the command field.</summary>
     internal void Submit() => OnReturn();
+
+    static InGameDebugConsole() => StaticState.RegisterReset(ResetState);
 
     /// <summary>Stands for a fresh launch in the test host.</summary>
     internal static void ResetState()

@@ -187,7 +187,7 @@ public static class ListExtension
     }
 
     /// <summary>The run's seeded generator; without a run, the process-wide one.</summary>
-    private static Random SharedRandom => Runtime.CurrentIfAny?.Random ?? Random.Shared;
+    private static Random SharedRandom => AppRuntime.CurrentIfAny?.Random ?? Random.Shared;
 
     /// <summary>Drops elements from the end until at most <paramref name="maxAmountOfElements"/> are left (none for a negative limit).</summary>
     public static void ClampToCount<T>(this IList<T> list, int maxAmountOfElements)

@@ -12,6 +12,8 @@ public static class DebugEx
     [Conditional("DEBUG_MODE")]
     public static void Log(ELogType type, object log) => _logger.Log(type, log);
 
+    static DebugEx() => StaticState.RegisterReset(ResetState);
+
     /// <summary>Stands for a fresh launch in the test host: a new default logger on the engine's log.</summary>
     internal static void ResetState() => _logger = NewDefaultLogger();
 

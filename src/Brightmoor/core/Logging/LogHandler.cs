@@ -19,13 +19,13 @@ public class LogHandler : ILogHandler
     private readonly string[] LOG_COLORS = LevelColors;
 
     // Taken per line, not at construction: the process-wide logger outlives any one run.
-    private static EngineLog? _uLogger => Runtime.CurrentIfAny?.Log;
+    private static EngineLog? _uLogger => AppRuntime.CurrentIfAny?.Log;
 
     public void Log(ELogType type, string log)
     {
         var index = (int)type;
         if (index < 0 || index >= LOG_COLORS.Length) index = (int)ELogType.Log;
-        var now = Runtime.CurrentIfAny?.LocalClock.Now ?? default;
+        var now = AppRuntime.CurrentIfAny?.LocalClock.Now ?? default;
         _strBuilder.Clear();
         _strBuilder.AppendFormat(CultureInfo.InvariantCulture, FORMAT, LOG_COLORS[index], now.ToString("HH:mm:ss", CultureInfo.InvariantCulture), log);
         // Every level goes in as a plain entry; the level travels in the tag.

@@ -36,7 +36,7 @@ public class SoundManager : Component
         get
         {
             if (_instance != null) return _instance;
-            var scenes = Runtime.Current.Scenes;
+            var scenes = AppRuntime.Current.Scenes;
             var found = scenes.Find<SoundManager>();
             if (found != null)
             {
@@ -87,6 +87,8 @@ public class SoundManager : Component
         _playingSounds = new List<USound>(0);
         _avaliableSounds = new List<USound>(0);
     }
+
+    static SoundManager() => StaticState.RegisterReset(ResetState);
 
     /// <summary>Stands for a fresh launch in the test host.</summary>
     internal static void ResetState() => _instance = null;

@@ -15,10 +15,10 @@ public class UTaskManager : Component
     {
         get
         {
-            if (_instance != null && !_instance.IsDestroyed && _instance.Runtime == Runtime.Current) return _instance;
-            _instance = Runtime.Current.Scenes.Find<UTaskManager>(includeInactive: true);
+            if (_instance != null && !_instance.IsDestroyed && _instance.Runtime == AppRuntime.Current) return _instance;
+            _instance = AppRuntime.Current.Scenes.Find<UTaskManager>(includeInactive: true);
             if (_instance != null) return _instance;
-            return Runtime.Current.Scenes.Create(ObjectName).AddComponent<UTaskManager>();
+            return AppRuntime.Current.Scenes.Create(ObjectName).AddComponent<UTaskManager>();
         }
     }
 
@@ -40,8 +40,10 @@ public class UTaskManager : Component
             instance.AddTask(task);
             return;
         }
-        Runtime.Current.Log.Write(EngineLogType.Warning, ObjectName, "UTaskManager: Failed to run the task, state= " + task.state);
+        AppRuntime.Current.Log.Write(EngineLogType.Warning, ObjectName, "UTaskManager: Failed to run the task, state= " + task.state);
     }
+
+    static UTaskManager() => StaticState.RegisterReset(ResetState);
 
     /// <summary>Stands for a fresh launch in the test host.</summary>
     internal static void ResetState() => _instance = null;

@@ -34,6 +34,8 @@ public static class Yielders
         return made;
     }
 
+    static Yielders() => StaticState.RegisterReset(ResetState);
+
     /// <summary>Stands for a fresh launch in the test host.</summary>
     internal static void ResetState()
     {

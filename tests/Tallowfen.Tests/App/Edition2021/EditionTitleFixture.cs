@@ -1,3 +1,4 @@
+using Brightmoor;
 using Nov2021;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting;
@@ -29,7 +30,11 @@ internal sealed class EditionTitleFixture : IDisposable
             GamePasswords = gameCodes.Length > 0 ? gameCodes.ToList() : new List<string> { "1001", "1002", "1003", "1004", "1005" },
             RewardPasswords = new List<string> { "2001", "2002", "2003" },
         };
-        Host = new HeadlessHost(rt => rt.Scenes.Register("Title", Build));
+        Host = new HeadlessHost(rt =>
+        {
+            AppRuntime.Use(rt);
+            rt.Scenes.Register("Title", Build);
+        });
         stored?.Invoke(Host.Runtime.Preferences);
         Host.Launch("Title");
         Host.Step();

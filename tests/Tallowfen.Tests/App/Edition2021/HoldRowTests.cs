@@ -49,9 +49,9 @@ public sealed class HoldRowTests
         game.Press("BtnStart");
         var controller = game.Find<global::G5.G5_FindDryKing>();
         var hole = controller.holes.First(h => h.Id == controller.existed[0]);
-        game.Show(hole.Target!.targetName);
+        game.Show(hole.Target!.TargetName);
         game.Host.StepSeconds(2.6);
-        game.Hide(hole.Target!.targetName);
+        game.Hide(hole.Target!.TargetName);
         Assert.True(game.Shown(HoldCardRow.HallHolderName));
 
         game.Press("BtnFight");

@@ -1,3 +1,4 @@
+using Brightmoor;
 using Nov2021;
 using EditionSettings = Nov2021.GameSettings;
 using Tallowfen.Platform.Hosting;
@@ -100,18 +101,22 @@ public sealed class MainFlowTests : IDisposable
     private void Start(DateTime now, bool debugMode = false, string? beginning = null, Action<HeadlessHost>? prepare = null, string? ending = null)
     {
         // Whole-second frames keep the clock exact: the first frame reads exactly `now`.
-        _host = new HeadlessHost(install: runtime => runtime.Scenes.Register("Flow", scene =>
+        _host = new HeadlessHost(install: runtime =>
         {
-            for (var i = 0; i < 3; i++) _pages.Add(scene.Create("Page" + i).AddComponent<Canvas>());
-            _flow = scene.Create("Flow").AddComponent<MainFlow>();
-            _flow.debugMode = debugMode;
-            _flow.phases = _pages;
-            _flow.settings = new EditionSettings
+            AppRuntime.Use(runtime);
+            runtime.Scenes.Register("Flow", scene =>
             {
-                BeginningDate = beginning ?? Beginning.ToString("s"),
-                EndingDate = ending ?? Ending.ToString("s"),
-            };
-        }), options: new HeadlessOptions { FrameSeconds = 1f, Now = now.AddSeconds(-1) });
+                for (var i = 0; i < 3; i++) _pages.Add(scene.Create("Page" + i).AddComponent<Canvas>());
+                _flow = scene.Create("Flow").AddComponent<MainFlow>();
+                _flow.debugMode = debugMode;
+                _flow.phases = _pages;
+                _flow.settings = new EditionSettings
+                {
+                    BeginningDate = beginning ?? Beginning.ToString("s"),
+                    EndingDate = ending ?? Ending.ToString("s"),
+                };
+            });
+        }, options: new HeadlessOptions { FrameSeconds = 1f, Now = now.AddSeconds(-1) });
         prepare?.Invoke(_host);
         _host.Launch("Flow");
         _host.Step();

@@ -1,3 +1,4 @@
+using Brightmoor;
 using Nov2021;
 using Tallowfen.Platform.Hosting;
 
@@ -13,7 +14,7 @@ public sealed class PlayerProgressionTests : IDisposable
     public PlayerProgressionTests()
     {
         AppState.Reset();
-        _host = new HeadlessHost();
+        _host = new HeadlessHost(AppRuntime.Use);
     }
 
     public void Dispose()

@@ -137,7 +137,7 @@ public sealed class Game1RulesTests : IDisposable
             var toDrop = drop - eye;
             var ray = new Tallowfen.Platform.Rendering.Ray(eye, Vector3.Normalize(toDrop));
             // Nothing of the bucket between the eye and the drop's far side.
-            Assert.False(Tallowfen.Platform.Physics.Physics.Raycast(ray, out _, toDrop.Length() + 0.5f, GameTouch.DROP_MASK), $"drop {i} at {drop}");
+            Assert.False(Tallowfen.Platform.Physics.Physics.Raycast(_controller.Runtime, ray, out _, toDrop.Length() + 0.5f, GameTouch.DROP_MASK), $"drop {i} at {drop}");
             _controller._spawned.SceneObject.Destroy();
         }
     }

@@ -1,3 +1,4 @@
+using Brightmoor;
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Ui;
 using static GameController;
@@ -6,7 +7,7 @@ namespace Tallowfen.Tests.App.Games;
 
 public sealed class GameControllerTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(AppRuntime.Use);
     private readonly RecordingController _game;
 
     public GameControllerTests()

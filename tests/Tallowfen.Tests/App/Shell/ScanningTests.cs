@@ -172,8 +172,8 @@ public sealed class ScanningTests : IDisposable
         camera.AddComponent<ArCamera>();
         var card = scene.Create("Card");
         _target = card.AddComponent<ImageTarget>();
-        _target.targetName = "Card";
-        _target.cardNumber = 1;
+        _target.TargetName = "Card";
+        _target.CardNumber = 1;
         _handler = card.AddComponent<ScanningHandler>();
         _handler.loadSceneName = _probeScene;
         if (_probeTree != 0) card.AddComponent<VisitGameSix>().treeId = _probeTree;

@@ -8,7 +8,7 @@ namespace Tallowfen.Tests.Brightmoor.Input;
 public sealed class GyroHelperTests : IDisposable
 {
     private static readonly float S = MathF.Sqrt(0.5f);
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = new(AppRuntime.Use);
 
     public void Dispose() => _host.Dispose();
 

@@ -11,7 +11,7 @@ internal sealed class TouchFrames : IDisposable
     public TouchFrames()
     {
         AppState.Reset();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(AppRuntime.Use);
         Manager = TouchManager.instance;
         Host.Step(); // the manager makes its records before its first frame
     }

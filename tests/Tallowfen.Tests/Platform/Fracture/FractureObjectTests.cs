@@ -41,14 +41,14 @@ public sealed class FractureObjectTests : IDisposable
         var slab = Slab();
         var other = Slab("Other");
         Assert.False(slab.Damage(other.Fragments[0], 100f));
-        Assert.Equal(10f, other.Fragments[0].hitPoints);
+        Assert.Equal(10f, other.Fragments[0].HitPoints);
     }
 
     [Fact]
     public void A_burst_throws_every_piece_loose_under_gravity_onto_the_floor_where_they_fade_away()
     {
         var slab = Slab();
-        slab.floorHeight = -1f;
+        slab.FloorHeight = -1f;
         slab.Fragments[0].Damage(100f);
         var start = slab.Fragments.Select(f => f.Transform.Position).ToArray();
         slab.Burst();
@@ -66,11 +66,11 @@ public sealed class FractureObjectTests : IDisposable
         _host.Step(6);
         for (var i = 0; i < rising.Length; i++) Assert.True(slab.Fragments[i].Velocity.Y < rising[i] || slab.Fragments[i].Transform.Position.Y <= -0.9f);
 
-        _host.StepSeconds(slab.fadeDelaySeconds - 0.3f);
+        _host.StepSeconds(slab.FadeDelaySeconds - 0.3f);
         Assert.All(slab.Fragments, f => Assert.True(f.Transform.Position.Y - f.HalfHeight >= -1f - 1e-4f, "a piece sank through the floor"));
         _host.StepSeconds(0.5f);
         Assert.Contains(slab.Fragments, f => f.Piece!.Colour.A < 1f && !f.IsFaded);
-        _host.StepSeconds(slab.fadeSeconds + 0.3f);
+        _host.StepSeconds(slab.FadeSeconds + 0.3f);
         Assert.All(slab.Fragments, f => Assert.True(f.IsFaded && !f.SceneObject.ActiveSelf));
         Assert.True(slab.IsGone);
     }
@@ -105,7 +105,7 @@ public sealed class FractureObjectTests : IDisposable
         // A ray through a piece's middle hits that piece.
         var piece = slab.Fragments[5];
         var origin = piece.Transform.Position - Vector3.UnitZ * 2f;
-        Assert.True(Tallowfen.Platform.Physics.Physics.Raycast(new Ray(origin, Vector3.UnitZ), out var hit, 10f, 1 << Layer));
+        Assert.True(Tallowfen.Platform.Physics.Physics.Raycast(_host.Runtime, new Ray(origin, Vector3.UnitZ), out var hit, 10f, 1 << Layer));
         Assert.Same(piece.SceneObject, hit.Collider.SceneObject);
     }
 

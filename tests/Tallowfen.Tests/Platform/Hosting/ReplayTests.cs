@@ -13,7 +13,7 @@ namespace Tallowfen.Tests.Platform.Hosting;
 [Collection("AppState")]
 public sealed class ReplayTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(options: new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960 });
+    private readonly HeadlessHost _host = new(AppRuntime.Use, new HeadlessOptions { ScreenWidth = 540, ScreenHeight = 960 });
     private readonly List<string> _seen = new();
     private int _clicks;
 

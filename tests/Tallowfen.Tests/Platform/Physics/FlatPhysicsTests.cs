@@ -37,14 +37,14 @@ public sealed class FlatPhysicsTests : IDisposable
     [InlineData(10f, 0f, 1 << 0, null)] // masked out
     [InlineData(10f, 0f, 1 << 5, "circle")]
     public void Point_test_finds_the_shape_that_holds_the_point(float x, float y, int mask, string? expected) =>
-        Assert.Equal(expected, FlatPhysics.OverlapPoint(new Vector2(x, y), mask)?.Name);
+        Assert.Equal(expected, FlatPhysics.OverlapPoint(_host.Runtime, new Vector2(x, y), mask)?.Name);
 
     [Fact]
     public void Switched_off_shapes_hold_nothing()
     {
         _box.Enabled = false;
         _circle.SceneObject.SetActive(false);
-        Assert.Null(FlatPhysics.OverlapPoint(Vector2.Zero));
-        Assert.Null(FlatPhysics.OverlapPoint(new Vector2(10, 0)));
+        Assert.Null(FlatPhysics.OverlapPoint(_host.Runtime, Vector2.Zero));
+        Assert.Null(FlatPhysics.OverlapPoint(_host.Runtime, new Vector2(10, 0)));
     }
 }

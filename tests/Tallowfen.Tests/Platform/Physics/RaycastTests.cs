@@ -39,7 +39,7 @@ public sealed class RaycastTests : IDisposable
     [MemberData(nameof(Nearest))]
     public void Raycast_finds_the_nearest_within_distance_and_mask(string why, float maxDistance, int mask, string? expected, float distance)
     {
-        var found = PhysicsCasts.Raycast(AlongZ, out var hit, maxDistance, mask);
+        var found = PhysicsCasts.Raycast(_host.Runtime, AlongZ, out var hit, maxDistance, mask);
         Assert.True(found == (expected != null), why);
         if (expected == null) return;
         Assert.Equal(expected, hit.Collider.Name);
@@ -55,7 +55,7 @@ public sealed class RaycastTests : IDisposable
     {
         if (switchCollider) _sphere.Enabled = false;
         if (hideObject) _sphere.SceneObject.SetActive(false);
-        Assert.True(PhysicsCasts.Raycast(AlongZ, out var hit), why);
+        Assert.True(PhysicsCasts.Raycast(_host.Runtime, AlongZ, out var hit), why);
         Assert.Same(_box, hit.Collider);
     }
 
@@ -63,10 +63,10 @@ public sealed class RaycastTests : IDisposable
     public void RaycastAll_lists_every_hit_nearest_first()
     {
         var far = Make<SphereCollider>("far", new Vector3(0, 0, 20), layer: 3);
-        var hits = PhysicsCasts.RaycastAll(AlongZ);
+        var hits = HitsAlongZ();
         Assert.Equal(new Collider[] { _sphere, _box, far }, hits.Select(h => h.Collider));
-        Assert.Equal(new Collider[] { _sphere }, PhysicsCasts.RaycastAll(AlongZ, 9.5f, 1 << 3).Select(h => h.Collider));
-        Assert.Equal(new Collider[] { _box }, PhysicsCasts.RaycastAll(AlongZ, 15f, 1 << 4).Select(h => h.Collider));
+        Assert.Equal(new Collider[] { _sphere }, HitsAlongZ(9.5f, 1 << 3).Select(h => h.Collider));
+        Assert.Equal(new Collider[] { _box }, HitsAlongZ(15f, 1 << 4).Select(h => h.Collider));
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class RaycastTests : IDisposable
         _box.Transform.LocalRotation = Transform.FromEuler(0, 45, 0);
         _box.Transform.LocalScale = new Vector3(2, 1, 1);
         // Half extents 2 along its own x and 1 along its own z; seen at 45 degrees, the z faces are met first.
-        Assert.True(PhysicsCasts.Raycast(AlongZ, out var hit));
+        Assert.True(PhysicsCasts.Raycast(_host.Runtime, AlongZ, out var hit));
         Assert.Equal(10f - MathF.Sqrt(2f), hit.Distance, 4);
         AssertNear(-_box.Transform.Forward, hit.Normal);
     }
@@ -84,11 +84,18 @@ public sealed class RaycastTests : IDisposable
     [Fact]
     public void Ray_that_misses_to_the_side_or_starts_past_finds_nothing()
     {
-        Assert.False(PhysicsCasts.Raycast(new Ray(new Vector3(3, 0, 0), Vector3.UnitZ), out _));
-        Assert.False(PhysicsCasts.Raycast(new Ray(new Vector3(0, 0, 30), Vector3.UnitZ), out _));
-        Assert.True(PhysicsCasts.Raycast(new Ray(new Vector3(0, 0, 30), -Vector3.UnitZ * 4f), out var back));
+        Assert.False(PhysicsCasts.Raycast(_host.Runtime, new Ray(new Vector3(3, 0, 0), Vector3.UnitZ), out _));
+        Assert.False(PhysicsCasts.Raycast(_host.Runtime, new Ray(new Vector3(0, 0, 30), Vector3.UnitZ), out _));
+        Assert.True(PhysicsCasts.Raycast(_host.Runtime, new Ray(new Vector3(0, 0, 30), -Vector3.UnitZ * 4f), out var back));
         Assert.Same(_box, back.Collider);
         Assert.Equal(19f, back.Distance, 4); // directions need not be unit
+    }
+
+    private List<RaycastHit> HitsAlongZ(float maxDistance = float.PositiveInfinity, int mask = PhysicsCasts.AllLayers)
+    {
+        var hits = new List<RaycastHit>();
+        PhysicsCasts.RaycastAll(_host.Runtime, AlongZ, hits, maxDistance, mask);
+        return hits;
     }
 
     private T Make<T>(string name, Vector3 position, int layer) where T : Collider, new()

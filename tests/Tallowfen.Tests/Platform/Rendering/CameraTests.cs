@@ -76,7 +76,7 @@ public sealed class CameraTests : IDisposable
         _host.Touch(screen.X, screen.Y);
         var touch = _host.Runtime.Touches.Get(0);
 
-        Assert.True(PhysicsCasts.Raycast(_camera.ScreenPointToRay(touch.Position), out var hit));
+        Assert.True(PhysicsCasts.Raycast(_host.Runtime, _camera.ScreenPointToRay(touch.Position), out var hit));
         Assert.Equal("target", hit.Collider.Name);
     }
 

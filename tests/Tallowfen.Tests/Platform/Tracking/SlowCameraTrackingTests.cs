@@ -20,8 +20,8 @@ public sealed class SlowCameraTrackingTests : IDisposable
         camera.AddComponent<ArCamera>();
         _host.Runtime.Tracking.Source = _source;
         _target = scenes.Create("Card").AddComponent<ImageTarget>();
-        _target.targetName = "Game2";
-        _target.cardNumber = 3;
+        _target.TargetName = "Game2";
+        _target.CardNumber = 3;
         _host.Step();
     }
 

@@ -26,11 +26,11 @@ public sealed class TrackerTests : IDisposable
 
         var card = scenes.Create("Card");
         _target = card.AddComponent<ImageTarget>();
-        _target.targetName = "Game2";
-        _target.cardNumber = 3;
+        _target.TargetName = "Game2";
+        _target.CardNumber = 3;
         var handler = card.AddComponent<TrackingEventHandler>();
-        handler.onTargetFound.Add(() => _events.Add("found"));
-        handler.onTargetLost.Add(() => _events.Add("lost"));
+        handler.OnTargetFound.Add(() => _events.Add("found"));
+        handler.OnTargetLost.Add(() => _events.Add("lost"));
         _board = scenes.Create("Board", card.Transform).AddComponent<ShapeRenderer>();
         _board.AddComponent<TargetBoard>();
         _content = scenes.Create("Content", card.Transform).AddComponent<ShapeRenderer>();
@@ -164,8 +164,8 @@ public sealed class TrackerTests : IDisposable
         {
             var card = scenes.Create("Card " + number);
             var t = card.AddComponent<ImageTarget>();
-            t.cardNumber = number;
-            t.targetName = "T" + number;
+            t.CardNumber = number;
+            t.TargetName = "T" + number;
             t.Found.Subscribe(() => order.Add(number));
         }
         _host.Step();

@@ -19,7 +19,7 @@ public sealed class VenueSourceTests : IDisposable
         _camera = scenes.Create("Camera").AddComponent<Camera>();
         _camera.FieldOfViewDegrees = 60f;
         _target = scenes.Create("Card").AddComponent<ImageTarget>();
-        _target.printedWidthMetres = 0.3f;
+        _target.PrintedWidthMetres = 0.3f;
     }
 
     public void Dispose() => _host.Dispose();

@@ -44,15 +44,15 @@ public sealed class HoleGameTests
             hole.onLeave.Add(() => events.Add("leave " + hole.Id));
         }
 
-        game.Show(empty.Target!.targetName);
+        game.Show(empty.Target!.TargetName);
         Assert.Equal(new[] { "start " + empty.Id, "empty " + empty.Id }, events);
         Assert.Equal($"enter({empty.Id}), ", Text(game, "DebugTxt02"));
         Assert.True(game.Shown("EmptyPanel"));
 
-        game.Show(other.Target!.targetName);
+        game.Show(other.Target!.TargetName);
         Assert.Equal(2, events.Count);
         Assert.False(game.Shown("RunDryKing"));
-        game.Hide(other.Target!.targetName);
+        game.Hide(other.Target!.TargetName);
 
         game.Press("BtnEmptyOk");
         Assert.Equal("leave " + empty.Id, events[^1]);
@@ -61,8 +61,8 @@ public sealed class HoleGameTests
         Assert.Equal($"enter({empty.Id}), leave({empty.Id})", Text(game, "DebugTxt02"));
 
         events.Clear();
-        game.Hide(empty.Target!.targetName);
-        game.Show(empty.Target!.targetName);
+        game.Hide(empty.Target!.TargetName);
+        game.Show(empty.Target!.TargetName);
         Assert.Empty(events);
     }
 
@@ -81,7 +81,7 @@ public sealed class HoleGameTests
         if (firstHidesHim)
         {
             var king = BeginFight(game, first.Id);
-            game.Show(second.Target!.targetName);
+            game.Show(second.Target!.TargetName);
             game.Face(king.Transform.Position);
             game.Host.Step(2);
             game.TapAt(king.Transform.Position);
@@ -91,8 +91,8 @@ public sealed class HoleGameTests
         }
         else
         {
-            game.Show(first.Target!.targetName);
-            game.Show(second.Target!.targetName);
+            game.Show(first.Target!.TargetName);
+            game.Show(second.Target!.TargetName);
             Assert.Equal(new[] { first.Id }, started);
             game.Press("BtnEmptyOk");
         }
@@ -111,7 +111,7 @@ public sealed class HoleGameTests
         var spare = controller.holes.First(h => !controller.existed.Contains(h.Id));
         controller._needFinghtTimes = 1;
         var king = BeginFight(game, controller.existed[1]);
-        game.Show(spare.Target!.targetName);
+        game.Show(spare.Target!.TargetName);
         game.Face(king.Transform.Position);
         game.Host.Step(2);
         king.life = 1;
@@ -140,9 +140,9 @@ public sealed class HoleGameTests
         using var game = Start();
         var controller = game.Find<G5_FindDryKing>();
         var hole = controller.holes.First(h => h.Id == controller.existed[0]);
-        game.Show(hole.Target!.targetName);
+        game.Show(hole.Target!.TargetName);
         game.Host.StepSeconds(ShowSeconds);
-        game.Hide(hole.Target!.targetName);
+        game.Hide(hole.Target!.TargetName);
         game.Host.TurnPhone(0f, pitchDegrees);
         game.Host.Step();
         var camera = game.Camera.Transform;
@@ -240,9 +240,9 @@ public sealed class HoleGameTests
     private static HitDryKing BeginFight(VenueGame game, int holeId)
     {
         var hole = game.Find<G5_FindDryKing>().holes.First(h => h.Id == holeId);
-        game.Show(hole.Target!.targetName);
+        game.Show(hole.Target!.TargetName);
         game.Host.StepSeconds(ShowSeconds);
-        game.Hide(hole.Target!.targetName);
+        game.Hide(hole.Target!.TargetName);
         game.Press("BtnFight");
         var king = game.Find<G5_FindDryKing>()._hitDryKing;
         Assert.NotNull(king);

@@ -150,7 +150,7 @@ public sealed class PipeStageTests
         Face(game, 1);
         Assert.Same(stage.brokens[0], stage._scanTarget);
         // A second broken pipe held up in front of the camera is found while pipe 1 is in progress.
-        game.Runtime.Tracking.Hold(stage.brokens[1].Target!.cardNumber);
+        game.Runtime.Tracking.Hold(stage.brokens[1].Target!.CardNumber);
         game.Host.Step(game.Runtime.Tracking.FoundAfterFrames + 1);
         Assert.True(stage.brokens[1].Target!.IsFound);
 

@@ -84,13 +84,13 @@ public sealed class ValveStageTests
         var ended = 0;
         other.onEnd.Add(() => ended++);
 
-        game.Show(other.Target!.targetName);
+        game.Show(other.Target!.TargetName);
         Assert.True(game.Shown("WrongValvePanel"));
         Assert.Equal($"This is valve {other.Id}; find valve {stage.valves[0].Id}", Text(game, "WrongValvePanelText"));
         Assert.False(other.rolling);
         game.Host.StepSeconds(0.5f);
         game.Press("BtnWrongOk");
-        game.Hide(other.Target!.targetName);
+        game.Hide(other.Target!.TargetName);
         Assert.Equal(1, ended);
         Assert.Equal($"Scan({other.Id}), Leave({other.Id})", Text(game, "ValvesDebug02"));
 
@@ -108,10 +108,10 @@ public sealed class ValveStageTests
         var tag = valve.Target!.SceneObject.FindChild("Tag" + valve.Id)!.GetComponent<WorldSprite>()!;
         Assert.False(tag.Enabled);
 
-        game.Show(valve.Target!.targetName);
+        game.Show(valve.Target!.TargetName);
         Assert.True(tag.Enabled);
-        Assert.Equal(CardCatalog.ValveCards[valve.Id - 1].Number, valve.Target.cardNumber);
-        game.Hide(valve.Target!.targetName);
+        Assert.Equal(CardCatalog.ValveCards[valve.Id - 1].Number, valve.Target.CardNumber);
+        game.Hide(valve.Target!.TargetName);
         Assert.False(tag.Enabled);
     }
 
@@ -154,7 +154,7 @@ public sealed class ValveStageTests
         Assert.Contains(game.Log.Of(ELogType.Warning), l => l.StartsWith("No valve is left to close", StringComparison.Ordinal));
     }
 
-    private static string Wanted(G7_CloseValves stage) => stage._valveTarget!.Target!.targetName;
+    private static string Wanted(G7_CloseValves stage) => stage._valveTarget!.Target!.TargetName;
 
     /// <summary>Finds the wanted valve and turns it until its water stops.</summary>
     private static void CloseWanted(VenueGame game, G7_CloseValves stage)

@@ -62,7 +62,7 @@ public sealed class WallStageTests
 
         Assert.Equal(3, first._needTouchTimes);
         Assert.Equal(4, second._needTouchTimes);
-        Assert.Equal(5f, Piece(first, 0).hitPoints); // the brick was hit once, not once for every wall
+        Assert.Equal(5f, Piece(first, 0).HitPoints); // the brick was hit once, not once for every wall
     }
 
     [Theory]
@@ -139,7 +139,7 @@ public sealed class WallStageTests
         Assert.False(loose.PieceCollider!.Enabled);
         Assert.True(Piece(wall, 1).PieceCollider!.Enabled);
         var ray = game.Camera.ScreenPointToRay(game.ScreenOf(loose.Transform.Position));
-        Assert.True(!Physics.Raycast(ray, out var hit, float.PositiveInfinity, BrokenWall.FRAGMENT_LAYER_MASK) || hit.Collider != loose.PieceCollider,
+        Assert.True(!Physics.Raycast(game.Runtime, ray, out var hit, float.PositiveInfinity, BrokenWall.FRAGMENT_LAYER_MASK) || hit.Collider != loose.PieceCollider,
             "a tap on the falling brick lands on it");
     }
 
@@ -222,5 +222,5 @@ public sealed class WallStageTests
     }
 
     private static List<ImageTarget> Targets(VenueGame game) =>
-        game.Runtime.Tracking.Targets.Where(t => t.targetName.StartsWith("Wall", StringComparison.Ordinal)).ToList();
+        game.Runtime.Tracking.Targets.Where(t => t.TargetName.StartsWith("Wall", StringComparison.Ordinal)).ToList();
 }

@@ -91,7 +91,7 @@ public class InGameDebugConsoleDrawingTests
 
     private static HeadlessHost Launch(int w, int h, out InGameDebugConsole console)
     {
-        var host = new HeadlessHost(options: new HeadlessOptions { ScreenWidth = w, ScreenHeight = h });
+        var host = new HeadlessHost(AppRuntime.Use, new HeadlessOptions { ScreenWidth = w, ScreenHeight = h });
         host.Runtime.Scenes.Register("Empty", static _ => { });
         host.Launch("Empty");
         console = InGameDebugConsole.CreateInstance();

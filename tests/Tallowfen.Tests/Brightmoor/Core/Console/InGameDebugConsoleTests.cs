@@ -14,6 +14,7 @@ public sealed class InGameDebugConsoleTests : IDisposable
         AppState.Reset();
         _host = new HeadlessHost(static rt =>
         {
+            AppRuntime.Use(rt);
             rt.Scenes.Register("A", static s => s.Create("A"));
             rt.Scenes.Register("B", static s => s.Create("B"));
         });

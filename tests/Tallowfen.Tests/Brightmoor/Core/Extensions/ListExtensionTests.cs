@@ -8,7 +8,7 @@ namespace Tallowfen.Tests.Brightmoor.Core.Extensions;
 public sealed class ListExtensionTests : IDisposable
 {
     private const int Seed = 4242;
-    private readonly HeadlessHost _host = new(options: new HeadlessOptions { Seed = Seed });
+    private readonly HeadlessHost _host = new(AppRuntime.Use, new HeadlessOptions { Seed = Seed });
 
     public void Dispose() => _host.Dispose();
 

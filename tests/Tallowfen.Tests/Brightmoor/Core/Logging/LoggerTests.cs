@@ -61,7 +61,7 @@ public sealed class LoggerTests
     [InlineData(ELogType.Log, "#FFFFCCFF")]
     public void The_default_sink_writes_a_coloured_timed_info_line_tagged_with_the_level(ELogType level, string colour)
     {
-        using var host = new HeadlessHost(options: new HeadlessOptions { Now = new DateTime(2021, 11, 20, 14, 3, 9) });
+        using var host = new HeadlessHost(AppRuntime.Use, new HeadlessOptions { Now = new DateTime(2021, 11, 20, 14, 3, 9) });
 
         DebugEx.Log(level, "Keypad: Password is invalid.");
 
@@ -74,7 +74,7 @@ public sealed class LoggerTests
     [Fact]
     public void The_sink_can_be_replaced()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(AppRuntime.Use);
         var before = host.Runtime.Log.Recent.Count;
         var sink = new RecordingSink();
 

@@ -17,6 +17,7 @@ public sealed class SoundManagerTests : IDisposable
         AppState.Reset();
         _host = new HeadlessHost(rt =>
         {
+            AppRuntime.Use(rt);
             rt.Scenes.Register("Empty", _ => { });
             rt.Scenes.Register("Other", _ => { });
         });
@@ -213,7 +214,11 @@ public sealed class SoundManagerTests : IDisposable
         var empty = Directory.CreateTempSubdirectory("tallowfen-no-assets-");
         try
         {
-            using var bare = new HeadlessHost(rt => rt.Scenes.Register("Empty", _ => { }), new HeadlessOptions { AssetsFolder = empty.FullName });
+            using var bare = new HeadlessHost(rt =>
+            {
+                AppRuntime.Use(rt);
+                rt.Scenes.Register("Empty", _ => { });
+            }, new HeadlessOptions { AssetsFolder = empty.FullName });
             bare.Launch("Empty");
             var manager = SoundManager.instance;
             bare.Step();

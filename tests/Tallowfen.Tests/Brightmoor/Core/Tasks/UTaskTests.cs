@@ -15,7 +15,11 @@ public sealed class UTaskTests : IDisposable
     public UTaskTests()
     {
         AppState.Reset();
-        _host = new HeadlessHost(static rt => rt.Scenes.Register("Empty", static s => s.Create("Empty")));
+        _host = new HeadlessHost(static rt =>
+        {
+            AppRuntime.Use(rt);
+            rt.Scenes.Register("Empty", static s => s.Create("Empty"));
+        });
         _host.Launch("Empty");
     }
 
