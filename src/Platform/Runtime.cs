@@ -44,6 +44,7 @@ public sealed class Runtime : IDisposable
         Resources = new Resources(options.AssetsFolder ?? Resources.DefaultAssetsFolder, Log);
         Random = options.Seed is int seed ? new Random(seed) : new Random();
         Kiosk = options.Kiosk;
+        OnScreenConsole = options.OnScreenConsole;
         Display = new Display { Width = options.ScreenWidth, Height = options.ScreenHeight };
         Ui = new UiEventSystem();
         AddSystem(Ui);
@@ -126,6 +127,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>A stand's computer for many visitors: asked for by the host, or set by the app from its settings at launch.</summary>
     public bool Kiosk { get; set; }
+
+    /// <summary>The host's word on the on-screen console (the command line's), which the app's start-up follows; null when the host has none.</summary>
+    public bool? OnScreenConsole { get; }
 
     public IReadOnlyList<SceneObject> Objects => Registry.Objects;
 

@@ -75,6 +75,7 @@ public sealed class DesktopHost : IDisposable
                 Now = arguments.Now,
                 Seed = arguments.Seed,
                 Kiosk = arguments.Kiosk,
+                OnScreenConsole = arguments.Console,
                 ScreenWidth = WindowWidth,
                 ScreenHeight = WindowHeight,
             });
@@ -144,8 +145,6 @@ public sealed class DesktopHost : IDisposable
         _drawer = new FrameDrawer(_turnHint, _cameraPicture, fonts, sprites);
         _input = new DesktopInput(_runtime);
         DeviceSound.Open(_runtime, TraceLogLevel.Warning);
-        // After start-up, so the command line wins over the settings asset.
-        if (_arguments.Console is bool consoleOn) Brightmoor.InGameDebugConsole.consoleEnabled = consoleOn;
         // A stand's screen fills the monitor; a run that takes pictures keeps its window's size.
         if (_runtime.Kiosk && _arguments.ScreenshotFile == null && _replay == null) Raylib.ToggleBorderlessWindowed();
         SetFrameCap(); // start-up may have asked for another rate
