@@ -197,14 +197,10 @@ public sealed class Runtime : IDisposable
         Keyboard.EndFrame();
     }
 
-    /// <summary>
-    /// One whole frame in the frame order, for every host: the window passes <paramref name="present"/>
-    /// to draw between the two halves, the headless host draws nothing.
-    /// </summary>
-    public void Step(float deltaSeconds, double realSeconds, Action? present = null)
+    /// <summary>One whole frame with nothing drawn between its halves, as the headless host runs it; the window draws between <see cref="BeginFrame"/> and <see cref="EndFrame"/>.</summary>
+    public void Step(float deltaSeconds, double realSeconds)
     {
         BeginFrame(deltaSeconds, realSeconds);
-        present?.Invoke();
         EndFrame();
     }
 
