@@ -13,8 +13,8 @@ namespace Tallowfen.Desktop.Host;
 
 /// <summary>
 /// The window host's start-up and end: it makes the run (data folder, runtime, scenes, camera,
-/// replay), opens the window while the first scene is built, then hands over to the
-/// <see cref="FrameLoop"/>. The one place that reads the real devices is below it.
+/// replay), opens the window while the first scene is built, then hands the frames to the
+/// <see cref="FrameLoop"/>, the one place that reads the real clock and devices.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
