@@ -38,6 +38,7 @@ public sealed class Runtime : IDisposable
         Resources = new Resources(options.AssetsFolder ?? Resources.DefaultAssetsFolder, Log);
         Random = options.Seed is int seed ? new Random(seed) : new Random();
         Kiosk = options.Kiosk;
+        OnScreenConsole = options.OnScreenConsole;
         Display = new Display { Width = options.ScreenWidth, Height = options.ScreenHeight };
         Ui = new UiEventSystem();
         AddSystem(Ui);
@@ -93,6 +94,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>A stand's computer for many visitors: asked for by the host, or set by the app from its settings at launch.</summary>
     public bool Kiosk { get; set; }
+
+    /// <summary>The host's word on the on-screen console (the command line's), which the app's start-up follows; null when the host has none.</summary>
+    public bool? OnScreenConsole { get; }
 
     public IReadOnlyList<SceneObject> Objects => Registry.Objects;
 
@@ -160,14 +164,10 @@ public sealed class Runtime : IDisposable
         Keyboard.EndFrame();
     }
 
-    /// <summary>
-    /// One whole frame in the frame order, for every host: the window passes <paramref name="present"/>
-    /// to draw between the two halves, the headless host draws nothing.
-    /// </summary>
-    public void Step(float deltaSeconds, double realSeconds, Action? present = null)
+    /// <summary>One whole frame with nothing drawn between its halves, as the headless host runs it; the window draws between <see cref="BeginFrame"/> and <see cref="EndFrame"/>.</summary>
+    public void Step(float deltaSeconds, double realSeconds)
     {
         BeginFrame(deltaSeconds, realSeconds);
-        present?.Invoke();
         EndFrame();
     }
 

@@ -10,6 +10,9 @@ public sealed record RuntimeOptions
 
     /// <summary>A stand's computer, asked for on the command line; the app's settings may ask for it too.</summary>
     public bool Kiosk { get; init; }
+
+    /// <summary>The on-screen console on or off for this run, over the kiosk and the app's settings; null lets the app decide.</summary>
+    public bool? OnScreenConsole { get; init; }
     public int ScreenWidth { get; init; } = 540;
     public int ScreenHeight { get; init; } = 960;
 

@@ -51,6 +51,8 @@ public static class GameManager
     private static void InitGame()
     {
         var runtime = AppRuntime.Current;
+        // First, so that the host's word holds even when the rest of start-up fails.
+        if (runtime.OnScreenConsole is bool consoleOn) InGameDebugConsole.consoleEnabled = consoleOn;
         runtime.Clock.TargetFrameRate = TargetFrameRate;
         DebugEx.logger.LogHandler = InGameDebugConsole.CreateInstance();
 
@@ -61,7 +63,7 @@ public static class GameManager
         if (settings?.kiosk == true) runtime.Kiosk = true;
         if (runtime.Kiosk)
         {
-            InGameDebugConsole.consoleEnabled = false;
+            SwitchConsoleOff(runtime);
             IdleReturn.Install();
         }
         if (settings == null)
@@ -72,10 +74,16 @@ public static class GameManager
             return;
         }
         // As the console's -disable command does: lines are still kept, never drawn.
-        if (settings.console == GameSettings.ConsoleOff) InGameDebugConsole.consoleEnabled = false;
+        if (settings.console == GameSettings.ConsoleOff) SwitchConsoleOff(runtime);
         // The asset named each date it could not read when it was loaded; such a phase does not begin.
         DatePhase2 = EventDate.Parse(settings.datePhase2);
         DatePhase3 = EventDate.Parse(settings.datePhase3);
         DatePhase4 = EventDate.Parse(settings.datePhase4);
+    }
+
+    // The host's word (the command line) wins over the kiosk and the settings asset.
+    private static void SwitchConsoleOff(Runtime runtime)
+    {
+        if (runtime.OnScreenConsole == null) InGameDebugConsole.consoleEnabled = false;
     }
 }

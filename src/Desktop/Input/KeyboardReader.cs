@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tallowfen.Desktop.Host;
 using Tallowfen.Platform.Input;
 
 namespace Tallowfen.Desktop.Input;
@@ -6,7 +7,8 @@ namespace Tallowfen.Desktop.Input;
 /// <summary>
 /// Typed characters and the keys the app knows, from the window into the runtime's keyboard. Presses
 /// come from the window's queue of key events, so a key tapped and let go between two frames, or
-/// tapped twice in one, counts each time; a held key's repeats count too, as a text field expects.
+/// tapped twice in one, counts each time; a held key's repeats count too, as a text field expects,
+/// except the window's own switches (<see cref="HostKeys"/>), which would flicker.
 /// </summary>
 internal sealed class KeyboardReader
 {
@@ -47,7 +49,7 @@ internal sealed class KeyboardReader
         }
         foreach (var (window, app) in Keys)
         {
-            if (Raylib.IsKeyPressedRepeat(window)) keyboard.Press(app);
+            if (!HostKeys.Owns(app) && Raylib.IsKeyPressedRepeat(window)) keyboard.Press(app);
         }
         // Held states last; a key shared by two window keys is held when either is.
         foreach (var (_, app) in Keys) keyboard.SetHeldByHost(app, IsAnyDown(app));

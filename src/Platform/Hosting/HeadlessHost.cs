@@ -28,13 +28,13 @@ public sealed partial class HeadlessHost : IDisposable
             Now = options.Now ?? new DateTime(2021, 11, 20, 12, 0, 0),
             Seed = options.Seed,
             Kiosk = options.Kiosk,
+            OnScreenConsole = options.OnScreenConsole,
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,
             PicturesFolder = options.PicturesFolder ?? Path.Combine(data, "Pictures"),
         });
         if (options.StrictErrors) Runtime.Log.Written.Subscribe(RememberError);
         install?.Invoke(Runtime);
-        InstallInput();
     }
 
     public Runtime Runtime { get; }
@@ -52,10 +52,8 @@ public sealed partial class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            BeforeFrame();
             _realSeconds += FrameSeconds;
             Runtime.Step(FrameSeconds, _realSeconds);
-            AfterFrame();
             ThrowCaughtFaults();
         }
     }
@@ -88,8 +86,4 @@ public sealed partial class HeadlessHost : IDisposable
         _reportedFaults = Errors.Count;
         throw new InvalidOperationException("A component failed during the frame:\n" + string.Join("\n", fresh));
     }
-
-    partial void InstallInput();
-    partial void BeforeFrame();
-    partial void AfterFrame();
 }

@@ -7,6 +7,7 @@ public sealed record HeadlessOptions
     public DateTime? Now { get; init; }
     public int? Seed { get; init; } = 12345;
     public bool Kiosk { get; init; }
+    public bool? OnScreenConsole { get; init; }
     public string? DataFolder { get; init; }
     public string? AssetsFolder { get; init; }
     public int ScreenWidth { get; init; } = 540;

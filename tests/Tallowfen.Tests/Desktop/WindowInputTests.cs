@@ -58,8 +58,27 @@ public sealed class WindowInputTests : IDisposable
         Assert.True(output.Contains("Typed: pxh"), output);
     }
 
+    // Held, a key repeats; the window's own switches flip once a press all the same. Xvfb's screen is 1280x1024.
+    [Fact]
+    public void F3_held_shows_the_staff_overlay_and_F11_fills_the_screen()
+    {
+        var shot = Path.Combine(_run.Folder, "keys.png");
+        Play("Scanning", """
+            xdotool keydown F3; sleep 1.5; xdotool keyup F3; sleep 0.3
+            xdotool key F11; sleep 0.5
+            wait "$app"
+            """, "--screenshot", shot, "--frames", "400");
+
+        var picture = PngPicture.Read(shot);
+        Assert.Equal((1280, 1024), (picture.Width, picture.Height));
+        // A point of the overlay's dark panel, where the hall's wall is light without it.
+        var pageWidth = picture.Height * 9 / 16;
+        var (r, g, b) = picture.Rgb((picture.Width - pageWidth) / 2 + pageWidth * 3 / 10, picture.Height * 2 / 5);
+        Assert.True(r + g + b < 300, $"no staff overlay at the point: ({r}, {g}, {b})");
+    }
+
     /// <summary>Starts the app on the scene under a virtual screen, runs the xdotool lines once it shows, ends it and gives its output.</summary>
-    private string Play(string scene, string steps)
+    private string Play(string scene, string steps, params string[] options)
     {
         var log = Path.Combine(_run.Folder, "app.log");
         var script = Path.Combine(_run.Folder, "drive.sh");
@@ -80,7 +99,7 @@ public sealed class WindowInputTests : IDisposable
         start.Environment.Remove("WAYLAND_DISPLAY");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         foreach (var a in new[] { "-n", FreeDisplay.Number(), "-s", "-screen 0 1280x1024x24", "bash", script, log, dotnet, WindowRun.DesktopAssembly(),
-                     "--scene", scene, "--data-dir", Path.Combine(_run.Folder, "data") })
+                     "--scene", scene, "--data-dir", Path.Combine(_run.Folder, "data") }.Concat(options))
         {
             start.ArgumentList.Add(a);
         }

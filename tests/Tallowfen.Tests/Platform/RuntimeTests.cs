@@ -9,18 +9,19 @@ public sealed class RuntimeTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void A_frame_step_presents_between_the_updates_and_the_frame_end_commits()
+    public void Between_a_frames_halves_the_clock_has_moved_and_a_scene_load_waits_for_the_frame_end()
     {
         var runtime = _host.Runtime;
         runtime.Scenes.Register("A", s => s.Create("A"));
         runtime.Scenes.Register("B", s => s.Create("B"));
         runtime.Launch("A");
         runtime.Scenes.Load("B");
-        var seen = "";
 
-        runtime.Step(1f / 60f, 1.0, () => seen = $"{runtime.Scenes.ActiveName} {runtime.Clock.FrameCount}");
+        runtime.BeginFrame(1f / 60f, 1.0);
+        var drawn = $"{runtime.Scenes.ActiveName} {runtime.Clock.FrameCount}";
+        runtime.EndFrame();
 
-        Assert.Equal("A 1", seen);
+        Assert.Equal("A 1", drawn);
         Assert.Equal("B", runtime.Scenes.ActiveName);
     }
 

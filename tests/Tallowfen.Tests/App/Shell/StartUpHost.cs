@@ -13,7 +13,7 @@ internal sealed class StartUpHost : IDisposable
 
     private readonly string _assets = Path.Combine(Path.GetTempPath(), "tallowfen-assets-" + Guid.NewGuid().ToString("N"));
 
-    public StartUpHost(string? settingsJson = ShippedSettings, SceneBuilder? probe = null, string? dataFolder = null, bool strictErrors = true)
+    public StartUpHost(string? settingsJson = ShippedSettings, SceneBuilder? probe = null, string? dataFolder = null, bool strictErrors = true, bool kiosk = false, bool? onScreenConsole = null)
     {
         Directory.CreateDirectory(_assets);
         if (settingsJson != null) File.WriteAllText(Path.Combine(_assets, "GameSettings.json"), settingsJson);
@@ -21,7 +21,7 @@ internal sealed class StartUpHost : IDisposable
         {
             AppInstaller.Install(rt);
             rt.Scenes.Register("Probe", probe ?? (static s => s.Create("Probe")));
-        }, new HeadlessOptions { AssetsFolder = _assets, DataFolder = dataFolder, StrictErrors = strictErrors });
+        }, new HeadlessOptions { AssetsFolder = _assets, DataFolder = dataFolder, StrictErrors = strictErrors, Kiosk = kiosk, OnScreenConsole = onScreenConsole });
     }
 
     public HeadlessHost Host { get; }

@@ -99,6 +99,23 @@ public sealed class StartUpTests
         Assert.Equal("Probe", run.Runtime.Scenes.ActiveName);
     }
 
+    [Theory]
+    [InlineData("on", false, null, true)]
+    [InlineData("off", false, null, false)]
+    [InlineData("on", true, null, false)]
+    [InlineData("off", false, true, true)]
+    [InlineData("on", true, true, true)]
+    [InlineData("on", false, false, false)]
+    public void The_hosts_console_choice_wins_over_the_settings_and_the_kiosk(string setting, bool kiosk, bool? hostChoice, bool enabled)
+    {
+        var json = StartUpHost.ShippedSettings.Replace("{", $"{{\"console\":\"{setting}\",", StringComparison.Ordinal);
+        using var run = new StartUpHost(settingsJson: json, kiosk: kiosk, onScreenConsole: hostChoice);
+
+        run.Launch();
+
+        Assert.Equal(enabled, InGameDebugConsole.consoleEnabled);
+    }
+
     [Fact]
     public void The_shipped_settings_asset_has_valid_dates_and_four_digit_codes()
     {
