@@ -1,9 +1,7 @@
 using System.Numerics;
 using G5;
 using Tallowfen.Platform;
-using Tallowfen.Platform.Motion;
 using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Rendering.Figures;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Tracking;
 using Tallowfen.Platform.Ui;
@@ -163,23 +161,11 @@ public static class G5_FindDryKingScene
     /// <summary>The running Did Azev: he pops out of a hole, and when he is out he dodges away, which starts the fight.</summary>
     private static RunDryKing Runner(SceneDirector scene)
     {
-        var root = scene.Create("RunDryKing");
-        root.Transform.LocalScale = new Vector3(0.17f);
-        var body = scene.Create("RunFigure", root.Transform);
-        var animator = FigureAnimatorSetup.Standard(body.AddComponent<Animator>());
-        body.AddComponent<FigureRenderer>().Figure = FigureLibrary.DryKing();
-        var pop = body.AddComponent<TweenAnimation>();
-        pop.Kind = TweenAnimation.Effect.Pop;
-        pop.From = new Vector3(0.05f);
-        pop.To = Vector3.One;
-        pop.DurationSeconds = 0.9f;
-        var runner = root.AddComponent<RunDryKing>();
-        runner.theAnimator = animator;
-        runner.showTweenAnimation = pop;
+        var runner = DryKingRunner.Build(scene, "RunFigure", popsWhole: false, popSeconds: 0.9f, runawaySeconds: 0.9f);
+        runner.Transform.LocalScale = new Vector3(0.17f);
         runner.rotateTime = 0.5f;
-        runner.runawayTime = 0.9f;
-        pop.Completed.Add(runner.Dodge);
-        root.SetActive(false);
+        runner.showTweenAnimation.Completed.Add(runner.Dodge);
+        runner.SceneObject.SetActive(false);
         return runner;
     }
 
