@@ -73,7 +73,7 @@ internal static class G7_StagesValves
             valve.onEnd.Add(() =>
             {
                 turnHint.SetActive(false);
-                findHint.SetActive(stage._valveTarget != null);
+                findHint.SetActive(stage.WantedValve != null);
             });
         }
 

@@ -45,7 +45,7 @@ public static class Game1
 
         game.gameGUI = Screen(scene, game);
         GameScreenKit.HintFinger(scene, game.gameGUI.tutorialPanel.Transform, game.gameGUI.Canvas, camera, first.Transform, bucket.Transform);
-        GameScreenKit.Villain(scene, new Vector3(-1.2f, -1.6f, 8f), 170f, 0.85f, game, () => game._score);
+        GameScreenKit.Villain(scene, new Vector3(-1.2f, -1.6f, 8f), 170f, 0.85f, game, () => game.Score);
     }
 
     private static GameGUI1 Screen(SceneDirector scene, GameController1 game)

@@ -51,7 +51,7 @@ public static class Game2
         }
 
         game.gameGUI = Screen(scene, game, camera, drops[0].Transform, HintTarget(scene, tree));
-        GameScreenKit.Villain(scene, new Vector3(1.7f, -1.6f, 1.6f), 200f, 0.75f, game, () => game._score);
+        GameScreenKit.Villain(scene, new Vector3(1.7f, -1.6f, 1.6f), 200f, 0.75f, game, () => game.Score);
     }
 
     private static GameGUI2 Screen(SceneDirector scene, GameController2 game, Camera camera, Transform hintFrom, Transform hintTo)

@@ -60,7 +60,7 @@ public static class Game3
         game.sfxShine = SoundBank.Shine;
 
         game.gameGUI = Screen(scene, game);
-        GameScreenKit.Villain(scene, new Vector3(1.7f, GroundHeight + 7.35f, 0.75f), 185f, 0.62f, game, () => game._score);
+        GameScreenKit.Villain(scene, new Vector3(1.7f, GroundHeight + 7.35f, 0.75f), 185f, 0.62f, game, () => game.Score);
     }
 
     private static GameGUI3 Screen(SceneDirector scene, GameController3 game)

@@ -42,7 +42,7 @@ public static class Game5
         game.sfxFailed = SoundBank.Wrong;
 
         game.gameGUI = Screen(scene, game, camera, well);
-        GameScreenKit.Villain(scene, new Vector3(-1.8f, GroundHeight, 0.2f), 155f, 0.7f, game, () => game._score);
+        GameScreenKit.Villain(scene, new Vector3(-1.8f, GroundHeight, 0.2f), 155f, 0.7f, game, () => game.Score);
     }
 
     private static GameGUI5 Screen(SceneDirector scene, GameController5 game, Camera camera, SceneObject well)
