@@ -6,7 +6,7 @@ using Tallowfen.Platform.Rendering.Figures;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Ui;
 
-namespace Tallowfen.Scenes.Showcase;
+namespace Tallowfen.Showcase;
 
 /// <summary>
 /// A look at what the 3-D view can draw: the lit shapes, a pictured sign, particle bursts and the
