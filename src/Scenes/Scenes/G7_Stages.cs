@@ -45,18 +45,9 @@ public static class G7_Stages
             new Vector2(290, 40), TextAlignment.Left, bold: true);
         UiKit.Label(scene, name + "Title", bar.Transform, title, 31f, Palette.DeepWater, new Vector2(0f, 0.5f), new Vector2(175, -16),
             new Vector2(290, 50), TextAlignment.Left, bold: true);
-        var full = Icons.Get(icon, 96, Tone.Full);
-        var gray = Icons.Get(icon, 96, Tone.Washed);
         var images = new List<SwapImage>();
-        for (var i = 0; i < count; i++)
-        {
-            var image = UiKit.Picture(scene, name + "Image" + (i + 1), bar.Transform, gray, new Vector2(1f, 0.5f),
-                new Vector2(-70 - (count - 1 - i) * 92, 4), new Vector2(84, 84));
-            var swap = image.SceneObject.AddComponent<SwapImage>();
-            swap.normal = full;
-            swap.gray = gray;
-            images.Add(swap);
-        }
+        SwapPictures.Row(scene, name + "Image", bar.Transform, icon, 96, count, new Vector2(1f, 0.5f), i => new Vector2(-70 - (count - 1 - i) * 92, 4),
+            new Vector2(84, 84), images);
         return images;
     }
 

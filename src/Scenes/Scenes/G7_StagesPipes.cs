@@ -74,11 +74,7 @@ internal static class G7_StagesPipes
                 dragHint.SetActive(false);
                 findHint.SetActive(!mended.ActiveSelf && !finished.ActiveSelf);
             });
-            pipe.onStart.Add(() =>
-            {
-                findHint.SetActive(false);
-                dragHint.SetActive(true);
-            });
+            pipe.onStart.Add(VenueGameKit.Swap(findHint, dragHint));
             pipe.onComplete.Add(() =>
             {
                 dragHint.SetActive(false);
@@ -88,16 +84,8 @@ internal static class G7_StagesPipes
         }
 
         stage.onContinue.Add(() => mended.SetActive(true));
-        pipeOk.Clicked.Add(() =>
-        {
-            mended.SetActive(false);
-            findHint.SetActive(true);
-        });
-        stage.onCompleted.Add(() =>
-        {
-            findHint.SetActive(false);
-            finished.SetActive(true);
-        });
+        pipeOk.Clicked.Add(VenueGameKit.Swap(mended, findHint));
+        stage.onCompleted.Add(VenueGameKit.Swap(findHint, finished));
         confirm.Clicked.Add(() => VenueGameKit.LoadTitle(confirm, loader));
         return (world, screen);
     }

@@ -65,11 +65,7 @@ internal static class G7_StagesValves
             stage.valves.Add(valve);
             valve.onTargetFound.Add(() => stage.OnScanValve(valve));
             valve.onTargetLost.Add(() => stage.OnLeaveValve(valve));
-            valve.onStart.Add(() =>
-            {
-                findHint.SetActive(false);
-                turnHint.SetActive(true);
-            });
+            valve.onStart.Add(VenueGameKit.Swap(findHint, turnHint));
             valve.onEnd.Add(() =>
             {
                 turnHint.SetActive(false);
@@ -85,12 +81,7 @@ internal static class G7_StagesValves
             findHint.SetActive(false);
             closed.SetActive(true);
         });
-        nextValve.Clicked.Add(() =>
-        {
-            closed.SetActive(false);
-            findHint.SetActive(true);
-            stage.Next();
-        });
+        nextValve.Clicked.Add(VenueGameKit.Swap(closed, findHint, stage.Next));
         stage.onFinished.Add(() =>
         {
             turnHint.SetActive(false);

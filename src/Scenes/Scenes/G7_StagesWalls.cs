@@ -55,19 +55,9 @@ internal static class G7_StagesWalls
             });
         }
 
-        start.Clicked.Add(() =>
-        {
-            tutorial.SetActive(false);
-            hint.SetActive(true);
-            stage.OpenTrackedImages();
-        });
+        start.Clicked.Add(VenueGameKit.Swap(tutorial, hint, stage.OpenTrackedImages));
         stage.onFailed.Add(() => blocked.SetActive(true));
-        blockedOk.Clicked.Add(() =>
-        {
-            blocked.SetActive(false);
-            hint.SetActive(true);
-            stage.OpenTrackedImages();
-        });
+        blockedOk.Clicked.Add(VenueGameKit.Swap(blocked, hint, stage.OpenTrackedImages));
         stage.onSuccess.Add(() => open.SetActive(true));
         goOn.Clicked.Add(() =>
         {

@@ -49,16 +49,7 @@ internal static class Game6Screen
         var panel = UiKit.Fill(scene, "PlayingPanel", canvas);
         var bar = UiKit.Card(scene, "WinsCard", panel.Transform, UiKit.TopRight, new Vector2(-250, -120), new Vector2(460, 180));
         UiKit.Label(scene, "WinsLabel", bar.Transform, "Wins", 44f, Palette.SoftInk, new Vector2(0f, 0.5f), new Vector2(95, 4), new Vector2(150, 80), bold: true);
-        var full = Icons.Get("Villain", 100, Tone.Full);
-        var gray = Icons.Get("Villain", 100, Tone.Washed);
-        for (var i = 0; i < 2; i++)
-        {
-            var image = UiKit.Picture(scene, "Win" + (i + 1), bar.Transform, gray, new Vector2(1f, 0.5f), new Vector2(-180 + i * 115, 4), new Vector2(100, 100));
-            var swap = image.SceneObject.AddComponent<SwapImage>();
-            swap.normal = full;
-            swap.gray = gray;
-            gui.images.Add(swap);
-        }
+        SwapPictures.Row(scene, "Win", bar.Transform, "Villain", 100, 2, new Vector2(1f, 0.5f), i => new Vector2(-180 + i * 115, 4), new Vector2(100, 100), gui.images);
         panel.SetActive(false);
         return panel;
     }

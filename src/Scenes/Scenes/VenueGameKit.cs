@@ -41,6 +41,17 @@ internal static class VenueGameKit
         return badge.SceneObject;
     }
 
+    /// <summary>
+    /// What a step of a hall game does to the screen: one part (a card, a hint) goes, the next
+    /// comes, and then the game is told, if it needs to be.
+    /// </summary>
+    public static Action Swap(SceneObject hide, SceneObject show, Action? then = null) => () =>
+    {
+        hide.SetActive(false);
+        show.SetActive(true);
+        then?.Invoke();
+    };
+
     /// <summary>A card over a dimmed view with an icon, a heading, a text and one button; it pops in when shown.</summary>
     public static SceneObject Message(SceneDirector scene, Transform canvas, string name, Sprite icon, string title, string body,
         string buttonName, string buttonLabel, Colour titleColour, out Button button)
