@@ -42,7 +42,7 @@ public static class WorldShowcase
 
     private static void Meadow(Sky sky)
     {
-        sky.Tint("#3A86D8", "#D6ECF6", "#93C46C", "#84B060");
+        sky.TintMeadow();
         sky.Scatter(HorizonFeatureKind.Hill, 9, 95f, 38f, 9f, Colour.Hex("#6FA35A"), seed: 3);
         sky.Scatter(HorizonFeatureKind.Tree, 26, 55f, 3.2f, 7f, Colour.Hex("#3E7F46"), seed: 5);
         sky.Scatter(HorizonFeatureKind.Building, 5, 80f, 9f, 12f, Colour.Hex("#C9B8A6"), seed: 8);

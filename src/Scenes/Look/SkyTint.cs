@@ -13,4 +13,7 @@ public static class SkyTint
         sky.Ground = Colour.Hex(ground);
         sky.Nadir = Colour.Hex(nadir);
     }
+
+    /// <summary>The green meadow under a clear blue sky that the bucket game stands in and the world showcase shows.</summary>
+    public static void TintMeadow(this Sky sky) => sky.Tint("#3A86D8", "#D6ECF6", "#93C46C", "#84B060");
 }

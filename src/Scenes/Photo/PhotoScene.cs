@@ -45,8 +45,7 @@ public static class PhotoScene
         king.Transform.Position = new Vector3(0.5f, VenueKit.FloorY, 3.2f);
         king.Transform.LocalEulerAngles = new Vector3(0f, 190f, 0f);
         king.Transform.LocalScale = new Vector3(0.62f);
-        FigureAnimatorSetup.Standard(king.AddComponent<Animator>());
-        king.AddComponent<FigureRenderer>().Figure = FigureLibrary.DryKing();
+        DidAzevFigure.On(king);
     }
 
     private static PhotoGUI Screen(SceneDirector scene)

@@ -19,8 +19,7 @@ internal static class DryKingRunner
     {
         var root = scene.Create("RunDryKing");
         var body = scene.Create(bodyName, root.Transform);
-        var animator = FigureAnimatorSetup.Standard(body.AddComponent<Animator>());
-        body.AddComponent<FigureRenderer>().Figure = FigureLibrary.DryKing();
+        var animator = DidAzevFigure.On(body);
         var pop = PopIn.Add(popsWhole ? root : body, PopFromScale, popSeconds, onEveryShow: false);
         var runner = root.AddComponent<RunDryKing>();
         runner.theAnimator = animator;

@@ -37,8 +37,21 @@ public static class G7_Stages
         VenueGameKit.BackButton(scene, canvas.Transform, loader);
     }
 
+    /// <summary>
+    /// A stage's two roots, its things in the hall and its screen, which the flow shows only while
+    /// the stage is played, and the stage's bar on that screen.
+    /// </summary>
+    internal static (SceneObject World, SceneObject Screen, List<SwapImage> Bar) Stage(SceneDirector scene, Transform canvas, string name, int stage,
+        string title, string icon, int count)
+    {
+        var world = scene.Create("Stage" + name);
+        var screen = UiKit.Fill(scene, "Stage" + name + "Screen", canvas);
+        var bar = StageBar(scene, screen.Transform, name + "Bar", stage, title, icon, count);
+        return (world, screen, bar);
+    }
+
     /// <summary>The bar at the top right: the stage's name and a picture per thing to do, gray until done.</summary>
-    internal static List<SwapImage> StageBar(SceneDirector scene, Transform parent, string name, int stage, string title, string icon, int count)
+    private static List<SwapImage> StageBar(SceneDirector scene, Transform parent, string name, int stage, string title, string icon, int count)
     {
         var bar = UiKit.Card(scene, name, parent, UiKit.TopRight, new Vector2(-330, -120), new Vector2(620, 180));
         UiKit.Label(scene, name + "Stage", bar.Transform, $"Stage {stage} of 3", 28f, Palette.SoftInk, new Vector2(0f, 0.5f), new Vector2(175, 30),

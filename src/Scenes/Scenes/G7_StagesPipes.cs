@@ -32,10 +32,8 @@ internal static class G7_StagesPipes
 
     public static (SceneObject World, SceneObject Screen) Build(SceneDirector scene, Camera camera, Transform canvas, SceneLoader loader)
     {
-        var world = scene.Create("StagePipes");
-        var screen = UiKit.Fill(scene, "StagePipesScreen", canvas);
+        var (world, screen, images) = G7_Stages.Stage(scene, canvas, "Pipes", 3, "Mend the pipes", "Pipe", 3);
         var t = screen.Transform;
-        var images = G7_Stages.StageBar(scene, t, "PipesBar", 3, "Mend the pipes", "Pipe", 3);
 
         var stage = world.AddComponent<G7_ExchangePipes>();
         stage.ARCamera = camera;

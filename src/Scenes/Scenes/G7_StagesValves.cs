@@ -30,10 +30,8 @@ internal static class G7_StagesValves
 
     public static (SceneObject World, SceneObject Screen) Build(SceneDirector scene, Transform canvas, Action next)
     {
-        var world = scene.Create("StageValves");
-        var screen = UiKit.Fill(scene, "StageValvesScreen", canvas);
+        var (world, screen, images) = G7_Stages.Stage(scene, canvas, "Valves", 2, "Close the valves", "Valve", 3);
         var t = screen.Transform;
-        var images = G7_Stages.StageBar(scene, t, "ValvesBar", 2, "Close the valves", "Valve", 3);
 
         var stage = world.AddComponent<G7_CloseValves>();
         stage.progression = images;

@@ -112,7 +112,7 @@ public static class Game1
 
     private static void Meadow(Sky sky)
     {
-        sky.Tint("#3A86D8", "#D6ECF6", "#93C46C", "#84B060");
+        sky.TintMeadow();
         sky.Scatter(HorizonFeatureKind.Hill, 10, 95f, 38f, 9f, Colour.Hex("#6FA35A"), seed: 11);
         sky.Scatter(HorizonFeatureKind.Tree, 30, 50f, 3.2f, 7f, Colour.Hex("#3E7F46"), seed: 12);
         sky.Scatter(HorizonFeatureKind.Building, 6, 80f, 9f, 12f, Colour.Hex("#C9B8A6"), seed: 13);

@@ -175,8 +175,7 @@ internal static class GameScreenKit
         king.Transform.Position = position;
         king.Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
         king.Transform.LocalScale = new Vector3(scale);
-        var animator = FigureAnimatorSetup.Standard(king.AddComponent<Animator>());
-        king.AddComponent<FigureRenderer>().Figure = FigureLibrary.DryKing();
+        var animator = DidAzevFigure.On(king);
         var cue = king.AddComponent<VillainCue>();
         cue.game = game;
         cue.score = score;
