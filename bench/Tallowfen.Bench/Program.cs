@@ -152,10 +152,11 @@ public static class Program
     private static int RunWindow(string[] args, string? filter)
     {
         var root = RepoRoot();
-        var desktop = Option(args, "--desktop") ?? Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "Tallowfen.Desktop.dll");
+        // The showcase build is the shipped program with the developer scenes added, so one program opens every scene measured.
+        var desktop = Option(args, "--desktop") ?? Path.Combine(root, "src", "Showcase", "bin", "Release", "net10.0", "Tallowfen.Showcase.dll");
         if (!File.Exists(desktop))
         {
-            Console.Error.WriteLine($"No desktop build at {desktop}: run dotnet build -c Release first, or give --desktop DLL.");
+            Console.Error.WriteLine($"No showcase build at {desktop}: run dotnet build -c Release first, or give --desktop DLL.");
             return 2;
         }
         var bench = new Window.WindowBench(Path.GetFullPath(desktop), root, Int(Option(args, "--frames") ?? "300"), Int(Option(args, "--rounds") ?? "3"))

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tallowfen.Platform.Hosting;
-using Tallowfen.Scenes.Showcase;
+using Tallowfen.Showcase;
 
 namespace Tallowfen.Bench;
 

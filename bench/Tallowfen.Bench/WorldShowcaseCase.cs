@@ -1,6 +1,6 @@
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Rendering;
-using Tallowfen.Scenes.Showcase;
+using Tallowfen.Showcase;
 
 namespace Tallowfen.Bench;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Rendering.Figures;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Scenes.Cards;
@@ -46,8 +45,7 @@ public static class PhotoScene
         king.Transform.Position = new Vector3(0.5f, VenueKit.FloorY, 3.2f);
         king.Transform.LocalEulerAngles = new Vector3(0f, 190f, 0f);
         king.Transform.LocalScale = new Vector3(0.62f);
-        FigureAnimatorSetup.Standard(king.AddComponent<Animator>());
-        king.AddComponent<FigureRenderer>().Figure = FigureLibrary.DryKing();
+        DidAzevFigure.On(king);
     }
 
     private static PhotoGUI Screen(SceneDirector scene)
@@ -67,12 +65,7 @@ public static class PhotoScene
 
         var message = UiKit.Badge(scene, MessageName, t, "Saved to Pictures/" + PhotoGUI.ALBUM, Palette.Leaf, UiKit.Middle, new Vector2(0, 420),
             new Vector2(720, 120), Icons.Get("Check", 96, Tone.Full), 40f).SceneObject;
-        var pop = message.AddComponent<TweenAnimation>();
-        pop.Kind = TweenAnimation.Effect.Pop;
-        pop.From = new Vector3(0.7f);
-        pop.To = Vector3.One;
-        pop.DurationSeconds = 0.35f;
-        pop.PlayOnEnable = true;
+        PopIn.Add(message, 0.7f, 0.35f, onEveryShow: true);
         message.AddComponent<AutoDeactive>().time = MessageSeconds;
         message.SetActive(false);
         gui.message = message;

@@ -28,8 +28,7 @@ internal static class G5_FindDryKingKing
         var body = scene.Create("HitFigure", root.Transform);
         body.Transform.LocalScale = new Vector3(Scale);
         body.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
-        var animator = FigureAnimatorSetup.Standard(body.AddComponent<Animator>());
-        body.AddComponent<FigureRenderer>().Figure = FigureLibrary.DryKing();
+        var animator = DidAzevFigure.On(body);
 
         var finger = scene.Create("HitFinger", root.Transform);
         finger.Transform.LocalPosition = new Vector3(0.34f, 0.75f, 0f);

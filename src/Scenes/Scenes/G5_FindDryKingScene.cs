@@ -1,9 +1,7 @@
 using System.Numerics;
 using G5;
 using Tallowfen.Platform;
-using Tallowfen.Platform.Motion;
 using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Rendering.Figures;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Tracking;
 using Tallowfen.Platform.Ui;
@@ -78,46 +76,21 @@ public static class G5_FindDryKingScene
             game.holes.Add(hole);
             hole.OnTargetFound.Add(() => game.Visit(hole));
             hole.onStart.Add(() => PlaceRunner(game.runDryKing, hole, onWall));
-            hole.onEmpty.Add(() =>
-            {
-                lookHint.SetActive(false);
-                empty.SetActive(true);
-            });
+            hole.onEmpty.Add(VenueGameKit.Swap(lookHint, empty));
         }
 
-        start.Clicked.Add(() =>
+        start.Clicked.Add(VenueGameKit.Swap(tutorial, lookHint, () =>
         {
-            tutorial.SetActive(false);
-            lookHint.SetActive(true);
             foreach (var hole in game.holes) hole.Target!.TrackingEnabled = true;
-        });
-        emptyOk.Clicked.Add(() =>
-        {
-            empty.SetActive(false);
-            lookHint.SetActive(true);
-            game.Leave();
-        });
+        }));
+        emptyOk.Clicked.Add(VenueGameKit.Swap(empty, lookHint, game.Leave));
         foreach (var hole in game.holes) hole.onStart.Add(() => lookHint.SetActive(false));
         // The fight starts behind where the phone points, so the player straightens up before it.
         game.onFight.Add(() => fight.SetActive(true));
-        fightGo.Clicked.Add(() =>
-        {
-            fight.SetActive(false);
-            fightHint.SetActive(true);
-            game.StartFight();
-        });
+        fightGo.Clicked.Add(VenueGameKit.Swap(fight, fightHint, game.StartFight));
         // The fleeing jump plays before the message covers the view.
-        game.onMiss.Add(() => delay.After(1.2f, () =>
-        {
-            fightHint.SetActive(false);
-            miss.SetActive(true);
-        }));
-        missOk.Clicked.Add(() =>
-        {
-            miss.SetActive(false);
-            lookHint.SetActive(true);
-            game.EndFight();
-        });
+        game.onMiss.Add(() => delay.After(1.2f, VenueGameKit.Swap(fightHint, miss)));
+        missOk.Clicked.Add(VenueGameKit.Swap(miss, lookHint, game.EndFight));
         game.onFinish.Add(() =>
         {
             fightHint.SetActive(false);
@@ -163,23 +136,11 @@ public static class G5_FindDryKingScene
     /// <summary>The running Did Azev: he pops out of a hole, and when he is out he dodges away, which starts the fight.</summary>
     private static RunDryKing Runner(SceneDirector scene)
     {
-        var root = scene.Create("RunDryKing");
-        root.Transform.LocalScale = new Vector3(0.17f);
-        var body = scene.Create("RunFigure", root.Transform);
-        var animator = FigureAnimatorSetup.Standard(body.AddComponent<Animator>());
-        body.AddComponent<FigureRenderer>().Figure = FigureLibrary.DryKing();
-        var pop = body.AddComponent<TweenAnimation>();
-        pop.Kind = TweenAnimation.Effect.Pop;
-        pop.From = new Vector3(0.05f);
-        pop.To = Vector3.One;
-        pop.DurationSeconds = 0.9f;
-        var runner = root.AddComponent<RunDryKing>();
-        runner.theAnimator = animator;
-        runner.showTweenAnimation = pop;
+        var runner = DryKingRunner.Build(scene, "RunFigure", popsWhole: false, popSeconds: 0.9f, runawaySeconds: 0.9f);
+        runner.Transform.LocalScale = new Vector3(0.17f);
         runner.rotateTime = 0.5f;
-        runner.runawayTime = 0.9f;
-        pop.Completed.Add(runner.Dodge);
-        root.SetActive(false);
+        runner.showTweenAnimation.Completed.Add(runner.Dodge);
+        runner.SceneObject.SetActive(false);
         return runner;
     }
 
@@ -203,16 +164,8 @@ public static class G5_FindDryKingScene
         UiKit.Label(scene, "ProgressLabel", bar.Transform, "Did Azevs", 36f, Palette.SoftInk, new Vector2(0f, 0.5f), new Vector2(150, 4),
             new Vector2(220, 60), TextAlignment.Left, bold: true);
         var progression = bar.SceneObject.AddComponent<G5_Progression>();
-        var full = Icons.Get("Villain", 110, Tone.Full);
-        var gray = Icons.Get("Villain", 110, Tone.Washed);
-        for (var i = 0; i < 2; i++)
-        {
-            var image = UiKit.Picture(scene, "KingImage" + (i + 1), bar.Transform, gray, new Vector2(1f, 0.5f), new Vector2(-200 + i * 120, 4), new Vector2(104, 104));
-            var swap = image.SceneObject.AddComponent<SwapImage>();
-            swap.normal = full;
-            swap.gray = gray;
-            progression.images.Add(swap);
-        }
+        SwapPictures.Row(scene, "KingImage", bar.Transform, "Villain", 110, 2, new Vector2(1f, 0.5f), i => new Vector2(-200 + i * 120, 4), new Vector2(104, 104),
+            progression.images);
         return progression;
     }
 

@@ -37,26 +37,30 @@ public static class G7_Stages
         VenueGameKit.BackButton(scene, canvas.Transform, loader);
     }
 
+    /// <summary>
+    /// A stage's two roots, its things in the hall and its screen, which the flow shows only while
+    /// the stage is played, and the stage's bar on that screen.
+    /// </summary>
+    internal static (SceneObject World, SceneObject Screen, List<SwapImage> Bar) Stage(SceneDirector scene, Transform canvas, string name, int stage,
+        string title, string icon, int count)
+    {
+        var world = scene.Create("Stage" + name);
+        var screen = UiKit.Fill(scene, "Stage" + name + "Screen", canvas);
+        var bar = StageBar(scene, screen.Transform, name + "Bar", stage, title, icon, count);
+        return (world, screen, bar);
+    }
+
     /// <summary>The bar at the top right: the stage's name and a picture per thing to do, gray until done.</summary>
-    internal static List<SwapImage> StageBar(SceneDirector scene, Transform parent, string name, int stage, string title, string icon, int count)
+    private static List<SwapImage> StageBar(SceneDirector scene, Transform parent, string name, int stage, string title, string icon, int count)
     {
         var bar = UiKit.Card(scene, name, parent, UiKit.TopRight, new Vector2(-330, -120), new Vector2(620, 180));
         UiKit.Label(scene, name + "Stage", bar.Transform, $"Stage {stage} of 3", 28f, Palette.SoftInk, new Vector2(0f, 0.5f), new Vector2(175, 30),
             new Vector2(290, 40), TextAlignment.Left, bold: true);
         UiKit.Label(scene, name + "Title", bar.Transform, title, 31f, Palette.DeepWater, new Vector2(0f, 0.5f), new Vector2(175, -16),
             new Vector2(290, 50), TextAlignment.Left, bold: true);
-        var full = Icons.Get(icon, 96, Tone.Full);
-        var gray = Icons.Get(icon, 96, Tone.Washed);
         var images = new List<SwapImage>();
-        for (var i = 0; i < count; i++)
-        {
-            var image = UiKit.Picture(scene, name + "Image" + (i + 1), bar.Transform, gray, new Vector2(1f, 0.5f),
-                new Vector2(-70 - (count - 1 - i) * 92, 4), new Vector2(84, 84));
-            var swap = image.SceneObject.AddComponent<SwapImage>();
-            swap.normal = full;
-            swap.gray = gray;
-            images.Add(swap);
-        }
+        SwapPictures.Row(scene, name + "Image", bar.Transform, icon, 96, count, new Vector2(1f, 0.5f), i => new Vector2(-70 - (count - 1 - i) * 92, 4),
+            new Vector2(84, 84), images);
         return images;
     }
 

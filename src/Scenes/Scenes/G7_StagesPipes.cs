@@ -32,10 +32,8 @@ internal static class G7_StagesPipes
 
     public static (SceneObject World, SceneObject Screen) Build(SceneDirector scene, Camera camera, Transform canvas, SceneLoader loader)
     {
-        var world = scene.Create("StagePipes");
-        var screen = UiKit.Fill(scene, "StagePipesScreen", canvas);
+        var (world, screen, images) = G7_Stages.Stage(scene, canvas, "Pipes", 3, "Mend the pipes", "Pipe", 3);
         var t = screen.Transform;
-        var images = G7_Stages.StageBar(scene, t, "PipesBar", 3, "Mend the pipes", "Pipe", 3);
 
         var stage = world.AddComponent<G7_ExchangePipes>();
         stage.ARCamera = camera;
@@ -74,11 +72,7 @@ internal static class G7_StagesPipes
                 dragHint.SetActive(false);
                 findHint.SetActive(!mended.ActiveSelf && !finished.ActiveSelf);
             });
-            pipe.onStart.Add(() =>
-            {
-                findHint.SetActive(false);
-                dragHint.SetActive(true);
-            });
+            pipe.onStart.Add(VenueGameKit.Swap(findHint, dragHint));
             pipe.onComplete.Add(() =>
             {
                 dragHint.SetActive(false);
@@ -88,16 +82,8 @@ internal static class G7_StagesPipes
         }
 
         stage.onContinue.Add(() => mended.SetActive(true));
-        pipeOk.Clicked.Add(() =>
-        {
-            mended.SetActive(false);
-            findHint.SetActive(true);
-        });
-        stage.onCompleted.Add(() =>
-        {
-            findHint.SetActive(false);
-            finished.SetActive(true);
-        });
+        pipeOk.Clicked.Add(VenueGameKit.Swap(mended, findHint));
+        stage.onCompleted.Add(VenueGameKit.Swap(findHint, finished));
         confirm.Clicked.Add(() => VenueGameKit.LoadTitle(confirm, loader));
         return (world, screen);
     }

@@ -30,10 +30,8 @@ internal static class G7_StagesValves
 
     public static (SceneObject World, SceneObject Screen) Build(SceneDirector scene, Transform canvas, Action next)
     {
-        var world = scene.Create("StageValves");
-        var screen = UiKit.Fill(scene, "StageValvesScreen", canvas);
+        var (world, screen, images) = G7_Stages.Stage(scene, canvas, "Valves", 2, "Close the valves", "Valve", 3);
         var t = screen.Transform;
-        var images = G7_Stages.StageBar(scene, t, "ValvesBar", 2, "Close the valves", "Valve", 3);
 
         var stage = world.AddComponent<G7_CloseValves>();
         stage.progression = images;
@@ -65,15 +63,11 @@ internal static class G7_StagesValves
             stage.valves.Add(valve);
             valve.OnTargetFound.Add(() => stage.OnScanValve(valve));
             valve.OnTargetLost.Add(() => stage.OnLeaveValve(valve));
-            valve.onStart.Add(() =>
-            {
-                findHint.SetActive(false);
-                turnHint.SetActive(true);
-            });
+            valve.onStart.Add(VenueGameKit.Swap(findHint, turnHint));
             valve.onEnd.Add(() =>
             {
                 turnHint.SetActive(false);
-                findHint.SetActive(stage._valveTarget != null);
+                findHint.SetActive(stage.WantedValve != null);
             });
         }
 
@@ -85,12 +79,7 @@ internal static class G7_StagesValves
             findHint.SetActive(false);
             closed.SetActive(true);
         });
-        nextValve.Clicked.Add(() =>
-        {
-            closed.SetActive(false);
-            findHint.SetActive(true);
-            stage.Next();
-        });
+        nextValve.Clicked.Add(VenueGameKit.Swap(closed, findHint, stage.Next));
         stage.onFinished.Add(() =>
         {
             turnHint.SetActive(false);

@@ -22,10 +22,8 @@ internal static class G7_StagesWalls
 
     public static (SceneObject World, SceneObject Screen) Build(SceneDirector scene, Camera camera, Transform canvas, Delay delay, Action next)
     {
-        var world = scene.Create("StageWalls");
-        var screen = UiKit.Fill(scene, "StageWallsScreen", canvas);
+        var (world, screen, _) = G7_Stages.Stage(scene, canvas, "Walls", 1, "Break the walls", "Wall", 0);
         var t = screen.Transform;
-        G7_Stages.StageBar(scene, t, "WallsBar", 1, "Break the walls", "Wall", 0);
 
         var stage = world.AddComponent<G7_BreakWalls>();
         stage.imageTargets = world;
@@ -55,19 +53,9 @@ internal static class G7_StagesWalls
             });
         }
 
-        start.Clicked.Add(() =>
-        {
-            tutorial.SetActive(false);
-            hint.SetActive(true);
-            stage.OpenTrackedImages();
-        });
+        start.Clicked.Add(VenueGameKit.Swap(tutorial, hint, stage.OpenTrackedImages));
         stage.onFailed.Add(() => blocked.SetActive(true));
-        blockedOk.Clicked.Add(() =>
-        {
-            blocked.SetActive(false);
-            hint.SetActive(true);
-            stage.OpenTrackedImages();
-        });
+        blockedOk.Clicked.Add(VenueGameKit.Swap(blocked, hint, stage.OpenTrackedImages));
         stage.onSuccess.Add(() => open.SetActive(true));
         goOn.Clicked.Add(() =>
         {

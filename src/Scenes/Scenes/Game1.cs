@@ -45,7 +45,7 @@ public static class Game1
 
         game.gameGUI = Screen(scene, game);
         GameScreenKit.HintFinger(scene, game.gameGUI.tutorialPanel.Transform, game.gameGUI.Canvas, camera, first.Transform, bucket.Transform);
-        GameScreenKit.Villain(scene, new Vector3(-1.2f, -1.6f, 8f), 170f, 0.85f, game, () => game._score);
+        GameScreenKit.Villain(scene, new Vector3(-1.2f, -1.6f, 8f), 170f, 0.85f, game, () => game.Score);
     }
 
     private static GameGUI1 Screen(SceneDirector scene, GameController1 game)
@@ -66,16 +66,7 @@ public static class Game1
     {
         var panel = UiKit.Fill(scene, "PlayingPanel", canvas);
         var bar = UiKit.Card(scene, "ScoreCard", panel.Transform, UiKit.TopRight, new Vector2(-370, -120), new Vector2(700, 180));
-        var full = Icons.Get("Drop", 96, Tone.Full);
-        var gray = Icons.Get("Drop", 96, Tone.Washed);
-        for (var i = 0; i < drops; i++)
-        {
-            var image = UiKit.Picture(scene, "Drop" + (i + 1), bar.Transform, gray, new Vector2(0f, 0.5f), new Vector2(75 + i * 92, 4), new Vector2(84, 84));
-            var swap = image.SceneObject.AddComponent<SwapImage>();
-            swap.normal = full;
-            swap.gray = gray;
-            gui.images.Add(swap);
-        }
+        SwapPictures.Row(scene, "Drop", bar.Transform, "Drop", 96, drops, new Vector2(0f, 0.5f), i => new Vector2(75 + i * 92, 4), new Vector2(84, 84), gui.images);
         gui.txtScore = UiKit.Label(scene, "TxtScore", bar.Transform, "0", 80f, Palette.Water, new Vector2(1f, 0.5f), new Vector2(-110, 4), new Vector2(120, 110), bold: true);
         UiKit.Label(scene, "TxtOf", bar.Transform, "/" + drops, 48f, Palette.SoftInk, new Vector2(1f, 0.5f), new Vector2(-45, -8), new Vector2(80, 80));
         UiKit.Badge(scene, "LookHint", panel.Transform, "Turn around to find the drop", Palette.Water, UiKit.Top, new Vector2(0, -290), new Vector2(760, 100), fontSize: 38f);
@@ -121,10 +112,7 @@ public static class Game1
 
     private static void Meadow(Sky sky)
     {
-        sky.Zenith = Colour.Hex("#3A86D8");
-        sky.Horizon = Colour.Hex("#D6ECF6");
-        sky.Ground = Colour.Hex("#93C46C");
-        sky.Nadir = Colour.Hex("#84B060");
+        sky.TintMeadow();
         sky.Scatter(HorizonFeatureKind.Hill, 10, 95f, 38f, 9f, Colour.Hex("#6FA35A"), seed: 11);
         sky.Scatter(HorizonFeatureKind.Tree, 30, 50f, 3.2f, 7f, Colour.Hex("#3E7F46"), seed: 12);
         sky.Scatter(HorizonFeatureKind.Building, 6, 80f, 9f, 12f, Colour.Hex("#C9B8A6"), seed: 13);

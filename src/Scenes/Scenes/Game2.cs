@@ -51,7 +51,7 @@ public static class Game2
         }
 
         game.gameGUI = Screen(scene, game, camera, drops[0].Transform, HintTarget(scene, tree));
-        GameScreenKit.Villain(scene, new Vector3(1.7f, -1.6f, 1.6f), 200f, 0.75f, game, () => game._score);
+        GameScreenKit.Villain(scene, new Vector3(1.7f, -1.6f, 1.6f), 200f, 0.75f, game, () => game.Score);
     }
 
     private static GameGUI2 Screen(SceneDirector scene, GameController2 game, Camera camera, Transform hintFrom, Transform hintTo)
@@ -120,10 +120,7 @@ public static class Game2
 
     private static void DryLand(Sky sky)
     {
-        sky.Zenith = Colour.Hex("#5B9FD9");
-        sky.Horizon = Colour.Hex("#F3E2C3");
-        sky.Ground = Colour.Hex("#D9B27A");
-        sky.Nadir = Colour.Hex("#C79C62");
+        sky.Tint("#5B9FD9", "#F3E2C3", "#D9B27A", "#C79C62");
         sky.Scatter(HorizonFeatureKind.Hill, 8, 90f, 40f, 8f, Colour.Hex("#C9A36C"), seed: 21);
         sky.Scatter(HorizonFeatureKind.Tree, 10, 55f, 2.5f, 5f, Colour.Hex("#8A7A55"), seed: 22);
     }

@@ -60,7 +60,7 @@ public static class Game3
         game.sfxShine = SoundBank.Shine;
 
         game.gameGUI = Screen(scene, game);
-        GameScreenKit.Villain(scene, new Vector3(1.7f, GroundHeight + 7.35f, 0.75f), 185f, 0.62f, game, () => game._score);
+        GameScreenKit.Villain(scene, new Vector3(1.7f, GroundHeight + 7.35f, 0.75f), 185f, 0.62f, game, () => game.Score);
     }
 
     private static GameGUI3 Screen(SceneDirector scene, GameController3 game)
@@ -215,10 +215,7 @@ public static class Game3
 
     private static void Yard(Sky sky)
     {
-        sky.Zenith = Colour.Hex("#4A90D9");
-        sky.Horizon = Colour.Hex("#DDEFF7");
-        sky.Ground = Colour.Hex("#9CC77A");
-        sky.Nadir = Colour.Hex("#88B266");
+        sky.Tint("#4A90D9", "#DDEFF7", "#9CC77A", "#88B266");
         sky.GroundHeight = GroundHeight;
         sky.Scatter(HorizonFeatureKind.Building, 8, 70f, 10f, 14f, Colour.Hex("#D4C4B0"), seed: 31);
         sky.Scatter(HorizonFeatureKind.Tree, 16, 45f, 3f, 6f, Colour.Hex("#4C8B50"), seed: 32);

@@ -42,7 +42,7 @@ public static class Game5
         game.sfxFailed = SoundBank.Wrong;
 
         game.gameGUI = Screen(scene, game, camera, well);
-        GameScreenKit.Villain(scene, new Vector3(-1.8f, GroundHeight, 0.2f), 155f, 0.7f, game, () => game._score);
+        GameScreenKit.Villain(scene, new Vector3(-1.8f, GroundHeight, 0.2f), 155f, 0.7f, game, () => game.Score);
     }
 
     private static GameGUI5 Screen(SceneDirector scene, GameController5 game, Camera camera, SceneObject well)
@@ -67,16 +67,8 @@ public static class Game5
     {
         var panel = UiKit.Fill(scene, "PlayingPanel", gui.Transform);
         var card = UiKit.Card(scene, "ProgressCard", panel.Transform, UiKit.TopRight, new Vector2(-330, -150), new Vector2(620, 250));
-        var full = Icons.Get("Bucket", 90, Tone.Full);
-        var gray = Icons.Get("Bucket", 90, Tone.Washed);
-        for (var i = 0; i < game.totalScore; i++)
-        {
-            var image = UiKit.Picture(scene, "Bucket" + (i + 1), card.Transform, gray, UiKit.Top, new Vector2((i - (game.totalScore - 1) / 2f) * 120f, -70), new Vector2(84, 84));
-            var swap = image.SceneObject.AddComponent<SwapImage>();
-            swap.normal = full;
-            swap.gray = gray;
-            gui.images.Add(swap);
-        }
+        SwapPictures.Row(scene, "Bucket", card.Transform, "Bucket", 90, game.totalScore, UiKit.Top, i => new Vector2((i - (game.totalScore - 1) / 2f) * 120f, -70),
+            new Vector2(84, 84), gui.images);
         gui.progressBar = Bar(scene, card.Transform, "ProgressBar", new Vector2(0, 92), 520f, 58f, Palette.LightWater);
         UiKit.Label(scene, "TimeCaption", card.Transform, "Time", 32f, Palette.SoftInk, UiKit.Bottom, new Vector2(-210, 44), new Vector2(100, 50), bold: true);
         var clock = card.SceneObject.AddComponent<Game5LevelClock>();
@@ -193,10 +185,7 @@ public static class Game5
 
     private static void Square(Sky sky)
     {
-        sky.Zenith = Colour.Hex("#4F94DA");
-        sky.Horizon = Colour.Hex("#E3F1F8");
-        sky.Ground = Colour.Hex("#A9C98A");
-        sky.Nadir = Colour.Hex("#96B978");
+        sky.Tint("#4F94DA", "#E3F1F8", "#A9C98A", "#96B978");
         sky.GroundHeight = GroundHeight;
         sky.Scatter(HorizonFeatureKind.Building, 10, 70f, 8f, 12f, Colour.Hex("#D8C7AE"), seed: 51);
         sky.Scatter(HorizonFeatureKind.Tree, 18, 45f, 3f, 6f, Colour.Hex("#4C8B50"), seed: 52);

@@ -11,8 +11,8 @@ internal sealed class Game5LevelClock : Component
 
     protected override void OnLateUpdate()
     {
-        if (game._score >= game.levels.Count) return;
-        var allowed = game.levels[game._score].time;
-        bar.FillAmount = allowed > 0f ? 1f - game._levelTimer / allowed : 0f;
+        if (game.Score >= game.levels.Count) return;
+        var allowed = game.levels[game.Score].time;
+        bar.FillAmount = allowed > 0f ? 1f - game.LevelTimer / allowed : 0f;
     }
 }

@@ -1,8 +1,5 @@
 using System.Numerics;
 using Tallowfen.Platform;
-using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Rendering.Figures;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Scenes.Look;
 using Tallowfen.Scenes.Sounds;
@@ -42,26 +39,14 @@ public static class Game6
     /// <summary>The Did Azev of the entrance: he pops up beside the tree, then turns and runs off to one side.</summary>
     private static RunDryKing Runner(SceneDirector scene)
     {
-        var root = scene.Create("RunDryKing");
-        root.Transform.Position = RunnerPosition;
-        root.Transform.LocalEulerAngles = new Vector3(0f, 200f, 0f);
-        root.Transform.LocalScale = Vector3.Zero; // nobody shows until he pops up
-        var body = scene.Create("RunDryKingBody", root.Transform);
-        body.Transform.LocalScale = new Vector3(0.8f);
-        var animator = FigureAnimatorSetup.Standard(body.AddComponent<Animator>());
-        body.AddComponent<FigureRenderer>().Figure = FigureLibrary.DryKing();
-
-        var entrance = root.AddComponent<TweenAnimation>();
-        entrance.Kind = TweenAnimation.Effect.Pop;
-        entrance.From = new Vector3(0.05f);
-        entrance.To = Vector3.One;
-        entrance.DurationSeconds = 0.6f;
-        var runner = root.AddComponent<RunDryKing>();
-        runner.theAnimator = animator;
-        runner.showTweenAnimation = entrance;
-        runner.runawayTime = 1.2f;
+        var runner = DryKingRunner.Build(scene, "RunDryKingBody", popsWhole: true, popSeconds: 0.6f, runawaySeconds: 1.2f);
+        var root = runner.Transform;
+        root.Position = RunnerPosition;
+        root.LocalEulerAngles = new Vector3(0f, 200f, 0f);
+        root.LocalScale = Vector3.Zero; // nobody shows until he pops up
+        runner.theAnimator.Transform.LocalScale = new Vector3(0.8f);
         // He stands a moment, seen, before he dodges away.
-        entrance.Completed.Add(() => runner.StartRoutine(Game6Opening.After(0.8f, runner.Dodge)));
+        runner.showTweenAnimation.Completed.Add(() => runner.StartRoutine(Game6Opening.After(0.8f, runner.Dodge)));
         return runner;
     }
 }

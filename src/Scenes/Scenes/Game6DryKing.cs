@@ -23,8 +23,7 @@ internal static class Game6DryKing
         var body = scene.Create("HitDryKingBody", root.Transform);
         body.Transform.LocalPosition = new Vector3(0f, -1.05f, 0f);
         body.Transform.LocalScale = new Vector3(FigureScale);
-        king.theAnimator = FigureAnimatorSetup.Standard(body.AddComponent<Animator>());
-        body.AddComponent<FigureRenderer>().Figure = FigureLibrary.DryKing();
+        king.theAnimator = DidAzevFigure.On(body);
         var collider = root.AddComponent<BoxCollider>();
         collider.Size = new Vector3(1.5f, 2.3f, 1.2f);
         collider.Center = new Vector3(0f, 0.05f, 0f);

@@ -11,10 +11,7 @@ internal static class Game6Grove
 {
     public static void Sky(Sky sky)
     {
-        sky.Zenith = Colour.Hex("#4A8FD6");
-        sky.Horizon = Colour.Hex("#F3E6C8");
-        sky.Ground = Colour.Hex("#B9C77A");
-        sky.Nadir = Colour.Hex("#A3B268");
+        sky.Tint("#4A8FD6", "#F3E6C8", "#B9C77A", "#A3B268");
         sky.Scatter(HorizonFeatureKind.Hill, 9, 95f, 40f, 10f, Colour.Hex("#8FA867"), seed: 61);
         sky.Scatter(HorizonFeatureKind.Tree, 36, 55f, 3.6f, 8f, Colour.Hex("#4D8A4A"), seed: 62);
     }

@@ -13,6 +13,9 @@ internal static class Game6Screen
 {
     public const string PhotoButtonName = "BtnPhoto";
 
+    private static readonly MessageCardLayout MessageLayout = new(0f, new Vector2(860, 800), -180f, 220f, -360f, UiKit.HeadingSize + 8f, 780f,
+        -60f, new Vector2(700, 200), 130f, new Vector2(460, 160));
+
     public static GameGUI6 Build(SceneDirector scene, GameController6 game)
     {
         var gui = GameScreenKit.Screen<GameGUI6>(scene, "GameGUI6");
@@ -46,16 +49,7 @@ internal static class Game6Screen
         var panel = UiKit.Fill(scene, "PlayingPanel", canvas);
         var bar = UiKit.Card(scene, "WinsCard", panel.Transform, UiKit.TopRight, new Vector2(-250, -120), new Vector2(460, 180));
         UiKit.Label(scene, "WinsLabel", bar.Transform, "Wins", 44f, Palette.SoftInk, new Vector2(0f, 0.5f), new Vector2(95, 4), new Vector2(150, 80), bold: true);
-        var full = Icons.Get("Villain", 100, Tone.Full);
-        var gray = Icons.Get("Villain", 100, Tone.Washed);
-        for (var i = 0; i < 2; i++)
-        {
-            var image = UiKit.Picture(scene, "Win" + (i + 1), bar.Transform, gray, new Vector2(1f, 0.5f), new Vector2(-180 + i * 115, 4), new Vector2(100, 100));
-            var swap = image.SceneObject.AddComponent<SwapImage>();
-            swap.normal = full;
-            swap.gray = gray;
-            gui.images.Add(swap);
-        }
+        SwapPictures.Row(scene, "Win", bar.Transform, "Villain", 100, 2, new Vector2(1f, 0.5f), i => new Vector2(-180 + i * 115, 4), new Vector2(100, 100), gui.images);
         panel.SetActive(false);
         return panel;
     }
@@ -82,19 +76,8 @@ internal static class Game6Screen
     /// <summary>A card that ends the visit, with its one button back to the title.</summary>
     private static SceneObject Message(SceneDirector scene, Transform canvas, string name, string buttonName, out Button button, GameCard text)
     {
-        var panel = UiKit.Fill(scene, name, canvas);
-        UiKit.Dim(scene, name + "Dim", panel.Transform);
-        var card = UiKit.Card(scene, name + "Card", panel.Transform, UiKit.Middle, Vector2.Zero, new Vector2(860, 800));
-        UiKit.Picture(scene, name + "Icon", card.Transform, text.Icon, UiKit.Top, new Vector2(0, -180), new Vector2(220, 220));
-        UiKit.Title(scene, name + "Title", card.Transform, text.Title, UiKit.Top, new Vector2(0, -360), UiKit.HeadingSize + 8f, Palette.Water, 780f);
-        UiKit.Body(scene, name + "Text", card.Transform, text.Body, UiKit.Middle, new Vector2(0, -60), new Vector2(700, 200));
-        button = UiKit.Button(scene, buttonName, card.Transform, "OK", Palette.Water, UiKit.Bottom, new Vector2(0, 130), new Vector2(460, 160));
-        var pop = panel.AddComponent<Tallowfen.Platform.Motion.TweenAnimation>();
-        pop.Kind = Tallowfen.Platform.Motion.TweenAnimation.Effect.Pop;
-        pop.From = new Vector3(0.6f);
-        pop.To = Vector3.One;
-        pop.DurationSeconds = 0.4f;
-        pop.PlayOnEnable = true;
+        var panel = GameScreenKit.MessagePanel(scene, canvas, name, name, MessageLayout, text, Palette.Water, buttonName, "OK", Palette.Water, out button);
+        PopIn.Add(panel, 0.6f, 0.4f, onEveryShow: true);
         GameScreenKit.ShieldPresses(scene, panel);
         panel.SetActive(false);
         return panel;

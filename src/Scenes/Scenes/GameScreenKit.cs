@@ -22,6 +22,11 @@ internal static class GameScreenKit
     private const string ReturnLabel = "Back";
     private const float TutorialCardHeight = 840f;
 
+    private static readonly MessageCardLayout FinishedLayout = new(0f, new Vector2(860, 900), -190f, 260f, -400f, UiKit.HeadingSize + 12f, 780f,
+        -90f, new Vector2(700, 200), 140f, new Vector2(460, 160));
+    private static readonly MessageCardLayout FailedLayout = new(0f, new Vector2(860, 860), -180f, 230f, -370f, UiKit.HeadingSize + 8f, 780f,
+        -80f, new Vector2(700, 200), 140f, new Vector2(460, 160));
+
     /// <summary>The lowest centre a tutorial card may have: its foot stays above the console's band.</summary>
     public const float LowestTutorialCardY = UiKit.ConsoleBand + TutorialCardHeight / 2f - Canvas.ReferenceHeight / 2f;
 
@@ -170,8 +175,7 @@ internal static class GameScreenKit
         king.Transform.Position = position;
         king.Transform.LocalEulerAngles = new Vector3(0f, yawDegrees, 0f);
         king.Transform.LocalScale = new Vector3(scale);
-        var animator = FigureAnimatorSetup.Standard(king.AddComponent<Animator>());
-        king.AddComponent<FigureRenderer>().Figure = FigureLibrary.DryKing();
+        var animator = DidAzevFigure.On(king);
         var cue = king.AddComponent<VillainCue>();
         cue.game = game;
         cue.score = score;
@@ -217,18 +221,8 @@ internal static class GameScreenKit
     /// <summary>The message of a won game; it pops in and holds the confirm button.</summary>
     public static SceneObject FinishedPanel(SceneDirector scene, Transform canvas, GameCard text, out Button confirm)
     {
-        var panel = UiKit.Fill(scene, "FinishedPanel", canvas);
-        UiKit.Dim(scene, "FinishedDim", panel.Transform);
-        var card = UiKit.Card(scene, "FinishedCard", panel.Transform, UiKit.Middle, new Vector2(0, 0), new Vector2(860, 900));
-        UiKit.Picture(scene, "FinishedIcon", card.Transform, text.Icon, UiKit.Top, new Vector2(0, -190), new Vector2(260, 260));
-        UiKit.Title(scene, "FinishedTitle", card.Transform, text.Title, UiKit.Top, new Vector2(0, -400), UiKit.HeadingSize + 12f, Palette.Leaf, 780f);
-        UiKit.Body(scene, "FinishedText", card.Transform, text.Body, UiKit.Middle, new Vector2(0, -90), new Vector2(700, 200));
-        confirm = UiKit.Button(scene, ConfirmButtonName, card.Transform, ConfirmLabel, Palette.Water, UiKit.Bottom, new Vector2(0, 140), new Vector2(460, 160));
-        var pop = panel.AddComponent<TweenAnimation>();
-        pop.Kind = TweenAnimation.Effect.Pop;
-        pop.From = new Vector3(0.6f);
-        pop.To = Vector3.One;
-        pop.DurationSeconds = 0.45f;
+        var panel = MessagePanel(scene, canvas, "FinishedPanel", "Finished", FinishedLayout, text, Palette.Leaf, ConfirmButtonName, ConfirmLabel, Palette.Water, out confirm);
+        PopIn.Add(panel, 0.6f, 0.45f, onEveryShow: false);
         ShieldPresses(scene, panel);
         panel.SetActive(false);
         return panel;
@@ -237,15 +231,26 @@ internal static class GameScreenKit
     /// <summary>The message of a lost game, with the retry button; hidden until the game fails.</summary>
     public static SceneObject FailedPanel(SceneDirector scene, Transform canvas, GameCard text, out Button retry)
     {
-        var panel = UiKit.Fill(scene, "FailedPanel", canvas);
-        UiKit.Dim(scene, "FailedDim", panel.Transform);
-        var card = UiKit.Card(scene, "FailedCard", panel.Transform, UiKit.Middle, new Vector2(0, 0), new Vector2(860, 860));
-        UiKit.Picture(scene, "FailedIcon", card.Transform, text.Icon, UiKit.Top, new Vector2(0, -180), new Vector2(230, 230));
-        UiKit.Title(scene, "FailedTitle", card.Transform, text.Title, UiKit.Top, new Vector2(0, -370), UiKit.HeadingSize + 8f, Palette.Coral, 780f);
-        UiKit.Body(scene, "FailedText", card.Transform, text.Body, UiKit.Middle, new Vector2(0, -80), new Vector2(700, 200));
-        retry = UiKit.Button(scene, RetryButtonName, card.Transform, RetryLabel, Palette.Accent, UiKit.Bottom, new Vector2(0, 140), new Vector2(460, 160));
+        var panel = MessagePanel(scene, canvas, "FailedPanel", "Failed", FailedLayout, text, Palette.Coral, RetryButtonName, RetryLabel, Palette.Accent, out retry);
         ShieldPresses(scene, panel);
         panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>
+    /// A card over a dimmed view with an icon, a heading, a text and one button, its parts named after
+    /// <paramref name="parts"/>. The caller gives it its pop and hides it.
+    /// </summary>
+    public static SceneObject MessagePanel(SceneDirector scene, Transform canvas, string name, string parts, MessageCardLayout at, GameCard text,
+        Colour titleColour, string buttonName, string buttonLabel, Colour buttonFace, out Button button)
+    {
+        var panel = UiKit.Fill(scene, name, canvas);
+        UiKit.Dim(scene, parts + "Dim", panel.Transform);
+        var card = UiKit.Card(scene, parts + "Card", panel.Transform, UiKit.Middle, new Vector2(0, at.CardY), at.CardSize);
+        UiKit.Picture(scene, parts + "Icon", card.Transform, text.Icon, UiKit.Top, new Vector2(0, at.IconY), new Vector2(at.IconSide));
+        UiKit.Title(scene, parts + "Title", card.Transform, text.Title, UiKit.Top, new Vector2(0, at.TitleY), at.TitleSize, titleColour, at.TitleWidth);
+        UiKit.Body(scene, parts + "Text", card.Transform, text.Body, UiKit.Middle, new Vector2(0, at.TextY), at.TextSize);
+        button = UiKit.Button(scene, buttonName, card.Transform, buttonLabel, buttonFace, UiKit.Bottom, new Vector2(0, at.ButtonY), at.ButtonSize);
         return panel;
     }
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Tallowfen.Platform;
-using Tallowfen.Platform.Motion;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Ui;
@@ -16,6 +15,9 @@ namespace Tallowfen.Scenes.Scenes;
 internal static class VenueGameKit
 {
     public const string BackButtonName = "BtnReturn";
+
+    private static readonly MessageCardLayout MessageLayout = new(160f, new Vector2(880, 860), -170f, 220f, -360f, UiKit.HeadingSize + 6f, 800f,
+        -80f, new Vector2(740, 220), 130f, new Vector2(560, 150));
 
     public static Canvas Screen(SceneDirector scene, string name) => UiKit.Canvas(scene, name, 10);
 
@@ -39,23 +41,24 @@ internal static class VenueGameKit
         return badge.SceneObject;
     }
 
+    /// <summary>
+    /// What a step of a hall game does to the screen: one part (a card, a hint) goes, the next
+    /// comes, and then the game is told, if it needs to be.
+    /// </summary>
+    public static Action Swap(SceneObject hide, SceneObject show, Action? then = null) => () =>
+    {
+        hide.SetActive(false);
+        show.SetActive(true);
+        then?.Invoke();
+    };
+
     /// <summary>A card over a dimmed view with an icon, a heading, a text and one button; it pops in when shown.</summary>
     public static SceneObject Message(SceneDirector scene, Transform canvas, string name, Sprite icon, string title, string body,
         string buttonName, string buttonLabel, Colour titleColour, out Button button)
     {
-        var panel = UiKit.Fill(scene, name, canvas);
-        UiKit.Dim(scene, name + "Dim", panel.Transform);
-        var card = UiKit.Card(scene, name + "Card", panel.Transform, UiKit.Middle, new Vector2(0, 160), new Vector2(880, 860));
-        UiKit.Picture(scene, name + "Icon", card.Transform, icon, UiKit.Top, new Vector2(0, -170), new Vector2(220, 220));
-        UiKit.Title(scene, name + "Title", card.Transform, title, UiKit.Top, new Vector2(0, -360), UiKit.HeadingSize + 6f, titleColour, 800f);
-        UiKit.Body(scene, name + "Text", card.Transform, body, UiKit.Middle, new Vector2(0, -80), new Vector2(740, 220));
-        button = UiKit.Button(scene, buttonName, card.Transform, buttonLabel, Palette.Water, UiKit.Bottom, new Vector2(0, 130), new Vector2(560, 150));
-        var pop = panel.AddComponent<TweenAnimation>();
-        pop.Kind = TweenAnimation.Effect.Pop;
-        pop.From = new Vector3(0.6f);
-        pop.To = Vector3.One;
-        pop.DurationSeconds = 0.4f;
-        pop.PlayOnEnable = true;
+        var panel = GameScreenKit.MessagePanel(scene, canvas, name, name, MessageLayout, new GameCard(title, body, icon), titleColour,
+            buttonName, buttonLabel, Palette.Water, out button);
+        PopIn.Add(panel, 0.6f, 0.4f, onEveryShow: true);
         panel.SetActive(false);
         return panel;
     }
@@ -69,12 +72,7 @@ internal static class VenueGameKit
         UiKit.Title(scene, name + "Title", card.Transform, title, UiKit.Top, new Vector2(0, -90), UiKit.HeadingSize, titleColour, 820f);
         UiKit.Body(scene, name + "Text", card.Transform, body, UiKit.Middle, new Vector2(0, 10), new Vector2(780, 130), 40f);
         button = UiKit.Button(scene, buttonName, card.Transform, buttonLabel, Palette.Water, UiKit.Bottom, new Vector2(0, 100), new Vector2(520, 130), fontSize: 50f);
-        var pop = panel.AddComponent<TweenAnimation>();
-        pop.Kind = TweenAnimation.Effect.Pop;
-        pop.From = new Vector3(0.7f);
-        pop.To = Vector3.One;
-        pop.DurationSeconds = 0.35f;
-        pop.PlayOnEnable = true;
+        PopIn.Add(panel, 0.7f, 0.35f, onEveryShow: true);
         panel.SetActive(false);
         return panel;
     }

@@ -98,7 +98,7 @@ public sealed class WindowInputTests : IDisposable
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        foreach (var a in new[] { "-n", FreeDisplay.Number(), "-s", "-screen 0 1280x1024x24", "bash", script, log, dotnet, WindowRun.DesktopAssembly(),
+        foreach (var a in new[] { "-n", FreeDisplay.Number(), "-s", "-screen 0 1280x1024x24", "bash", script, log, dotnet, WindowRun.AssemblyFor(["--scene", scene]),
                      "--scene", scene, "--data-dir", Path.Combine(_run.Folder, "data") }.Concat(options))
         {
             start.ArgumentList.Add(a);

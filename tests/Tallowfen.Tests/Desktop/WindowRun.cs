@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tallowfen.Showcase;
 
 namespace Tallowfen.Tests.Desktop;
 
@@ -88,7 +89,7 @@ internal sealed class WindowRun : IDisposable
             foreach (var a in new[] { "-n", FreeDisplay.Number(), "-s", "-screen 0 1280x1024x24", dotnet }) start.ArgumentList.Add(a);
         }
         foreach (var (name, value) in environment) start.Environment[name] = value;
-        start.ArgumentList.Add(assembly ?? DesktopAssembly());
+        start.ArgumentList.Add(assembly ?? AssemblyFor(arguments));
         foreach (var a in arguments) start.ArgumentList.Add(a);
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop app did not start.");
@@ -105,15 +106,31 @@ internal sealed class WindowRun : IDisposable
     private static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>
+    /// The program that opens the scene these arguments name: the developer scenes live only in the showcase
+    /// build (the desktop program with them added), every other run is the shipped program's.
+    /// </summary>
+    public static string AssemblyFor(string[] arguments)
+    {
+        var at = Array.IndexOf(arguments, "--scene");
+        var scene = at >= 0 && at + 1 < arguments.Length ? arguments[at + 1] : null;
+        return scene != null && ShowcaseCatalog.Names.Contains(scene) ? ShowcaseAssembly() : DesktopAssembly();
+    }
+
     /// <summary>The desktop build beside this test build: tests/Tallowfen.Tests/bin/CONFIG/TFM mirrors src/Desktop/bin/CONFIG/TFM.</summary>
-    public static string DesktopAssembly()
+    public static string DesktopAssembly() => BuiltAssembly("Desktop", "Tallowfen.Desktop.dll");
+
+    /// <summary>The showcase build beside this test build, as <see cref="DesktopAssembly"/>.</summary>
+    public static string ShowcaseAssembly() => BuiltAssembly("Showcase", "Tallowfen.Showcase.dll");
+
+    private static string BuiltAssembly(string project, string file)
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var framework = here.Name;
         var configuration = here.Parent!.Name;
         var root = here.Parent.Parent!.Parent!.Parent!.Parent!.FullName;
-        var dll = Path.Combine(root, "src", "Desktop", "bin", configuration, framework, "Tallowfen.Desktop.dll");
-        if (!File.Exists(dll)) throw new FileNotFoundException("Build the solution first; the desktop app is not at " + dll);
+        var dll = Path.Combine(root, "src", project, "bin", configuration, framework, file);
+        if (!File.Exists(dll)) throw new FileNotFoundException("Build the solution first; the program is not at " + dll);
         return dll;
     }
 }

@@ -122,10 +122,11 @@ public sealed class CameraRunTests : IDisposable
     {
         var build = Path.Combine(_run.Folder, "build");
         const string native = "libOpenCvSharpExtern.so";
-        CopyBuildWithout(Path.GetDirectoryName(WindowRun.DesktopAssembly())!, build, native);
+        CopyBuildWithout(Path.GetDirectoryName(WindowRun.ShowcaseAssembly())!, build, native);
         // A native part that is there but cannot be loaded, as when a system library it needs is missing.
         if (!fileMissing) File.WriteAllText(Path.Combine(build, "runtimes", "linux-x64", "native", native), "not a library");
-        var app = Path.Combine(build, "Tallowfen.Desktop.dll");
+        // The showcase build carries the shipped program too: its venue view needs no card, and printing is the same.
+        var app = Path.Combine(build, "Tallowfen.Showcase.dll");
 
         var (printExit, printOutput) = WindowRun.RunBuild(app, "--print-cards", Path.Combine(_run.Folder, "cards"));
         var (cameraExit, cameraOutput) = WindowRun.RunBuild(app, "--scene", "VenueShowcase", "--camera", "0", "--frames", "5",

@@ -34,6 +34,9 @@ public class G7_CloseValves : Component
     public EventList onFinished = new();
     public EventList onWrong = new();
 
+    /// <summary>The valve the player is sent to find and turn shut; none between two valves and after the last.</summary>
+    public ValveTarget? WantedValve => _valveTarget;
+
     protected override void OnStart()
     {
         if (valves.Count < VALVES_TO_CLOSE || progression.Count < VALVES_TO_CLOSE)

@@ -34,6 +34,9 @@ public class GameController1 : GameController
     // Enough draws to leave the bucket behind whatever the luck; the last one stands if all fail.
     private const int MAX_SPAWN_DRAWS = 32;
 
+    /// <summary>The successes so far this round, which the win is counted in.</summary>
+    public int Score => _score;
+
     protected override void OnDestroyed()
     {
         GyroHelper.enabled = false;

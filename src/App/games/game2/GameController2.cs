@@ -24,6 +24,9 @@ public class GameController2 : GameController
     public AudioClip sfxShine = null!;
     public int totalScore = 4;
 
+    /// <summary>The successes so far this round, which the win is counted in.</summary>
+    public int Score => _score;
+
     protected override void OnDestroyed() => GameTouch.Release(ref _touchRecognizer);
 
     protected override void OnStateEnter(EGameState state)

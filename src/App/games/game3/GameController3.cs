@@ -28,6 +28,9 @@ public class GameController3 : GameController
     public AudioClip sfxShine = null!;
     public int totalScore = 3;
 
+    /// <summary>The successes so far this round, which the win is counted in.</summary>
+    public int Score => _score;
+
     protected override void OnStart()
     {
         brokenPipeParts.Shuffle();

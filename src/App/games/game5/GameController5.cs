@@ -53,6 +53,12 @@ public class GameController5 : GameController
     public AudioClip? sfxWin;
     public AudioClip? sfxFailed;
 
+    /// <summary>The successes so far this round, which the win is counted in.</summary>
+    public int Score => _score;
+
+    /// <summary>Seconds spent on the level being played.</summary>
+    public float LevelTimer => _levelTimer;
+
     protected override void OnStart()
     {
         if (levels.Count >= totalScore) return;

@@ -1,9 +1,9 @@
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Rendering.Figures;
-using Tallowfen.Scenes.Showcase;
+using Tallowfen.Showcase;
 
-namespace Tallowfen.Tests.Scenes.Showcase;
+namespace Tallowfen.Tests.Showcase;
 
 public sealed class WorldShowcaseTests
 {

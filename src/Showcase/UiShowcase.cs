@@ -5,7 +5,7 @@ using Tallowfen.Platform.Motion;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Ui;
 
-namespace Tallowfen.Scenes.Showcase;
+namespace Tallowfen.Showcase;
 
 /// <summary>A page of every widget and the GUI, to look at the drawing: "UiShowcase" (not part of the build's scene list).</summary>
 public static class UiShowcase

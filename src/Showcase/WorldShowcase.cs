@@ -5,8 +5,9 @@ using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Rendering.Figures;
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Ui;
+using Tallowfen.Scenes.Look;
 
-namespace Tallowfen.Scenes.Showcase;
+namespace Tallowfen.Showcase;
 
 /// <summary>
 /// A look at what the 3-D view can draw: the lit shapes, a pictured sign, particle bursts and the
@@ -41,10 +42,7 @@ public static class WorldShowcase
 
     private static void Meadow(Sky sky)
     {
-        sky.Zenith = Colour.Hex("#3A86D8");
-        sky.Horizon = Colour.Hex("#D6ECF6");
-        sky.Ground = Colour.Hex("#93C46C");
-        sky.Nadir = Colour.Hex("#84B060");
+        sky.TintMeadow();
         sky.Scatter(HorizonFeatureKind.Hill, 9, 95f, 38f, 9f, Colour.Hex("#6FA35A"), seed: 3);
         sky.Scatter(HorizonFeatureKind.Tree, 26, 55f, 3.2f, 7f, Colour.Hex("#3E7F46"), seed: 5);
         sky.Scatter(HorizonFeatureKind.Building, 5, 80f, 9f, 12f, Colour.Hex("#C9B8A6"), seed: 8);

@@ -6,7 +6,7 @@ using Tallowfen.Platform.Tracking;
 using Tallowfen.Scenes.Cards;
 using Tallowfen.Scenes.Scenes;
 
-namespace Tallowfen.Scenes.Showcase;
+namespace Tallowfen.Showcase;
 
 /// <summary>The venue hall with every game card on its lectern, for looking at the venue on its own.</summary>
 public static class VenueShowcase

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tallowfen.Platform.Gui;
 using Tallowfen.Platform.Scenes;
 
-namespace Tallowfen.Scenes.Showcase;
+namespace Tallowfen.Showcase;
 
 /// <summary>A GUI box over the showcase with rich-text lines, a scroll view, a field and a button.</summary>
 public sealed class ShowcaseGui : Component

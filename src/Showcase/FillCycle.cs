@@ -1,7 +1,7 @@
 using Tallowfen.Platform.Scenes;
 using Tallowfen.Platform.Ui;
 
-namespace Tallowfen.Scenes.Showcase;
+namespace Tallowfen.Showcase;
 
 /// <summary>Runs the fill amount of some images round and round, to show the fills.</summary>
 public sealed class FillCycle : Component

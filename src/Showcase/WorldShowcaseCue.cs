@@ -2,7 +2,7 @@ using Tallowfen.Platform.Motion;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Scenes;
 
-namespace Tallowfen.Scenes.Showcase;
+namespace Tallowfen.Showcase;
 
 /// <summary>Keeps one figure of the showcase in its move: repeats a one-shot trigger, or holds a state.</summary>
 public sealed class WorldShowcaseCue : Component
