@@ -68,7 +68,7 @@ internal sealed class WindowRun : IDisposable
             // The server keeps the resolution only while it does not reset, and it resets when its last client leaves.
             start.FileName = "xvfb-run";
             var dpi = ((int)Math.Round(96 * scale)).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            foreach (var a in new[] { "-n", FreeDisplay.Number(), "-s", "-screen 0 2560x2560x24 -noreset", "sh", "-c", "echo \"Xft.dpi: $0\" | xrdb -nocpp -merge && exec \"$@\"", dpi, dotnet })
+            foreach (var a in new[] { "-n", FreeDisplay.Number(), "-s", "-screen 0 2560x2560x24 -noreset", "sh", "-c", "echo \"Xft.dpi: $0\" | xrdb -nocpp -merge && " + TellExit, dpi, dotnet })
             {
                 start.ArgumentList.Add(a);
             }
@@ -86,7 +86,7 @@ internal sealed class WindowRun : IDisposable
         else
         {
             start.FileName = "xvfb-run";
-            foreach (var a in new[] { "-n", FreeDisplay.Number(), "-s", "-screen 0 1280x1024x24", dotnet }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-n", FreeDisplay.Number(), "-s", "-screen 0 1280x1024x24", "sh", "-c", TellExit, "sh", dotnet }) start.ArgumentList.Add(a);
         }
         foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(assembly ?? AssemblyFor(arguments));
@@ -100,7 +100,24 @@ internal sealed class WindowRun : IDisposable
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("The desktop app did not end within two minutes.");
         }
-        return (process.ExitCode, output.Result + error.Result);
+        return AppExit(process.ExitCode, output.Result + error.Result);
+    }
+
+    private const string ExitMark = "tallowfen-test-exit:";
+
+    // xvfb-run answers with its own status when it cannot tidy its temporary folder (5), which
+    // on a busy machine hid the app's own; the app's status is said on the way out instead.
+    private const string TellExit = "\"$@\"; s=$?; echo \"" + ExitMark + "$s\" >&2; exit $s";
+
+    /// <summary>The app's own exit status where the shell round it said it, and the output without that line.</summary>
+    private static (int Exit, string Output) AppExit(int exit, string output)
+    {
+        var at = output.LastIndexOf(ExitMark, StringComparison.Ordinal);
+        if (at < 0) return (exit, output);
+        var end = output.IndexOf('\n', at);
+        var said = output[(at + ExitMark.Length)..(end < 0 ? output.Length : end)].Trim();
+        var rest = output.Remove(at, (end < 0 ? output.Length : end + 1) - at);
+        return int.TryParse(said, out var own) ? (own, rest) : (exit, rest);
     }
 
     private static bool HasDisplay() =>
