@@ -1,5 +1,5 @@
 using Tallowfen.Platform.Hosting;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 
 namespace Tallowfen.Bench;
 

@@ -1,7 +1,7 @@
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Tracking;
 using Tallowfen.Scenes.Cards;
-using Tallowfen.Scenes.Scenes;
+using Tallowfen.Scenes.Shared;
 
 namespace Tallowfen.Bench;
 

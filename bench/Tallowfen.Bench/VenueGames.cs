@@ -4,7 +4,9 @@ using G7;
 using Tallowfen.Platform.Fracture;
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Rendering;
-using Tallowfen.Scenes.Scenes;
+using Tallowfen.Scenes.Nov2021.G5;
+using Tallowfen.Scenes.Nov2021.G7;
+using Tallowfen.Scenes.Shared;
 
 namespace Tallowfen.Bench;
 
@@ -14,8 +16,8 @@ internal static class VenueGames
     public static IEnumerable<BenchCase> Cases()
     {
         yield return new PlayedSceneCase("G5 fight, no touch", G5_FindDryKingScene.Name, ToFight);
-        yield return new PlayedSceneCase("G7 wall found, no touch", G7_Stages.Name, h => FaceCard(h, "Wall1", start: true));
-        yield return new PlayedSceneCase("G7 wall bursting, all pieces loose", G7_Stages.Name, ToBurst);
+        yield return new PlayedSceneCase("G7 wall found, no touch", G7_StagesScene.Name, h => FaceCard(h, "Wall1", start: true));
+        yield return new PlayedSceneCase("G7 wall bursting, all pieces loose", G7_StagesScene.Name, ToBurst);
         yield return new PlayedSceneCase("G7 valve found, no touch", "ValvesOnly", ToValve, fixture: ValvesOnly);
         yield return new PlayedSceneCase("G7 valve turning", "ValvesOnly", ToValve, h => new Vector2(200f, 700f), ValvesOnly);
         yield return new PlayedSceneCase("G7 pipe found, no touch", "PipesOnly", h => FaceCard(h, "BrokenPipe1"), fixture: PipesOnly);
@@ -73,13 +75,13 @@ internal static class VenueGames
         if (!host.Runtime.Tracking.TargetNamed(card)!.IsFound) throw new InvalidOperationException(card + " is not found.");
     }
 
-    private static void ValvesOnly(Tallowfen.Platform.Scenes.SceneDirector scene)
+    private static void ValvesOnly(Tallowfen.Platform.SceneGraph.SceneDirector scene)
     {
         VenueKit.Hall(scene);
         G7_StagesValves.Build(scene, VenueGameKit.Screen(scene, "G7GUI").Transform, () => { });
     }
 
-    private static void PipesOnly(Tallowfen.Platform.Scenes.SceneDirector scene)
+    private static void PipesOnly(Tallowfen.Platform.SceneGraph.SceneDirector scene)
     {
         var ar = VenueKit.Hall(scene);
         G7_StagesPipes.Build(scene, ar.GetComponent<Camera>()!, VenueGameKit.Screen(scene, "G7GUI").Transform, VenueGameKit.Loader(scene));

@@ -1,6 +1,7 @@
 using Tallowfen.Desktop.Cli;
+using Tallowfen.Desktop.Files;
 using Tallowfen.Desktop.Host;
-using Tallowfen.Desktop.Video;
+using Tallowfen.Desktop.Recognition;
 using Tallowfen.Platform.Storage;
 
 namespace Tallowfen.Desktop;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tallowfen.Platform.Gui;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.ImmediateMode;
+using Tallowfen.Platform.SceneGraph;
 
 namespace Tallowfen.Showcase;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.Scenes;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.SceneGraph;
+using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Showcase;
 

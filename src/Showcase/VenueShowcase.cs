@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 using Tallowfen.Platform.Tracking;
 using Tallowfen.Scenes.Cards;
-using Tallowfen.Scenes.Scenes;
+using Tallowfen.Scenes.Shared;
 
 namespace Tallowfen.Showcase;
 

@@ -3,8 +3,8 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Motion;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Rendering.Figures;
-using Tallowfen.Platform.Scenes;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.SceneGraph;
+using Tallowfen.Platform.Widgets;
 using Tallowfen.Scenes.Look;
 
 namespace Tallowfen.Showcase;

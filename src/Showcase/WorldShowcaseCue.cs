@@ -1,6 +1,6 @@
 using Tallowfen.Platform.Motion;
 using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 
 namespace Tallowfen.Showcase;
 

@@ -34,7 +34,7 @@ public static class FontFinder
     /// </summary>
     public static (string? Regular, string? Bold) Find()
     {
-        var cache = Host.CacheFolder.Path is { } folder ? Path.Combine(folder, CacheName) : null;
+        var cache = Files.CacheFolder.Path is { } folder ? Path.Combine(folder, CacheName) : null;
         return Find(Path.Combine(AppContext.BaseDirectory, ShippedFolderName), cache, LookUp);
     }
 
@@ -57,7 +57,7 @@ public static class FontFinder
         if (cacheFile != null && Storable(regular!) && (bold == null || Storable(bold)))
         {
             var text = $"{regular}\t{regularPrint}\n{bold}\t{boldPrint}";
-            Host.CacheFolder.WriteFile(cacheFile, System.Text.Encoding.UTF8.GetBytes(text));
+            Files.CacheFolder.WriteFile(cacheFile, System.Text.Encoding.UTF8.GetBytes(text));
         }
         return (regular, bold);
     }

@@ -4,6 +4,8 @@ using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
 using Tallowfen.Desktop.Drawing;
+using Tallowfen.Desktop.Drawing.Textures;
+using Tallowfen.Desktop.Files;
 using Tallowfen.Desktop.Host;
 
 namespace Tallowfen.Desktop.Fonts;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Tallowfen.Desktop.Drawing;
-using Tallowfen.Platform.Gui;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.ImmediateMode;
+using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Desktop.Fonts;
 

@@ -2,7 +2,9 @@ using System.Diagnostics;
 using Raylib_cs;
 using Tallowfen.Desktop.Cli;
 using Tallowfen.Desktop.Drawing;
+using Tallowfen.Desktop.Drawing.Passes;
 using Tallowfen.Desktop.Input;
+using Tallowfen.Desktop.Window;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting.Replay;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tallowfen.Desktop.Drawing;
+using Tallowfen.Desktop.Drawing.Passes;
 
 namespace Tallowfen.Desktop.Host;
 

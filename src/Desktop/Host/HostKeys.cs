@@ -1,4 +1,6 @@
+using Tallowfen.Desktop.Window;
 using Tallowfen.Desktop.Drawing;
+using Tallowfen.Desktop.Drawing.Passes;
 using Tallowfen.Platform.Input;
 
 namespace Tallowfen.Desktop.Host;

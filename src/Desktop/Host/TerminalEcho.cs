@@ -1,3 +1,4 @@
+using Tallowfen.Desktop.Files;
 using Tallowfen.Platform.Logging;
 
 namespace Tallowfen.Desktop.Host;

@@ -1,4 +1,5 @@
 using Tallowfen.Desktop.Host;
+using Tallowfen.Desktop.Window;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Desktop.Input;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform.Physics;
 using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 
 namespace Tallowfen.Platform.Fracture;
 

@@ -1,6 +1,6 @@
 using Tallowfen.Platform.Events;
 using Tallowfen.Platform.Logging;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 
 namespace Tallowfen.Platform.Motion;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Platform.Rendering;
 

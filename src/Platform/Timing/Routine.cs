@@ -1,5 +1,5 @@
 using System.Collections;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 
 namespace Tallowfen.Platform.Timing;
 

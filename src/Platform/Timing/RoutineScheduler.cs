@@ -1,6 +1,6 @@
 using System.Collections;
 using Tallowfen.Platform.Logging;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 
 namespace Tallowfen.Platform.Timing;
 

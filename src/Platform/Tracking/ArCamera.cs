@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 
 namespace Tallowfen.Platform.Tracking;
 

@@ -2,8 +2,8 @@ using Tallowfen.Platform.Events;
 using Tallowfen.Platform.Fracture;
 using Tallowfen.Platform.Physics;
 using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Scenes;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.SceneGraph;
+using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Platform.Tracking;
 

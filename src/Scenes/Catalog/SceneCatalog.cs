@@ -1,6 +1,15 @@
 using Tallowfen.App;
 using Tallowfen.Platform;
-using Tallowfen.Scenes.Scenes;
+using Tallowfen.Scenes.Games.Game1;
+using Tallowfen.Scenes.Games.Game2;
+using Tallowfen.Scenes.Games.Game3;
+using Tallowfen.Scenes.Games.Game4;
+using Tallowfen.Scenes.Games.Game5;
+using Tallowfen.Scenes.Games.Game6;
+using Tallowfen.Scenes.Nov2021.G5;
+using Tallowfen.Scenes.Nov2021.G7;
+using Tallowfen.Scenes.Nov2021.MainTitle;
+using Tallowfen.Scenes.Title;
 
 namespace Tallowfen.Scenes.Catalog;
 
@@ -21,19 +30,19 @@ public static class SceneCatalog
         var scenes = runtime.Scenes;
         scenes.Register(GameTitleScene.Name, GameTitleScene.Build);
         scenes.Register(InfoScene.Name, InfoScene.Build);
-        scenes.Register(MainTitle_Nov_2021.Name, MainTitle_Nov_2021.Build);
-        scenes.Register(Game1.Name, Game1.Build);
-        scenes.Register(Game2.Name, Game2.Build);
-        scenes.Register(Game3.Name, Game3.Build);
-        scenes.Register(Game4.Name, Game4.Build);
-        scenes.Register(Game5.Name, Game5.Build);
-        scenes.Register(Game6.Name, Game6.Build);
+        scenes.Register(MainTitle_Nov_2021Scene.Name, MainTitle_Nov_2021Scene.Build);
+        scenes.Register(Game1Scene.Name, Game1Scene.Build);
+        scenes.Register(Game2Scene.Name, Game2Scene.Build);
+        scenes.Register(Game3Scene.Name, Game3Scene.Build);
+        scenes.Register(Game4Scene.Name, Game4Scene.Build);
+        scenes.Register(Game5Scene.Name, Game5Scene.Build);
+        scenes.Register(Game6Scene.Name, Game6Scene.Build);
         scenes.Register(Photo.PhotoScene.Name, Photo.PhotoScene.Build);
         scenes.Register(Scanning.ScanningForPhase2Scene.Name, Scanning.ScanningForPhase2Scene.Build);
         scenes.Register(Scanning.ScanningScene.Name, Scanning.ScanningScene.Build);
         scenes.Register(Scanning.ScanningNov2021Scene.Name, Scanning.ScanningNov2021Scene.Build);
         scenes.Register(G5_FindDryKingScene.Name, G5_FindDryKingScene.Build);
-        scenes.Register(G7_Stages.Name, G7_Stages.Build);
+        scenes.Register(G7_StagesScene.Name, G7_StagesScene.Build);
         _developerScenes?.Invoke(runtime);
     }
 }

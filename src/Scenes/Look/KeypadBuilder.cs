@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.Scenes;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.SceneGraph;
+using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Scenes.Look;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tallowfen.Platform;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Scenes.Look;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 
 namespace Tallowfen.Scenes.Look;
 

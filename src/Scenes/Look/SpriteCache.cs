@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Scenes.Look;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 
 namespace Tallowfen.Scenes.Look;
 
@@ -20,7 +20,7 @@ public static class StaffNoteBuilder
         var badge = UiKit.Badge(scene, ObjectName, canvas.Transform, "", Palette.Leaf, UiKit.Top, new Vector2(0, -560), new Vector2(780, 120),
             Icons.Get("Check", 96, Tone.Full), 42f).SceneObject;
         var note = badge.AddComponent<StaffNote>();
-        note.text = badge.FindInChildren<Tallowfen.Platform.Ui.Text>();
+        note.text = badge.FindInChildren<Tallowfen.Platform.Widgets.Text>();
         badge.AddComponent<AutoDeactive>().time = ShownSeconds;
         badge.SetActive(false);
         return note;

@@ -1,5 +1,5 @@
-using Tallowfen.Platform.Scenes;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.SceneGraph;
+using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Scenes.Photo;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tallowfen.Platform.Scenes;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.SceneGraph;
+using Tallowfen.Platform.Widgets;
 using Tallowfen.Scenes.Look;
 
 namespace Tallowfen.Scenes.Photo;

@@ -1,5 +1,5 @@
 using Tallowfen.Platform;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.Widgets;
 using Tallowfen.Scenes.Look;
 
 namespace Tallowfen.Scenes.Photo;

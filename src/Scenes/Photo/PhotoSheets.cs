@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform;
-using Tallowfen.Platform.Scenes;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.SceneGraph;
+using Tallowfen.Platform.Widgets;
 using Tallowfen.Scenes.Look;
 
 namespace Tallowfen.Scenes.Photo;

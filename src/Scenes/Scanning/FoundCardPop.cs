@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brightmoor.Math;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 using Tallowfen.Platform.Tracking;
 
 namespace Tallowfen.Scenes.Scanning;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 using Tallowfen.Scenes.Look;
 
 namespace Tallowfen.Scenes.Scanning;

@@ -1,4 +1,4 @@
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 
 namespace Tallowfen.Scenes.Scanning;
 

@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
-using Tallowfen.Platform.Scenes;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.SceneGraph;
+using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Scenes.Scanning;
 

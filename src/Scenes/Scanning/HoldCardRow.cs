@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Tallowfen.Platform;
-using Tallowfen.Platform.Scenes;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.SceneGraph;
+using Tallowfen.Platform.Widgets;
 using Tallowfen.Scenes.Cards;
 using Tallowfen.Scenes.Look;
 

@@ -1,4 +1,4 @@
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 using Tallowfen.Scenes.Cards;
 
 namespace Tallowfen.Scenes.Scanning;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tallowfen.Tests.Desktop.Window;
 
 namespace Tallowfen.Tests.Desktop;
 

@@ -1,5 +1,6 @@
 using StbImageSharp;
 using Tallowfen.Scenes.Photo;
+using Tallowfen.Tests.Desktop.Window;
 
 namespace Tallowfen.Tests.Desktop;
 
@@ -36,7 +37,7 @@ public sealed class PhotoWindowTests : IDisposable
         var screen = PngPicture.Read(before);
         Assert.Equal(window, $"{screen.Width}x{screen.Height}");
         // The window's shot has the bars beside the page; the photo is the page alone.
-        var page = Tallowfen.Desktop.Host.PageView.Fit(screen.Width, screen.Height);
+        var page = Tallowfen.Desktop.Window.PageView.Fit(screen.Width, screen.Height);
         Assert.Equal((page.Width, page.Height), (photo.Width, photo.Height));
 
         // Where the screen showed the back button and the shutter, the photo shows the venue behind them.

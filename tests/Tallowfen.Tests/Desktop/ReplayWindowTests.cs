@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Tallowfen.Tests.App.Edition2021;
+using Tallowfen.Tests.Desktop.Window;
 
 namespace Tallowfen.Tests.Desktop;
 

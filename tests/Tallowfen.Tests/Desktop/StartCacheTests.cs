@@ -1,3 +1,5 @@
+using Tallowfen.Tests.Desktop.Window;
+
 namespace Tallowfen.Tests.Desktop;
 
 /// <summary>

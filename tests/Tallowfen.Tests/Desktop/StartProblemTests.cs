@@ -1,3 +1,4 @@
+using Tallowfen.Tests.Desktop.Window;
 using Tallowfen.Tests.Platform.Storage;
 
 namespace Tallowfen.Tests.Desktop;

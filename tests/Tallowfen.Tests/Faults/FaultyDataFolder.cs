@@ -1,5 +1,6 @@
 using Brightmoor;
 using Tallowfen.Tests.App.Shell;
+using Tallowfen.Tests.App.Shell.Startup;
 
 namespace Tallowfen.Tests.Faults;
 

@@ -1,4 +1,5 @@
 using Tallowfen.Desktop.Cli;
+using Tallowfen.Desktop.Files;
 using Tallowfen.Desktop.Host;
 using Tallowfen.Platform.Storage;
 using Tallowfen.Tests.Platform.Storage;

@@ -1,6 +1,7 @@
 using System.Text;
 using Tallowfen.Platform.Storage;
 using Tallowfen.Tests.App.Shell;
+using Tallowfen.Tests.App.Shell.Startup;
 using Tallowfen.Tests.Platform.Storage;
 
 namespace Tallowfen.Tests.Faults;

@@ -133,7 +133,7 @@ public sealed class SettingsFaultTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_assets, "InGameDebugConsole.json"), json);
 
-        var skin = Tallowfen.Platform.Gui.GuiSkin.Load(_host.Runtime, "InGameDebugConsole");
+        var skin = Tallowfen.Platform.ImmediateMode.GuiSkin.Load(_host.Runtime, "InGameDebugConsole");
 
         Assert.NotNull(skin);
         Assert.Contains(named, Assert.Single(Errors()));

@@ -1,6 +1,7 @@
 using OpenCvSharp;
 using Raylib_cs;
 using Tallowfen.Desktop.Drawing;
+using Tallowfen.Desktop.Drawing.Textures;
 using Tallowfen.Desktop.Fonts;
 using Tallowfen.Scenes.Look;
 

@@ -4,6 +4,7 @@ using Tallowfen.Platform.Hosting;
 using Tallowfen.Scenes.Cards;
 using Tallowfen.Scenes.Catalog;
 using Tallowfen.Tests.Desktop;
+using Tallowfen.Tests.Desktop.Window;
 
 namespace Tallowfen.Tests.Vision;
 

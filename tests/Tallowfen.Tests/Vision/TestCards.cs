@@ -1,4 +1,4 @@
-using Tallowfen.Desktop.Video;
+using Tallowfen.Desktop.Recognition;
 using Tallowfen.Vision;
 
 namespace Tallowfen.Tests.Vision;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Scenes;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.SceneGraph;
+using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Platform.Hosting.Replay;
 

@@ -111,7 +111,7 @@ public static class FigurePoser
         pose[FigureBone.Cape] = Turn(45f + 8f * MathF.Sin(t * MathF.Tau * 2f), 0f, 0f);
     }
 
-    private static Quaternion Turn(float x, float y, float z) => Scenes.Transform.FromEuler(x, y, z);
+    private static Quaternion Turn(float x, float y, float z) => SceneGraph.Transform.FromEuler(x, y, z);
 
     private static float Smooth(float u)
     {

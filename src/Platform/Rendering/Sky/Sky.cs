@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 
 namespace Tallowfen.Platform.Rendering;
 

@@ -1,4 +1,4 @@
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.Widgets;
 using Tallowfen.Scenes.Cards;
 
 namespace Tallowfen.Tests.App.Edition2021;

@@ -3,7 +3,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Hosting.Replay;
 using Tallowfen.Platform.Input;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 using Tallowfen.Platform.Storage;
 using Tallowfen.Scenes.Catalog;
 

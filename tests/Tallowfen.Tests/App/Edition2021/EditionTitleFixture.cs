@@ -2,11 +2,12 @@ using Brightmoor;
 using Nov2021;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 using Tallowfen.Platform.Storage;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.Widgets;
 using Tallowfen.Scenes.Look;
 using Tallowfen.Tests.App.Shell;
+using Tallowfen.Tests.App.Shell.Staff;
 using EditionSettings = Nov2021.GameSettings;
 
 namespace Tallowfen.Tests.App.Edition2021;

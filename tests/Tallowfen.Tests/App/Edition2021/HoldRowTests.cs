@@ -1,4 +1,4 @@
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.Widgets;
 using Tallowfen.Scenes.Cards;
 using Tallowfen.Scenes.Scanning;
 

@@ -2,7 +2,7 @@ using Brightmoor;
 using Nov2021;
 using EditionSettings = Nov2021.GameSettings;
 using Tallowfen.Platform.Hosting;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Tests.App.Edition2021;
 

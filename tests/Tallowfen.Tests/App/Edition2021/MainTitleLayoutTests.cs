@@ -1,7 +1,7 @@
 using Nov2021;
 using Tallowfen.Platform.Hosting;
-using Tallowfen.Platform.Scenes;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.SceneGraph;
+using Tallowfen.Platform.Widgets;
 using Tallowfen.Scenes.Catalog;
 
 namespace Tallowfen.Tests.App.Edition2021;

@@ -1,7 +1,7 @@
 using Nov2021;
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Storage;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.Widgets;
 using Tallowfen.Scenes.Catalog;
 
 namespace Tallowfen.Tests.App.Edition2021;
@@ -47,7 +47,7 @@ public sealed class MainTitlePlaythroughTests : IDisposable
         Assert.Same(Find("GameStatus2").GetComponent<SwapImage>()!.normal, Find("GameStatus2").GetComponent<Image>()!.Picture);
     }
 
-    private Tallowfen.Platform.Scenes.SceneObject Find(string name) =>
+    private Tallowfen.Platform.SceneGraph.SceneObject Find(string name) =>
         _host.Runtime.Scenes.FindObject(name) ?? throw new InvalidOperationException("no object " + name);
 
     private void Tap(string name) => Assert.True(_host.Press(name), "nothing to tap at " + name);

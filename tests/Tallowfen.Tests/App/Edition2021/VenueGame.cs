@@ -4,7 +4,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Input;
 using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 using Tallowfen.Platform.Tracking;
 using Tallowfen.Scenes.Catalog;
 using Tallowfen.Tests.App.Shell;

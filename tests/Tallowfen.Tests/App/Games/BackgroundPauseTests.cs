@@ -1,4 +1,7 @@
-using Tallowfen.Scenes.Scenes;
+using Tallowfen.Scenes.Games.Game4;
+using Tallowfen.Scenes.Games.Game5;
+using Tallowfen.Tests.App.Games.Game5;
+
 using static GameController;
 
 namespace Tallowfen.Tests.App.Games;
@@ -10,7 +13,7 @@ public sealed class BackgroundPauseTests
     [Fact]
     public void A_timed_game_is_not_lost_while_in_the_background_and_plays_on_when_back()
     {
-        using var game = new GameHost(Game4.Name);
+        using var game = new GameHost(Game4Scene.Name);
         game.Host.Step();
         game.PressStart();
         game.Host.StepSeconds(5);
@@ -30,7 +33,7 @@ public sealed class BackgroundPauseTests
     [Fact]
     public void Routine_waits_and_tweens_stand_still_in_the_background()
     {
-        using var game = new GameHost(Game5.Name);
+        using var game = new GameHost(Game5Scene.Name);
         game.Host.Step();
         game.PressStart();
         var controller = game.Find<GameController5>();

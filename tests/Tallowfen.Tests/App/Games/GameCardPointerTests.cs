@@ -1,5 +1,5 @@
 using Tallowfen.Platform.Hosting.Replay;
-using Tallowfen.Scenes.Scenes;
+using Tallowfen.Scenes.Shared;
 using Tallowfen.Tests.App.Edition2021;
 using static GameController;
 

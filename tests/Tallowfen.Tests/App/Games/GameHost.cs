@@ -4,9 +4,9 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Audio;
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 using Tallowfen.Scenes.Catalog;
-using Tallowfen.Scenes.Scenes;
+using Tallowfen.Scenes.Games.Game1;
 using Tallowfen.Scenes.Sounds;
 
 namespace Tallowfen.Tests.App.Games;
@@ -68,7 +68,7 @@ internal sealed class GameHost : IDisposable
         Face(drop);
         Hold(drop);
         Face(Vector3.UnitZ);
-        Hold(Game1.BucketPosition);
+        Hold(Game1Scene.BucketPosition);
         Host.Release();
     }
 

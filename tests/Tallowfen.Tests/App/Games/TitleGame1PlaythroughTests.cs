@@ -1,4 +1,5 @@
-using Tallowfen.Scenes.Scenes;
+using Tallowfen.Scenes.Games.Game1;
+
 
 namespace Tallowfen.Tests.App.Games;
 
@@ -22,7 +23,7 @@ public sealed class TitleGame1PlaythroughTests : IDisposable
         Assert.False(Shown("CompletedHints"));
 
         Tap("StartGame");
-        Assert.Equal(Game1.Name, Scene);
+        Assert.Equal(Game1Scene.Name, Scene);
         _game.PressStart();
         var controller = _game.Find<GameController1>();
         var drop = _game.Object("FirstDrop").Transform;
@@ -49,7 +50,7 @@ public sealed class TitleGame1PlaythroughTests : IDisposable
         Assert.True(Shown("StartGame")); // the page decided on this visit already
 
         Tap("StartGame");
-        Assert.Equal(Game1.Name, Scene);
+        Assert.Equal(Game1Scene.Name, Scene);
         Tap("BtnReturn");
         Assert.Equal("GameTitle", Scene);
         Assert.False(Shown("StartGame"));

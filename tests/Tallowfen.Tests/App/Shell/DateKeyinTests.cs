@@ -1,6 +1,7 @@
 using Brightmoor;
 using Tallowfen.Platform.Input;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.Widgets;
+using Tallowfen.Tests.App.Shell.Title;
 
 namespace Tallowfen.Tests.App.Shell;
 

@@ -2,6 +2,7 @@ using Tallowfen.Platform.Tracking;
 using Tallowfen.Scenes.Cards;
 using Tallowfen.Scenes.Photo;
 using Tallowfen.Tests.App.Edition2021;
+using Tallowfen.Tests.App.Shell.Title;
 
 namespace Tallowfen.Tests.App.Shell;
 
@@ -91,7 +92,7 @@ public sealed class EditionRoadTests : IDisposable
         Assert.Equal(CardCatalog.ScanningNov2021, run.Scene);
         var badge = run.Object("OpeningBadge");
         Assert.True(badge.ActiveInHierarchy);
-        Assert.Equal("Opening: Draw water from the well", badge.FindInChildren<Tallowfen.Platform.Ui.Text>()!.Content);
+        Assert.Equal("Opening: Draw water from the well", badge.FindInChildren<Tallowfen.Platform.Widgets.Text>()!.Content);
         Assert.True(ChildShown(well, "FoundFrame"));
 
         run.Host.StepSeconds(0.35);
@@ -133,7 +134,7 @@ public sealed class EditionRoadTests : IDisposable
     private static bool ChildShown(ImageTarget target, string name) =>
         Descendants(target.SceneObject).Any(o => o.Name == name && o.GetComponent<Tallowfen.Platform.Rendering.Renderer>() is { Enabled: true });
 
-    private static IEnumerable<Tallowfen.Platform.Scenes.SceneObject> Descendants(Tallowfen.Platform.Scenes.SceneObject root)
+    private static IEnumerable<Tallowfen.Platform.SceneGraph.SceneObject> Descendants(Tallowfen.Platform.SceneGraph.SceneObject root)
     {
         foreach (var child in root.Transform.Children)
         {

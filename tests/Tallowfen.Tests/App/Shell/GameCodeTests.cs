@@ -1,4 +1,6 @@
 using Brightmoor;
+using Tallowfen.Tests.App.Shell.Staff;
+using Tallowfen.Tests.App.Shell.Title;
 
 namespace Tallowfen.Tests.App.Shell;
 

@@ -1,3 +1,5 @@
+using Tallowfen.Tests.App.Shell.Title;
+
 namespace Tallowfen.Tests.App.Shell;
 
 [Collection("AppState")]

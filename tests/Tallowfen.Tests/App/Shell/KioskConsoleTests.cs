@@ -1,4 +1,5 @@
 using Brightmoor;
+using Tallowfen.Tests.App.Shell.Startup;
 
 namespace Tallowfen.Tests.App.Shell;
 

@@ -135,7 +135,7 @@ public sealed class StandTests : IDisposable
     }
 
     private static IEnumerable<string> Texts(HeadlessHost host) =>
-        host.Runtime.Scenes.FindAll<Tallowfen.Platform.Ui.Text>().Select(t => t.Content);
+        host.Runtime.Scenes.FindAll<Tallowfen.Platform.Widgets.Text>().Select(t => t.Content);
 
     // The clock runs on from its start while the test plays; only the day and the minute are compared.
     private static string Minute(string line) => line.Length > 19 && line[4] == '-' ? line[..16] + ":00" + line[19..] : line;

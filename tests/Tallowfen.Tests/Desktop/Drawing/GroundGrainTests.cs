@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tallowfen.Desktop.Drawing;
+using Tallowfen.Desktop.Drawing.World;
 
 namespace Tallowfen.Tests.Desktop.Drawing;
 

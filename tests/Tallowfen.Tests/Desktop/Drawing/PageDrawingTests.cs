@@ -1,3 +1,5 @@
+using Tallowfen.Tests.Desktop.Window;
+
 namespace Tallowfen.Tests.Desktop.Drawing;
 
 /// <summary>The widget showcase drawn in a real window: the page letterboxed in the window, the pictures where the canvas puts them.</summary>

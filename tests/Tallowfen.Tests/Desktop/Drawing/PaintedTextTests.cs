@@ -1,8 +1,9 @@
 using Raylib_cs;
 using Tallowfen.Desktop.Drawing;
+using Tallowfen.Desktop.Drawing.Textures;
 using Tallowfen.Desktop.Fonts;
 using Tallowfen.Platform;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Tests.Desktop.Drawing;
 

@@ -1,6 +1,6 @@
 using Tallowfen.Platform.Audio;
 using Tallowfen.Platform.Hosting;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 
 namespace Tallowfen.Tests.Platform.Audio;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 
 namespace Tallowfen.Tests.Platform.Motion;
 

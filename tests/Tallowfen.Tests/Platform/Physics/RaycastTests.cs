@@ -2,7 +2,7 @@ using System.Numerics;
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Physics;
 using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 using PhysicsCasts = Tallowfen.Platform.Physics.Physics;
 
 namespace Tallowfen.Tests.Platform.Physics;

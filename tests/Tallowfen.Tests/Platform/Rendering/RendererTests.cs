@@ -2,7 +2,7 @@ using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 
 namespace Tallowfen.Tests.Platform.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Tallowfen.Platform.Hosting;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 using Tallowfen.Platform.Timing;
 
 namespace Tallowfen.Tests.Platform.Timing;

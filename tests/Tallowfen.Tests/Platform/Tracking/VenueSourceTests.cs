@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 using Tallowfen.Platform.Tracking;
 
 namespace Tallowfen.Tests.Platform.Tracking;

@@ -1,7 +1,7 @@
 using Brightmoor;
-using Tallowfen.Platform.Gui;
+using Tallowfen.Platform.ImmediateMode;
 using Tallowfen.Platform.Hosting;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.Widgets;
 using Tallowfen.Scenes.Catalog;
 
 namespace Tallowfen.Tests.Scenes.Layout;

@@ -1,5 +1,5 @@
 using Tallowfen.Platform.Hosting;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.Widgets;
 using Tallowfen.Scenes.Catalog;
 
 namespace Tallowfen.Tests.Scenes.Layout;

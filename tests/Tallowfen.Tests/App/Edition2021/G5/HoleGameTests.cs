@@ -1,6 +1,6 @@
 using System.Numerics;
 using G5;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Tests.App.Edition2021.G5;
 

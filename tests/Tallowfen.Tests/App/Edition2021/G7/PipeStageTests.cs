@@ -1,6 +1,6 @@
 using System.Numerics;
 using G7;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 
 namespace Tallowfen.Tests.App.Edition2021.G7;
 
@@ -139,7 +139,7 @@ public sealed class PipeStageTests
         Assert.Equal(0, starts);
         Assert.False(stage.running);
         Assert.All(stage.movables, m => Assert.False(m.SceneObject.ActiveSelf));
-        Assert.Equal("Scan(1), Lost(1), Finish(1)", game.Object("PipesDebug").GetComponent<Tallowfen.Platform.Ui.Text>()!.Content);
+        Assert.Equal("Scan(1), Lost(1), Finish(1)", game.Object("PipesDebug").GetComponent<Tallowfen.Platform.Widgets.Text>()!.Content);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
-using Tallowfen.Platform.Scenes;
-using Tallowfen.Scenes.Scenes;
+using Tallowfen.Platform.SceneGraph;
+using Tallowfen.Scenes.Nov2021.G7;
+using Tallowfen.Scenes.Shared;
 
 namespace Tallowfen.Tests.App.Edition2021.G7;
 
@@ -38,7 +39,7 @@ internal static class StageFixtures
     /// <summary>The whole stages scene, its designer fields set by the test before the first frame.</summary>
     public static VenueGame Stages(int seed = 12345, Action<VenueGame>? design = null)
     {
-        var game = new VenueGame(G7_Stages.Name, seed);
+        var game = new VenueGame(G7_StagesScene.Name, seed);
         design?.Invoke(game);
         game.Host.Step();
         return game;

@@ -1,9 +1,9 @@
 using Brightmoor;
 using G7;
 using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Ui;
+using Tallowfen.Platform.Widgets;
 using Tallowfen.Scenes.Cards;
-using Tallowfen.Scenes.Scenes;
+using Tallowfen.Scenes.Nov2021.G7;
 
 namespace Tallowfen.Tests.App.Edition2021.G7;
 

@@ -2,7 +2,7 @@ using Brightmoor;
 using G7;
 using Tallowfen.Platform.Fracture;
 using Tallowfen.Platform.Physics;
-using Tallowfen.Platform.Scenes;
+using Tallowfen.Platform.SceneGraph;
 using Tallowfen.Platform.Tracking;
 
 namespace Tallowfen.Tests.App.Edition2021.G7;

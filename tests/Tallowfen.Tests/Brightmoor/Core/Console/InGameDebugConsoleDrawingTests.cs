@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brightmoor;
-using Tallowfen.Platform.Gui;
+using Tallowfen.Platform.ImmediateMode;
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Input;
 

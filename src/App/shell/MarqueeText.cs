@@ -1,6 +1,0 @@
-using Tallowfen.Platform.Scenes;
-
-/// <summary>Marks the scrolling banner's object; the scrolling itself is scene content.</summary>
-public class MarqueeText : Component
-{
-}

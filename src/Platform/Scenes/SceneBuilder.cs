@@ -1,4 +1,0 @@
-namespace Tallowfen.Platform.Scenes;
-
-/// <summary>Builds the objects of one named scene into the runtime, as a designer would lay them out.</summary>
-public delegate void SceneBuilder(SceneDirector scene);

@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace Tallowfen.Platform.Ui;
-
-/// <summary>A pointer reaching a widget: the finger and its screen point in pixels (bottom-left origin).</summary>
-public readonly record struct PointerEvent(int FingerId, Vector2 ScreenPosition);

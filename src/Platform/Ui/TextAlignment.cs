@@ -1,8 +1,0 @@
-namespace Tallowfen.Platform.Ui;
-
-public enum TextAlignment
-{
-    TopLeft, Top, TopRight,
-    Left, Centre, Right,
-    BottomLeft, Bottom, BottomRight,
-}

@@ -1,0 +1,8 @@
+namespace Tallowfen.Platform.Widgets;
+
+public enum TextAlignment
+{
+    TopLeft, Top, TopRight,
+    Left, Centre, Right,
+    BottomLeft, Bottom, BottomRight,
+}
