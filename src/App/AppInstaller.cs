@@ -1,6 +1,3 @@
-using Brightmoor;
-using Tallowfen.Platform;
-
 namespace Tallowfen.App;
 
 /// <summary>Hooks the app into a runtime before it launches.</summary>

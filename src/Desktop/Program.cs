@@ -1,9 +1,3 @@
-using Tallowfen.Desktop.Cli;
-using Tallowfen.Desktop.Files;
-using Tallowfen.Desktop.Host;
-using Tallowfen.Desktop.Recognition;
-using Tallowfen.Platform.Storage;
-
 namespace Tallowfen.Desktop;
 
 public static class Program

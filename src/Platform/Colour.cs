@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tallowfen.Platform;
 
 /// <summary>An RGBA colour with channels from 0 to 1.</summary>

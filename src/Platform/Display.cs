@@ -1,5 +1,3 @@
-using Tallowfen.Platform.Input;
-
 namespace Tallowfen.Platform;
 
 /// <summary>The screen the app draws on, in pixels. The host keeps it in step with the window.</summary>

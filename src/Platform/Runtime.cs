@@ -1,14 +1,8 @@
 using Tallowfen.Platform.Audio;
-using Tallowfen.Platform.Events;
 using Tallowfen.Platform.ImmediateMode;
-using Tallowfen.Platform.Input;
-using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Photos;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Storage;
 using Tallowfen.Platform.Timing;
 using Tallowfen.Platform.Tracking;
-using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Platform;
 

@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 namespace Tallowfen.Showcase;
 
 /// <summary>Runs the fill amount of some images round and round, to show the fills.</summary>

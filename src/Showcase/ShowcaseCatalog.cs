@@ -1,5 +1,3 @@
-using Tallowfen.Platform;
-
 namespace Tallowfen.Showcase;
 
 /// <summary>The developer scenes: the widgets, the 3-D world and the venue view, each on its own.</summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Tallowfen.Platform.ImmediateMode;
-using Tallowfen.Platform.SceneGraph;
 
 namespace Tallowfen.Showcase;
 

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Tallowfen.Platform;
 using Tallowfen.Platform.Logging;
-using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Showcase;
 

@@ -1,10 +1,4 @@
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Rendering.Figures;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
 using Tallowfen.Scenes.Look;
 
 namespace Tallowfen.Showcase;

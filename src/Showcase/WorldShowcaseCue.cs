@@ -1,7 +1,3 @@
-using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Tallowfen.Showcase;
 
 /// <summary>Keeps one figure of the showcase in its move: repeats a one-shot trigger, or holds a state.</summary>

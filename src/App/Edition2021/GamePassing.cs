@@ -1,7 +1,3 @@
-using Brightmoor;
-using Tallowfen.Platform.Events;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Nov2021;
 
 /// <summary>

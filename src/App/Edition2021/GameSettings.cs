@@ -1,5 +1,3 @@
-using Tallowfen.Platform.Storage;
-
 namespace Nov2021;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Brightmoor;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 namespace Nov2021;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Brightmoor;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Storage;
-
 namespace Nov2021;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Brightmoor;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Nov2021;
 
 /// <summary>A picture puzzle on the title: one piece shows for each of the five games passed.</summary>

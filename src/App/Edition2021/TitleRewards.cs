@@ -1,6 +1,3 @@
-using Brightmoor;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Nov2021;
 
 /// <summary>

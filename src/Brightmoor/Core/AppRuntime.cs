@@ -1,5 +1,3 @@
-using Tallowfen.Platform;
-
 namespace Brightmoor;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Input;
-
 namespace Brightmoor;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Brightmoor;
 
 /// <summary>Turns the gyroscope's attitude into a world rotation for a camera that looks through the phone.</summary>

@@ -1,5 +1,3 @@
-using Tallowfen.Platform;
-
 namespace Brightmoor;
 
 /// <summary>Seconds since the app started, unaffected by time scaling or pausing.</summary>

@@ -1,6 +1,3 @@
-using Tallowfen.Platform;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Brightmoor;
 
 /// <summary>

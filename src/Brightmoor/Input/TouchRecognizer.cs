@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Events;
-using Tallowfen.Platform.Input;
-
 namespace Brightmoor;
 
 /// <summary>Follows one finger and reports its begin, moves, stays and end; it never claims touches.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Tallowfen.Platform.Input;
-
 namespace Brightmoor;
 
 /// <summary>One tracked finger, updated in place every frame it is reported.</summary>

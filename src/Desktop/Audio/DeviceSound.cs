@@ -1,7 +1,5 @@
 using Raylib_cs;
-using Tallowfen.Platform;
 using Tallowfen.Platform.Audio;
-using Tallowfen.Platform.Logging;
 
 namespace Tallowfen.Desktop.Audio;
 

@@ -1,5 +1,3 @@
-using Tallowfen.Platform.Storage;
-
 namespace Tallowfen.Desktop.Cli;
 
 /// <summary>Checks, before the window opens, that the files and folders a run will write can be written.</summary>

@@ -1,7 +1,4 @@
-using System.Diagnostics;
-using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Photos;
-using Tallowfen.Platform.Storage;
 
 namespace Tallowfen.Desktop.Files;
 

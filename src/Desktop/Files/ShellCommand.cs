@@ -1,5 +1,3 @@
-using Tallowfen.Platform.Storage;
-
 namespace Tallowfen.Desktop.Files;
 
 /// <summary>

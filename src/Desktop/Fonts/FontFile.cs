@@ -1,7 +1,3 @@
-using System.Buffers.Binary;
-using System.IO.Hashing;
-using Tallowfen.Platform.Storage;
-
 namespace Tallowfen.Desktop.Fonts;
 
 /// <summary>

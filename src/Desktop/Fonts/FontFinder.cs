@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Tallowfen.Desktop.Fonts;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using Raylib_cs;
-using Tallowfen.Desktop.Drawing;
-using Tallowfen.Desktop.Drawing.Textures;
 
 namespace Tallowfen.Desktop.Fonts;
 

@@ -1,12 +1,4 @@
-using System.Buffers.Binary;
-using System.IO.Hashing;
-using System.Runtime.InteropServices;
-using System.Text;
 using Raylib_cs;
-using Tallowfen.Desktop.Drawing;
-using Tallowfen.Desktop.Drawing.Textures;
-using Tallowfen.Desktop.Files;
-using Tallowfen.Desktop.Host;
 
 namespace Tallowfen.Desktop.Fonts;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Raylib_cs;
-using Tallowfen.Desktop.Drawing;
-using Tallowfen.Platform.ImmediateMode;
 using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Desktop.Fonts;

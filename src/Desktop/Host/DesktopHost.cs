@@ -1,16 +1,6 @@
 using Raylib_cs;
 using Tallowfen.Desktop.Audio;
-using Tallowfen.Desktop.Cli;
-using Tallowfen.Desktop.Drawing;
-using Tallowfen.Desktop.Drawing.Passes;
-using Tallowfen.Desktop.Drawing.Textures;
-using Tallowfen.Desktop.Files;
-using Tallowfen.Desktop.Fonts;
 using Tallowfen.Desktop.Input;
-using Tallowfen.Desktop.Recognition;
-using Tallowfen.Desktop.Window;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Storage;
 using Tallowfen.Scenes.Catalog;
 
 namespace Tallowfen.Desktop.Host;

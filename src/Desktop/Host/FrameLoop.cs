@@ -1,11 +1,5 @@
-using System.Diagnostics;
 using Raylib_cs;
-using Tallowfen.Desktop.Cli;
-using Tallowfen.Desktop.Drawing;
-using Tallowfen.Desktop.Drawing.Passes;
 using Tallowfen.Desktop.Input;
-using Tallowfen.Desktop.Window;
-using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting.Replay;
 
 namespace Tallowfen.Desktop.Host;

@@ -1,8 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-using Tallowfen.Desktop.Drawing;
-using Tallowfen.Desktop.Drawing.Passes;
-
 namespace Tallowfen.Desktop.Host;
 
 /// <summary>

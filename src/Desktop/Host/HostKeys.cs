@@ -1,8 +1,3 @@
-using Tallowfen.Desktop.Window;
-using Tallowfen.Desktop.Drawing;
-using Tallowfen.Desktop.Drawing.Passes;
-using Tallowfen.Platform.Input;
-
 namespace Tallowfen.Desktop.Host;
 
 /// <summary>

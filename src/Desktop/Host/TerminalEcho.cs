@@ -1,6 +1,3 @@
-using Tallowfen.Desktop.Files;
-using Tallowfen.Platform.Logging;
-
 namespace Tallowfen.Desktop.Host;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Tallowfen.Platform.Input;
-
 namespace Tallowfen.Desktop.Host;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Tallowfen.Platform;
 
 namespace Tallowfen.Desktop.Input;
 

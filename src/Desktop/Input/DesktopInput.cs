@@ -1,7 +1,3 @@
-using Tallowfen.Desktop.Host;
-using Tallowfen.Desktop.Window;
-using Tallowfen.Platform;
-
 namespace Tallowfen.Desktop.Input;
 
 /// <summary>Mouse, keys, the simulated phone and the held card, read from the window once a frame before the runtime's frame.</summary>

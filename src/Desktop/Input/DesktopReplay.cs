@@ -1,7 +1,4 @@
-using Tallowfen.Desktop.Cli;
-using Tallowfen.Platform;
 using Tallowfen.Platform.Hosting.Replay;
-using Tallowfen.Platform.Storage;
 
 namespace Tallowfen.Desktop.Input;
 

@@ -1,6 +1,4 @@
 using Raylib_cs;
-using Tallowfen.Desktop.Host;
-using Tallowfen.Platform.Input;
 
 namespace Tallowfen.Desktop.Input;
 

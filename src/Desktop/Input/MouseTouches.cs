@@ -1,8 +1,4 @@
-using System.Numerics;
 using Raylib_cs;
-using Tallowfen.Desktop.Host;
-using Tallowfen.Desktop.Window;
-using Tallowfen.Platform.Input;
 
 namespace Tallowfen.Desktop.Input;
 

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Tallowfen.Desktop.Input;
 
 /// <summary>The few calls of the X client libraries that the raw button listener makes.</summary>

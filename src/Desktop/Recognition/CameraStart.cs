@@ -1,7 +1,4 @@
 using System.Runtime.CompilerServices;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Logging;
-using Tallowfen.Scenes.Cards;
 using Tallowfen.Vision;
 
 namespace Tallowfen.Desktop.Recognition;

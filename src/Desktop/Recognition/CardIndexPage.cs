@@ -1,6 +1,4 @@
 using System.Net;
-using System.Text;
-using Tallowfen.Scenes.Cards;
 using Tallowfen.Vision;
 
 namespace Tallowfen.Desktop.Recognition;

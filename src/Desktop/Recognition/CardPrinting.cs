@@ -1,10 +1,5 @@
 using System.Runtime.CompilerServices;
 using Raylib_cs;
-using Tallowfen.Desktop.Cli;
-using Tallowfen.Desktop.Drawing;
-using Tallowfen.Desktop.Drawing.Textures;
-using Tallowfen.Desktop.Fonts;
-using Tallowfen.Scenes.Cards;
 using Tallowfen.Scenes.Look;
 using Tallowfen.Vision;
 

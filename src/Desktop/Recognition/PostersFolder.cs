@@ -1,5 +1,3 @@
-using Tallowfen.Desktop.Cli;
-
 namespace Tallowfen.Desktop.Recognition;
 
 /// <summary>Where the organiser's posters are looked for: --posters, else "posters" in the data folder, which may well not be there.</summary>

@@ -1,6 +1,4 @@
 using System.Reflection;
-using System.Runtime.InteropServices;
-using Tallowfen.Platform.Storage;
 
 namespace Tallowfen.Desktop.Window;
 

@@ -1,6 +1,3 @@
-using System.Runtime.InteropServices;
-using Tallowfen.Desktop.Files;
-
 namespace Tallowfen.Desktop.Window;
 
 /// <summary>

@@ -1,7 +1,4 @@
 using Raylib_cs;
-using Tallowfen.Desktop.Cli;
-using Tallowfen.Desktop.Host;
-using Tallowfen.Platform;
 
 namespace Tallowfen.Desktop.Window;
 

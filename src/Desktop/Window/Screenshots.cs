@@ -1,7 +1,4 @@
 using Raylib_cs;
-using Tallowfen.Desktop.Cli;
-using Tallowfen.Platform.Logging;
-using Tallowfen.Platform.Storage;
 
 namespace Tallowfen.Desktop.Window;
 

@@ -1,7 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-using Tallowfen.Platform.Storage;
-
 namespace Tallowfen.Platform.Audio;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Tallowfen.Platform.Logging;
 
 namespace Tallowfen.Platform.Audio;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Physics;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Tallowfen.Platform.Fracture;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Tallowfen.Platform.Fracture;
 
 /// <summary>

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Tallowfen.Platform.Hosting.Replay;
-using Tallowfen.Platform.Input;
-using Tallowfen.Platform.Logging;
 
 namespace Tallowfen.Platform.Hosting;
 

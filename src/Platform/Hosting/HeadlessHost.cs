@@ -1,5 +1,3 @@
-using Tallowfen.Platform.Logging;
-
 namespace Tallowfen.Platform.Hosting;
 
 /// <summary>

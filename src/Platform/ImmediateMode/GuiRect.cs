@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tallowfen.Platform.ImmediateMode;
 
 /// <summary>A rectangle of the immediate-mode GUI: screen pixels from the top-left corner, y down.</summary>

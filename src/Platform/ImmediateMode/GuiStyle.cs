@@ -1,5 +1,3 @@
-using Tallowfen.Platform.Widgets;
-
 namespace Tallowfen.Platform.ImmediateMode;
 
 /// <summary>

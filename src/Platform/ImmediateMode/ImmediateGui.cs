@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Input;
-
 namespace Tallowfen.Platform.ImmediateMode;
 
 /// <summary>

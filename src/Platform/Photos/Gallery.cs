@@ -1,7 +1,3 @@
-using Tallowfen.Platform.Events;
-using Tallowfen.Platform.Logging;
-using Tallowfen.Platform.Storage;
-
 namespace Tallowfen.Platform.Photos;
 
 /// <summary>

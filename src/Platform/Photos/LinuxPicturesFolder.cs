@@ -1,5 +1,3 @@
-using Tallowfen.Platform.Storage;
-
 namespace Tallowfen.Platform.Photos;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Tallowfen.Platform.Events;
-using Tallowfen.Platform.Logging;
-
 namespace Tallowfen.Platform.Photos;
 
 /// <summary>

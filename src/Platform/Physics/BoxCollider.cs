@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Rendering;
-
 namespace Tallowfen.Platform.Physics;
 
 /// <summary>A box of <see cref="Size"/> in the object's own axes, turned and scaled with it.</summary>

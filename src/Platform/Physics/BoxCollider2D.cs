@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tallowfen.Platform.Physics;
 
 /// <summary>A rectangle of <see cref="Size"/> in the object's own axes, turned and scaled with it.</summary>

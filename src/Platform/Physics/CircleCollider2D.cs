@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tallowfen.Platform.Physics;
 
 /// <summary>A disc of <see cref="Radius"/>; its world radius grows with the larger of the x and y scales.</summary>

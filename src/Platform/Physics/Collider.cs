@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Tallowfen.Platform.Physics;
 
 /// <summary>A solid shape for ray casts, on the layer of its object; switched off with <see cref="Component.Enabled"/>.</summary>

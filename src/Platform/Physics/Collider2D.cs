@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Tallowfen.Platform.Physics;
 
 /// <summary>A flat shape in the world's x-y plane, for point tests; on the layer of its object.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tallowfen.Platform.Physics;
 
 /// <summary>Point tests against the 2-D colliders of a run.</summary>

@@ -1,5 +1,3 @@
-using Tallowfen.Platform.Rendering;
-
 namespace Tallowfen.Platform.Physics;
 
 /// <summary>Ray casts against the 3-D colliders of a run.</summary>

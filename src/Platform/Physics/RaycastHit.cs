@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tallowfen.Platform.Physics;
 
 /// <summary>Where a ray met a collider: the world point, the distance along the ray and the surface normal there.</summary>

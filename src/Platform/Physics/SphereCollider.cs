@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Rendering;
-
 namespace Tallowfen.Platform.Physics;
 
 /// <summary>A ball of <see cref="Radius"/> round the centre; its world radius grows with the largest scale axis.</summary>

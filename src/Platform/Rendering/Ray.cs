@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tallowfen.Platform.Rendering;
 
 /// <summary>A half-line from an origin along a unit direction, in world units.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Widgets;
-
 namespace Tallowfen.Platform.Rendering;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 namespace Tallowfen.Platform.Rendering;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Tallowfen.Platform.Timing;
 
 namespace Tallowfen.Platform.SceneGraph;

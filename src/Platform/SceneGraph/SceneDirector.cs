@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Logging;
-
 namespace Tallowfen.Platform.SceneGraph;
 
 /// <summary>

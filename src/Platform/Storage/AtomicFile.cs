@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Tallowfen.Platform.Storage;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Text;
-using Tallowfen.Platform.Logging;
-
 namespace Tallowfen.Platform.Storage;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tallowfen.Platform.Storage;
 
 /// <summary>The app's private writable folder.</summary>

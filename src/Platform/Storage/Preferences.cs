@@ -1,6 +1,4 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
-using Tallowfen.Platform.Logging;
 
 namespace Tallowfen.Platform.Storage;
 

@@ -1,6 +1,3 @@
-using System.Collections;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Tallowfen.Platform.Timing;
 
 /// <summary>

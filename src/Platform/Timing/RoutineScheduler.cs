@@ -1,7 +1,3 @@
-using System.Collections;
-using Tallowfen.Platform.Logging;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Tallowfen.Platform.Timing;
 
 /// <summary>Runs routines between frames: next-frame and timed waits after the updates, end-of-frame waits last.</summary>

@@ -1,5 +1,3 @@
-using Tallowfen.Platform.Events;
-
 namespace Tallowfen.Platform.Tracking;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Events;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Tallowfen.Platform.Tracking;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Logging;
-using Tallowfen.Platform.Rendering;
-
 namespace Tallowfen.Platform.Tracking;
 
 /// <summary>

@@ -1,9 +1,4 @@
-using Tallowfen.Platform.Events;
 using Tallowfen.Platform.Fracture;
-using Tallowfen.Platform.Physics;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Platform.Tracking;
 

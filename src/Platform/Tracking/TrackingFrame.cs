@@ -1,5 +1,3 @@
-using Tallowfen.Platform.Rendering;
-
 namespace Tallowfen.Platform.Tracking;
 
 /// <summary>What a source may know of the frame it reports on.</summary>

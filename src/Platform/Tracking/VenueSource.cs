@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Rendering;
-
 namespace Tallowfen.Platform.Tracking;
 
 /// <summary>

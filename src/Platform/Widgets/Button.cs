@@ -1,6 +1,3 @@
-using Tallowfen.Platform.Events;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Tallowfen.Platform.Widgets;
 
 /// <summary>

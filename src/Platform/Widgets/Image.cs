@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tallowfen.Platform.Widgets;
 
 /// <summary>A picture on a canvas, tinted by its colour, optionally cut by a fill amount.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tallowfen.Platform.Widgets;
 
 /// <summary>Collects the steps of a picture recipe; coordinates are picture pixels from the top-left.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tallowfen.Platform.Widgets;
 
 /// <summary>The kinds of step a picture recipe is made of.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tallowfen.Platform.Widgets;
 
 /// <summary>A pointer reaching a widget: the finger and its screen point in pixels (bottom-left origin).</summary>

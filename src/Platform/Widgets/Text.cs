@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tallowfen.Platform.Widgets;
 
 /// <summary>A text on a canvas, laid out inside its rectangle; it lets the pointer through unless told otherwise.</summary>

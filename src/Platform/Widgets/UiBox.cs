@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tallowfen.Platform.Widgets;
 
 /// <summary>An axis-aligned rectangle: left, bottom, width, height (y up).</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Input;
-using Tallowfen.Platform.Logging;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Tallowfen.Platform.Widgets;
 
 /// <summary>

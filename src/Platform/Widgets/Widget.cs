@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Tallowfen.Platform.Widgets;
 
 /// <summary>Something drawn on a canvas: it has a colour and can take pointer events.</summary>

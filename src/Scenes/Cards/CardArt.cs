@@ -1,7 +1,3 @@
-using Tallowfen.Platform;
-using Tallowfen.Platform.Widgets;
-using Tallowfen.Scenes.Look;
-
 namespace Tallowfen.Scenes.Cards;
 
 /// <summary>

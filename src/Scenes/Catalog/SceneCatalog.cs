@@ -1,5 +1,4 @@
 using Tallowfen.App;
-using Tallowfen.Platform;
 using Tallowfen.Scenes.Games.Game1;
 using Tallowfen.Scenes.Games.Game2;
 using Tallowfen.Scenes.Games.Game3;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 namespace Tallowfen.Scenes.Look;
 
 /// <summary>Slides its text across the banner from right to left and starts again; scene content, not app behaviour.</summary>

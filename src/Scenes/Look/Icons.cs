@@ -1,6 +1,3 @@
-using Tallowfen.Platform;
-using Tallowfen.Platform.Widgets;
-
 namespace Tallowfen.Scenes.Look;
 
 /// <summary>The campaign's icons, drawn from shapes in a 100 x 100 grid; each comes in full colour or washed gray.</summary>

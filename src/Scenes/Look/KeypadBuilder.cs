@@ -1,9 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 namespace Tallowfen.Scenes.Look;
 
 /// <summary>

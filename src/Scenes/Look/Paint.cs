@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Widgets;
-
 namespace Tallowfen.Scenes.Look;
 
 /// <summary>Compound painting steps on top of the plain shapes: rounded gradients, soft shadows, glossy caps.</summary>

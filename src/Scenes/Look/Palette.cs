@@ -1,5 +1,3 @@
-using Tallowfen.Platform;
-
 namespace Tallowfen.Scenes.Look;
 
 /// <summary>The campaign's colours: water blues, fresh greens and one warm accent for what to press.</summary>

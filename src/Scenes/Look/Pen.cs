@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Widgets;
-
 namespace Tallowfen.Scenes.Look;
 
 /// <summary>Draws on a picture in a 100 x 100 design grid placed at (x, y) with a side of <c>size</c> pixels, through a tone.</summary>

@@ -1,6 +1,3 @@
-using Tallowfen.Platform;
-using Tallowfen.Platform.Widgets;
-
 namespace Tallowfen.Scenes.Look;
 
 /// <summary>The shared pictures of every screen: cards, button caps, pills, backdrops. Sizes are canvas units.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Tallowfen.Scenes.Look;
 
 /// <summary>The way cards, badges and figures appear: their scale grows from a fraction to full size, past it and back.</summary>

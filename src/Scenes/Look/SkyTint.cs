@@ -1,6 +1,3 @@
-using Tallowfen.Platform;
-using Tallowfen.Platform.Rendering;
-
 namespace Tallowfen.Scenes.Look;
 
 /// <summary>An outdoor sky's four colours in one step, from straight up to straight down.</summary>

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Scenes.Look;
 

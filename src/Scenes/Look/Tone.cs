@@ -1,5 +1,3 @@
-using Tallowfen.Platform;
-
 namespace Tallowfen.Scenes.Look;
 
 /// <summary>How a picture is coloured: as it is, or washed to gray for "not done yet".</summary>

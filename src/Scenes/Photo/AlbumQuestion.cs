@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 namespace Tallowfen.Scenes.Photo;
 
 /// <summary>The desktop's one-line question before the first photo is saved: may photos go into the pictures album?</summary>

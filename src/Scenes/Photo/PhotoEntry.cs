@@ -1,8 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-using Tallowfen.Scenes.Look;
-
 namespace Tallowfen.Scenes.Photo;
 
 /// <summary>The round camera button that opens photo mode, for the pages that offer it.</summary>

@@ -1,7 +1,3 @@
-using Tallowfen.Platform;
-using Tallowfen.Platform.Widgets;
-using Tallowfen.Scenes.Look;
-
 namespace Tallowfen.Scenes.Photo;
 
 /// <summary>The photo screen's own pictures: the shutter, the camera disc and the viewfinder corners.</summary>

@@ -1,12 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.Rendering.Figures;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Scenes.Cards;
-using Tallowfen.Platform.Widgets;
-using Tallowfen.Scenes.Look;
-using Tallowfen.Scenes.Shared;
 using Tallowfen.Scenes.Title;
 
 namespace Tallowfen.Scenes.Photo;

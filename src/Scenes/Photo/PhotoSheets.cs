@@ -1,9 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-using Tallowfen.Scenes.Look;
-
 namespace Tallowfen.Scenes.Photo;
 
 /// <summary>The desktop's stand-ins for the phone's own sheets: the album question and the share sheet, each a page of its own above the photo screen.</summary>

@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 namespace Tallowfen.Scenes.Photo;
 
 /// <summary>The desktop's share sheet: offers the shared photo to open in the image viewer or to show in its folder.</summary>

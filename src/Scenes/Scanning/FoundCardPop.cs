@@ -1,7 +1,4 @@
-using System.Numerics;
 using Brightmoor.Math;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Tracking;
 
 namespace Tallowfen.Scenes.Scanning;
 

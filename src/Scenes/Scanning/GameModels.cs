@@ -1,9 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Scenes.Look;
-
 namespace Tallowfen.Scenes.Scanning;
 
 /// <summary>

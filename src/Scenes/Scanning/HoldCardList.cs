@@ -1,7 +1,3 @@
-using Tallowfen.Platform;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 namespace Tallowfen.Scenes.Scanning;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Scenes.Cards;
-
 namespace Tallowfen.Scenes.Scanning;
 
 /// <summary>"ScanningForPhase2": the first round's posters around the hall; back goes to the title.</summary>

@@ -1,13 +1,4 @@
-using System.Numerics;
-using Tallowfen.Platform;
 using Tallowfen.Platform.Input;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Tracking;
-using Tallowfen.Platform.Widgets;
-using Tallowfen.Scenes.Cards;
-using Tallowfen.Scenes.Look;
-using Tallowfen.Scenes.Shared;
 
 namespace Tallowfen.Scenes.Scanning;
 

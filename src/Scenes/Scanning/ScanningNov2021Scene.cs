@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Scenes.Cards;
-
 namespace Tallowfen.Scenes.Scanning;
 
 /// <summary>"Scanning_Nov_2021": the November hunt's posters; back goes to the edition's own title.</summary>

@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Scenes.Cards;
-
 namespace Tallowfen.Scenes.Scanning;
 
 /// <summary>"Scanning": the final round's posters and the four trees, each tree opening the Did Azev hunt; back goes to the title.</summary>

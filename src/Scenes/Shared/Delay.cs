@@ -1,4 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
 using Tallowfen.Platform.Timing;
 
 namespace Tallowfen.Scenes.Shared;

@@ -1,9 +1,3 @@
-using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Rendering.Figures;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Scenes.Look;
-
 namespace Tallowfen.Scenes.Shared;
 
 /// <summary>The Did Azev who pops up and then runs off, as the grove hunt and the hole hunt both have him.</summary>

@@ -1,5 +1,3 @@
-using Tallowfen.Platform.Widgets;
-
 namespace Tallowfen.Scenes.Shared;
 
 /// <summary>What a game's card says: its title, a few lines and the picture above them.</summary>

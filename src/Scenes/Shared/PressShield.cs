@@ -1,5 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-
 namespace Tallowfen.Scenes.Shared;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Tallowfen.Scenes.Shared;
 
 /// <summary>Scene dressing: an effect started again and again for as long as its object is shown (running water, foam, a leak).</summary>

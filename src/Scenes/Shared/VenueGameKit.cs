@@ -1,11 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-using Tallowfen.Scenes.Look;
-
 namespace Tallowfen.Scenes.Shared;
 
 /// <summary>

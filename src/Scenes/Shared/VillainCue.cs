@@ -1,7 +1,3 @@
-using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.Rendering.Figures;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Tallowfen.Scenes.Shared;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Widgets;
-using Tallowfen.Scenes.Look;
-
 namespace Tallowfen.Scenes.Title;
 
 /// <summary>The phase-3 logo: a big drop with five slots, one per hunt game; broken and gray until all five are passed.</summary>

@@ -1,10 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-using Tallowfen.Scenes.Look;
-
 namespace Tallowfen.Scenes.Title;
 
 /// <summary>The four phase pages of the first edition's title, one canvas each.</summary>

@@ -1,7 +1,3 @@
-using Tallowfen.Platform;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Scenes.Look;
-
 namespace Tallowfen.Scenes.Title;
 
 /// <summary>"GameTitle": the first edition's title with its four phase pages, the top layer, the keypad and the reward panel.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-using Tallowfen.Scenes.Look;
-
 namespace Tallowfen.Scenes.Title;
 
 /// <summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-using Tallowfen.Scenes.Look;
-
 namespace Tallowfen.Scenes.Title;
 
 /// <summary>"Info": how the hunt works, as pages that turn with a swipe or a tap, and the way back to the title.</summary>

@@ -1,6 +1,3 @@
-using Tallowfen.Platform.Events;
-using Tallowfen.Platform.Tracking;
-
 namespace G5;
 
 /// <summary>A printed hole: the stock found and lost handling, plus what the hole game needs to know of it.</summary>

@@ -1,6 +1,3 @@
-using Tallowfen.Platform.Events;
-using Tallowfen.Platform.Tracking;
-
 namespace G7;
 
 /// <summary>A printed broken pipe: the stock found and lost handling, its number and whether it is mended.</summary>

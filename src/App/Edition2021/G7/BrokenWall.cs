@@ -1,9 +1,4 @@
-using Tallowfen.Platform.Events;
 using Tallowfen.Platform.Fracture;
-using Tallowfen.Platform.Input;
-using Tallowfen.Platform.Physics;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
 
 namespace G7;
 

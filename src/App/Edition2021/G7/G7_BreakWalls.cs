@@ -1,8 +1,3 @@
-using Brightmoor;
-using Tallowfen.Platform.Events;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Tracking;
-
 namespace G7;
 
 /// <summary>

@@ -1,9 +1,3 @@
-using System.Globalization;
-using Brightmoor;
-using Tallowfen.Platform.Events;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 namespace G7;
 
 /// <summary>

@@ -1,13 +1,3 @@
-using System.Numerics;
-using Brightmoor;
-using Nov2021;
-using Tallowfen.Platform.Events;
-using Tallowfen.Platform.Input;
-using Tallowfen.Platform.Physics;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 namespace G7;
 
 /// <summary>

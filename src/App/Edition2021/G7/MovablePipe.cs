@@ -1,5 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-
 namespace G7;
 
 /// <summary>A numbered replacement pipe; the broken pipe of the same number takes it.</summary>

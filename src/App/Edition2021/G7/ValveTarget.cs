@@ -1,9 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Events;
-using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Tracking;
-
 namespace G7;
 
 /// <summary>A printed valve with its wheel and water jet: the stock found and lost handling, and one turning frame at a time.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.Physics;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>
 /// The Did Azev as something to find and strike: each strike costs a life and is followed by a
 /// short pause in which it cannot be struck; with no life left it blows up. It can also flee.

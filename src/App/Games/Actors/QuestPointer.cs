@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>
 /// An arrow standing in the scene that turns to face what the player is looking for. Hung on a
 /// camera, it turns within the view and tips at most <see cref="MAX_TILT_DEGREES"/> into or out of

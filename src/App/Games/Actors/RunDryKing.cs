@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>
 /// The Did Azev running in before a fight: <see cref="Show"/> plays the entrance, and the scene
 /// calls <see cref="Dodge"/> to turn him aside and run him out, which ends with the callback.

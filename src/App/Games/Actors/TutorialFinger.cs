@@ -1,9 +1,4 @@
-using System.Numerics;
 using Brightmoor.Math;
-using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
 
 /// <summary>
 /// A hint finger that slides, over and over, from where one world point shows on the screen to

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>
 /// The text of a countdown in whole seconds, rounded to the nearest. The texts of the first
 /// thousand seconds are made once and shared, so a running countdown makes no garbage.

@@ -1,5 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>
 /// Base of the mini-game controllers: a four-state machine stepped once a frame. Requests
 /// (<see cref="StartGame"/>, <see cref="GoToState"/>, a game writing <see cref="_nextState"/>)

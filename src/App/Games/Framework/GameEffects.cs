@@ -1,6 +1,3 @@
-using Tallowfen.Platform.Audio;
-using Tallowfen.Platform.Rendering;
-
 /// <summary>How the games show a success: an effect always starts afresh, and its sound goes with it.</summary>
 public static class GameEffects
 {

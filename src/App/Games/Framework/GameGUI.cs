@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>
 /// Base of the mini-game screens: the canvas it sits on and the two buttons that leave the
 /// game. The scene wires the buttons' click lists to the handlers.

@@ -1,6 +1,3 @@
-using Brightmoor;
-using Tallowfen.Platform;
-
 /// <summary>Draws from the runtime's shared generator, with the ranges the games' rules are written in.</summary>
 public static class GameRandom
 {

@@ -1,7 +1,3 @@
-using Brightmoor;
-using Tallowfen.Platform.Audio;
-using Tallowfen.Platform.Events;
-
 /// <summary>The games' one way to make a sound: through the shared manager, at volume 1, pitch 1, centred, once.</summary>
 public static class GameSound
 {

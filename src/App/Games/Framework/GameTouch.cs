@@ -1,9 +1,3 @@
-using System.Numerics;
-using Brightmoor;
-using Tallowfen.Platform.Physics;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>How the games turn a finger into hits and drags: rays from the game camera, and objects kept at their screen depth.</summary>
 public static class GameTouch
 {

@@ -1,6 +1,3 @@
-using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>
 /// A game screen that explains the game on its tutorial panel until play starts and shows its
 /// finished panel, with the tween that sits on it, at the win.

@@ -1,11 +1,3 @@
-using System.Numerics;
-using Brightmoor;
-using Nov2021;
-using Tallowfen.Platform.Audio;
-using Tallowfen.Platform.Physics;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>
 /// Fill the bucket: the player looks around with the phone, drags each floating drop into the
 /// bucket, and a new drop appears somewhere ahead until the bucket is full.

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>The bucket game's screen: the tutorial, the drop count while playing and the finished message.</summary>
 public class GameGUI1 : TutorialGameGUI
 {

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Brightmoor;
-using Nov2021;
-using Tallowfen.Platform.Audio;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>
 /// Save the dead tree: the player drags the drops lying around onto the tree; its leaves come
 /// back a little larger with each, and the last one makes it shine.

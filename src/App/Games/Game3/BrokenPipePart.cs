@@ -1,5 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>A breakable spot of the pipe: its own object is the broken look, <see cref="pipePart"/> the whole one.</summary>
 public class BrokenPipePart : Component
 {

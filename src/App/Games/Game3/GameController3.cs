@@ -1,10 +1,3 @@
-using System.Numerics;
-using Brightmoor;
-using Tallowfen.Platform.Audio;
-using Tallowfen.Platform.Physics;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>
 /// Maintain the pipe: some spots of the pipe break before play, a part of the right shape for
 /// each waits at a spawn spot, and the player drags each part onto a broken spot it fits.

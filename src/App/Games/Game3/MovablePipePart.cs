@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>A replacement part waiting on its spawn spot, the parent it was made under.</summary>
 public class MovablePipePart : Component
 {

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>Moves its object by a random amount once, before its first frame, so a scene looks a little different each time.</summary>
 public class RandomPosition : Component
 {

@@ -1,8 +1,3 @@
-using Brightmoor;
-using Tallowfen.Platform.Audio;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>One faucet of the wall: its water falls and foams while it runs; shutting it by hand sparkles and pops.</summary>
 public class Faucet : Component
 {

@@ -1,11 +1,3 @@
-using Brightmoor;
-using Nov2021;
-using Tallowfen.Platform.Audio;
-using Tallowfen.Platform.Physics;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>
 /// Turn off the faucets: some faucets of a wall run and the basin below fills while any of them
 /// does. The player taps running faucets shut; the game is won when the countdown ends and lost

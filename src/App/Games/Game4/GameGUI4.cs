@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>The faucet game's screen: the tutorial, the finished message and the failed message with its retry button.</summary>
 public class GameGUI4 : TutorialGameGUI
 {

@@ -1,13 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Brightmoor;
-using Nov2021;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Audio;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
 using Tallowfen.Platform.Timing;
-using Tallowfen.Platform.Widgets;
 
 /// <summary>
 /// Draw water from the well: each level, the player winds the bucket up by sliding a finger, in

@@ -1,7 +1,3 @@
-using Brightmoor;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>The well game's screen: the tutorial, the level marks and progress bar while playing, the failed and finished messages.</summary>
 public class GameGUI5 : TutorialGameGUI
 {

@@ -1,5 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>The bucket hangs from the rope's end: it follows that point after every frame's updates, keeping its own turn.</summary>
 public class WellBucket : Component
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>The well's roller, turned a step about its own X axis each time the rope is wound.</summary>
 public class WellRoller : Component
 {

@@ -1,10 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Brightmoor;
-using Tallowfen.Platform.Audio;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>
 /// Find the Did Azev: at a scanned tree he is either not there, there but gone at the first
 /// strike, or there to be beaten. He appears behind the player, who turns the phone to find

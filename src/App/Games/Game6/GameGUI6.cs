@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>
 /// The Did Azev hunt's screen: the win row while playing, the tutorial once he has run off, and
 /// the messages that end a visit: a used tree, an empty tree, a miss, or a win.

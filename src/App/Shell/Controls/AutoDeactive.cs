@@ -1,5 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>Hides its own object a set time after it was shown or last reset.</summary>
 public class AutoDeactive : Component
 {

@@ -1,5 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>Marks the scrolling banner's object; the scrolling itself is scene content.</summary>
 public class MarqueeText : Component
 {

@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>An image that shows its coloured picture for "done" and its gray one for "not done yet".</summary>
 public class SwapImage : Component
 {

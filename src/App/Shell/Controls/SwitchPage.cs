@@ -1,7 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>A picture pager: a release right of its press goes back a page, anything else goes on; both ends wrap.</summary>
 public class SwitchPage : Component, IPressHandler, IReleaseHandler
 {

@@ -1,10 +1,4 @@
-using System.Collections;
-using System.Globalization;
-using Brightmoor;
-using Tallowfen.Platform.Logging;
 using Tallowfen.Platform.Photos;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
 
 /// <summary>
 /// The photo screen: a shutter that saves what the screen shows, without this screen's own

@@ -1,6 +1,3 @@
-using Brightmoor;
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>
 /// The first edition's reward panel: shows which games are passed and which rewards were handed
 /// out, and lets staff hand out a reward with its code. Reward 3 opens only with the five games

@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>One reward button of a reward panel, with the picture that tells whether the reward was handed out.</summary>
 public sealed class RewardButton : Component
 {

@@ -1,7 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Tracking;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>The scanning screen of the first edition: its return button goes back to the title.</summary>
 public class ScanGUI : Component
 {

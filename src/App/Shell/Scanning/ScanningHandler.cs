@@ -1,9 +1,3 @@
-using System.Collections;
-using Brightmoor;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Tracking;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>
 /// A scanning scene's target: the first time the card is found it opens the scene named on it,
 /// a tree card storing its tree id first. The found card is shown for a moment before the game

@@ -1,6 +1,3 @@
-using Brightmoor;
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>On a tree card beside its <see cref="ScanningHandler"/>: the tree the Did Azev hunt starts from.</summary>
 public class VisitGameSix : Component
 {

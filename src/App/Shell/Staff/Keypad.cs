@@ -1,9 +1,3 @@
-using Brightmoor;
-using Tallowfen.Platform.Events;
-using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>
 /// The staff's four-digit code entry. A screen shows it with its own check as the confirm
 /// callback; the check closes it to accept or shakes it to reject. It knows nothing of codes,

@@ -1,6 +1,3 @@
-using Brightmoor;
-using Nov2021;
-
 /// <summary>
 /// Staff start afresh for the next visitor at a stand where one computer serves many: what this
 /// visitor earned in both editions goes to the ledger first, then both editions' saved progress

@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>The question staff answer before the next visitor starts afresh; only a yes resets anything.</summary>
 public sealed class NextVisitorConfirm : Component
 {

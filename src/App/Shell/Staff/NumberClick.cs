@@ -1,7 +1,3 @@
-using Tallowfen.Platform;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>One digit key of the keypad: types its digit and flashes its pressed tint, fading back along a cosine.</summary>
 public class NumberClick : Component, IClickHandler
 {

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Brightmoor;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Storage;
-
 /// <summary>
 /// "ledger.csv" in the data folder: one line for each code staff had accepted and for each next
 /// visitor, so an organiser can count what was handed out at a stand. It names the game or the

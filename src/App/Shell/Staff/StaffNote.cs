@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>
 /// The short note that tells staff what an accepted code did ("Tree marked as passed",
 /// "Reward 2 handed out"), the same in both editions. It names what changed, never the code,

@@ -1,7 +1,3 @@
-using Tallowfen.Platform.Events;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>
 /// A hidden staff trigger: enough taps within one window, measured from the window's first tap,
 /// fire <see cref="onTrigger"/> once. Later taps do not stretch the window.

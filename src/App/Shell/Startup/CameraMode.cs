@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Tracking;
-
 /// <summary>Keeps the phone's camera on continuous auto-focus: when tracking starts and whenever the app comes back.</summary>
 public class CameraMode : Component
 {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>
 /// The one rule both editions read the organisers' dates with: ISO 8601 local date and time,
 /// "2021-11-20T09:00:00" or "2021-11-20 09:00:00", the seconds optional. A date that cannot be

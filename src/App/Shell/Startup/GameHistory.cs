@@ -1,8 +1,4 @@
 using System.Text.Json;
-using Brightmoor;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Logging;
-using Tallowfen.Platform.Storage;
 
 /// <summary>
 /// The player's saved history: passed games and handed-out rewards as bit masks, kept in

@@ -1,6 +1,3 @@
-using Brightmoor;
-using Tallowfen.Platform;
-
 /// <summary>
 /// The first edition's process-wide state: the saved history and the three phase dates, set up
 /// once at launch by <see cref="InitGame"/>, plus the scene changes the screens ask for.

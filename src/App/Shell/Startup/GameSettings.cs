@@ -3,7 +3,6 @@
 /// time, "2021-11-20T09:00:00") and the nine four-digit staff codes. Designer data only; the app
 /// never writes it, and the codes are never logged or shown.
 /// </summary>
-using Tallowfen.Platform.Storage;
 
 public class GameSettings : IAssetCheck
 {

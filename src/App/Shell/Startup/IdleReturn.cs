@@ -1,7 +1,3 @@
-using Brightmoor;
-using Tallowfen.Platform;
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>
 /// At a stand, a visitor who walks away mid-game leaves the screen to the next one: after
 /// <see cref="IDLE_SECONDS"/> with no touch, key or turn of the phone anywhere but on a title, the

@@ -1,5 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>Scene changes the 2021 edition's scenes bind to their buttons.</summary>
 public class SceneLoader : Component
 {

@@ -1,6 +1,3 @@
-using Tallowfen.Platform.Input;
-using Tallowfen.Platform.SceneGraph;
-
 /// <summary>Asks for the scene's screen orientation and tells whether the phone is held that way.</summary>
 public class ScreenHandler : Component
 {

@@ -1,7 +1,3 @@
-using Brightmoor;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>
 /// The first edition's title: shows the page of the event phase that the clock and the phase
 /// dates give, and looks again every 1800 frames so a phase change shows without a restart.

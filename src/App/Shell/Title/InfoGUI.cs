@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>The info screen: its exit button goes back to the title.</summary>
 public class InfoGUI : Component
 {

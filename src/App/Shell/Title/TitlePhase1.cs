@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>The phase-1 page: the way into game 1, or the hint that it is done.</summary>
 public class TitlePhase1 : Component
 {

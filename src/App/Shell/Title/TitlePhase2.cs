@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>The phase-2 page: the way into the first round of scanning.</summary>
 public class TitlePhase2 : Component
 {

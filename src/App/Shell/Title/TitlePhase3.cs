@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>The phase-3 page: scanning, and the logo that fills in as the five hunt games are passed.</summary>
 public class TitlePhase3 : Component
 {

@@ -1,7 +1,3 @@
-using Brightmoor;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 /// <summary>
 /// The title's staff tools: the date key-in that moves a phase date to a time of today, and
 /// the keypad entry of the six game codes. Codes are compared here and nowhere shown or logged.

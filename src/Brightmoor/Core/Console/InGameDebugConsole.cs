@@ -1,8 +1,4 @@
-using System.Numerics;
 using System.Text;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Logging;
-using Tallowfen.Platform.SceneGraph;
 
 namespace Brightmoor;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Tallowfen.Platform;
 
 namespace Brightmoor;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Brightmoor;
 
 /// <summary>Replaces some components of a scene object's world position and keeps the others.</summary>

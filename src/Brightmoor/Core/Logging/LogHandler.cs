@@ -1,7 +1,4 @@
-using System.Globalization;
 using System.Text;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Logging;
 
 namespace Brightmoor;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Brightmoor.Math;
 
 /// <summary>Points on linear, quadratic and cubic Bezier curves; t is not clamped.</summary>

@@ -1,6 +1,3 @@
-using Tallowfen.Platform.Audio;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Brightmoor;
 
 /// <summary>Lets a scene play a clip from an event list (a button's click, say): one pass at full volume.</summary>

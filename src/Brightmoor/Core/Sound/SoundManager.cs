@@ -1,7 +1,3 @@
-using Tallowfen.Platform;
-using Tallowfen.Platform.Audio;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Brightmoor;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Tallowfen.Platform.Audio;
-
 namespace Brightmoor;
 
 /// <summary>One pooled audio source of the sound manager, handed out as a handle the caller does not own.</summary>

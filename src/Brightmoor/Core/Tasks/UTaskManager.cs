@@ -1,7 +1,3 @@
-using Tallowfen.Platform;
-using Tallowfen.Platform.Logging;
-using Tallowfen.Platform.SceneGraph;
-
 namespace Brightmoor;
 
 /// <summary>The one host of task drivers; found or created on first use, it survives scene loads.</summary>

@@ -1,6 +1,4 @@
 using Raylib_cs;
-using Tallowfen.Desktop.Recognition;
-using Tallowfen.Platform;
 
 namespace Tallowfen.Desktop.Drawing.Passes;
 

@@ -1,10 +1,4 @@
 using Raylib_cs;
-using Tallowfen.Desktop.Drawing.Textures;
-using Tallowfen.Desktop.Fonts;
-using Tallowfen.Desktop.Host;
-using Tallowfen.Desktop.Window;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Desktop.Drawing.Passes;

@@ -1,10 +1,4 @@
 using Raylib_cs;
-using Tallowfen.Desktop.Drawing.Textures;
-using Tallowfen.Desktop.Fonts;
-using Tallowfen.Desktop.Host;
-using Tallowfen.Desktop.Recognition;
-using Tallowfen.Desktop.Window;
-using Tallowfen.Platform;
 
 namespace Tallowfen.Desktop.Drawing.Passes;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Raylib_cs;
-using Tallowfen.Desktop.Fonts;
-using Tallowfen.Platform;
-using Tallowfen.Platform.ImmediateMode;
 
 namespace Tallowfen.Desktop.Drawing.Passes;
 

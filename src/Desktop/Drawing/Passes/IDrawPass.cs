@@ -1,5 +1,3 @@
-using Tallowfen.Platform;
-
 namespace Tallowfen.Desktop.Drawing.Passes;
 
 /// <summary>One layer of a drawn frame (the 3-D view, the canvases, the GUI pass). Drawing only reads the runtime.</summary>

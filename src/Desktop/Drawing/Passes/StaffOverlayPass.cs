@@ -1,9 +1,4 @@
-using System.Globalization;
 using Raylib_cs;
-using Tallowfen.Desktop.Fonts;
-using Tallowfen.Desktop.Recognition;
-using Tallowfen.Platform;
-using Tallowfen.Platform.ImmediateMode;
 using Tallowfen.Platform.Tracking;
 using Tallowfen.Platform.Widgets;
 

@@ -1,8 +1,4 @@
 using Raylib_cs;
-using Tallowfen.Desktop.Fonts;
-using Tallowfen.Desktop.Host;
-using Tallowfen.Platform;
-using Tallowfen.Platform.ImmediateMode;
 using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Desktop.Drawing.Passes;

@@ -1,10 +1,5 @@
-using System.Numerics;
 using Raylib_cs;
 using Tallowfen.Desktop.Drawing.World;
-using Tallowfen.Desktop.Host;
-using Tallowfen.Desktop.Window;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Rendering;
 using Ui = Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Desktop.Drawing.Passes;

@@ -1,9 +1,3 @@
-using System.Buffers.Binary;
-using System.IO.Hashing;
-using System.Text;
-using Tallowfen.Desktop.Files;
-using Tallowfen.Desktop.Host;
-using Tallowfen.Platform;
 using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Desktop.Drawing.Textures;

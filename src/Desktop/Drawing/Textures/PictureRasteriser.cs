@@ -1,7 +1,4 @@
-using System.Numerics;
 using Raylib_cs;
-using Tallowfen.Desktop.Fonts;
-using Tallowfen.Platform;
 using Tallowfen.Platform.Widgets;
 using Image = Raylib_cs.Image;
 

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Tallowfen.Desktop.Fonts;
 using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Desktop.Drawing.Textures;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Raylib_cs;
-using Tallowfen.Platform;
 
 namespace Tallowfen.Desktop.Drawing.World;
 

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Desktop.Drawing.World;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Raylib_cs;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Desktop.Drawing.World;
 

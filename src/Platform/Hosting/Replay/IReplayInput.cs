@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Input;
-
 namespace Tallowfen.Platform.Hosting.Replay;
 
 /// <summary>What a host lends a replay: the run, and the one thing only it can do, saving the picture.</summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Tallowfen.Platform.Logging;
-
 namespace Tallowfen.Platform.Hosting.Replay;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Tallowfen.Platform.Input;
-
 namespace Tallowfen.Platform.Hosting.Replay;
 
 /// <summary>

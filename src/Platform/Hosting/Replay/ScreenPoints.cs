@@ -1,8 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 namespace Tallowfen.Platform.Hosting.Replay;
 
 /// <summary>Where named scene objects are on the screen, in pixels from the bottom-left.</summary>

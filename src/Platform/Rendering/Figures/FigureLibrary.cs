@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tallowfen.Platform.Rendering.Figures;
 
 /// <summary>Ready-made figures: a plain round-bodied person, and the dry king built on it.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tallowfen.Platform.Rendering.Figures;
 
 /// <summary>A figure's pose at one moment: the whole body's lift and tilt about its feet, and each bone's turn about its joint.</summary>

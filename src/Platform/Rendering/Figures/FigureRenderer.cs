@@ -1,7 +1,4 @@
-using System.Numerics;
 using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
 
 namespace Tallowfen.Platform.Rendering.Figures;
 

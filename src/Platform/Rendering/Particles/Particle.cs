@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tallowfen.Platform.Rendering;
 
 /// <summary>A live particle of an effect, in world units.</summary>

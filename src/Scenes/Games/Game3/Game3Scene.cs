@@ -1,12 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Physics;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Scenes.Look;
-using Tallowfen.Scenes.Shared;
-using Tallowfen.Scenes.Sounds;
-
 namespace Tallowfen.Scenes.Games.Game3;
 
 /// <summary>

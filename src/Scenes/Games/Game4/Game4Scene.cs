@@ -1,13 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Physics;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-using Tallowfen.Scenes.Look;
-using Tallowfen.Scenes.Shared;
-using Tallowfen.Scenes.Sounds;
-
 namespace Tallowfen.Scenes.Games.Game4;
 
 /// <summary>

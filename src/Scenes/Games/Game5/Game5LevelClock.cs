@@ -1,6 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-
 namespace Tallowfen.Scenes.Games.Game5;
 
 /// <summary>Scene dressing: a bar that empties as the current level's time runs out.</summary>

@@ -1,13 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.Physics;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Rendering.Figures;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Scenes.Look;
-using Tallowfen.Scenes.Shared;
-
 namespace Tallowfen.Scenes.Games.Game6;
 
 /// <summary>The fighting Did Azev that the hunt copies behind the player, and the arrow that points to him.</summary>

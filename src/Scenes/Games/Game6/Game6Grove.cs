@@ -1,10 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Scenes.Look;
-using Tallowfen.Scenes.Shared;
-
 namespace Tallowfen.Scenes.Games.Game6;
 
 /// <summary>The grove of the hunt: the scanned tree with its poster ahead, and trees, bushes and rocks all round.</summary>

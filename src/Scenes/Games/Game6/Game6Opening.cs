@@ -1,6 +1,5 @@
 using System.Collections;
 using Brightmoor;
-using Tallowfen.Platform.SceneGraph;
 
 namespace Tallowfen.Scenes.Games.Game6;
 

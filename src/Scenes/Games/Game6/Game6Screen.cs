@@ -1,9 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-using Tallowfen.Scenes.Look;
-using Tallowfen.Scenes.Shared;
-
 namespace Tallowfen.Scenes.Games.Game6;
 
 /// <summary>

@@ -1,13 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.Motion;
-using Tallowfen.Platform.Physics;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.Rendering.Figures;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Scenes.Look;
-using Tallowfen.Scenes.Shared;
-
 namespace Tallowfen.Scenes.Nov2021.G5;
 
 /// <summary>The template of the Did Azev to fight: his figure, a collider on the hit layer, the pointing finger and two effects.</summary>

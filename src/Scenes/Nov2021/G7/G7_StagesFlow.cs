@@ -1,5 +1,3 @@
-using Tallowfen.Platform.SceneGraph;
-
 namespace Tallowfen.Scenes.Nov2021.G7;
 
 /// <summary>The stages in their order: only the one being played stands, with its screen parts.</summary>

@@ -1,12 +1,3 @@
-using System.Numerics;
-using Tallowfen.Platform;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Tracking;
-using Tallowfen.Platform.Widgets;
-using Tallowfen.Scenes.Cards;
-using Tallowfen.Scenes.Look;
-using Tallowfen.Scenes.Shared;
-
 namespace Tallowfen.Scenes.Nov2021.G7;
 
 /// <summary>

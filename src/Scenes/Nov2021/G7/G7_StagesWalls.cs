@@ -1,14 +1,4 @@
-using System.Numerics;
-using G7;
-using Tallowfen.Platform;
 using Tallowfen.Platform.Fracture;
-using Tallowfen.Platform.Rendering;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Tracking;
-using Tallowfen.Scenes.Cards;
-using Tallowfen.Scenes.Look;
-using Tallowfen.Scenes.Scanning;
-using Tallowfen.Scenes.Shared;
 
 namespace Tallowfen.Scenes.Nov2021.G7;
 

@@ -1,10 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Nov2021;
-using Tallowfen.Platform;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-using Tallowfen.Scenes.Look;
 using EditionSettings = Nov2021.GameSettings;
 
 namespace Tallowfen.Scenes.Nov2021.MainTitle;

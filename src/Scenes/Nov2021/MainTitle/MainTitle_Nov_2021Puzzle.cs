@@ -1,10 +1,3 @@
-using System.Numerics;
-using Nov2021;
-using Tallowfen.Platform;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Platform.Widgets;
-using Tallowfen.Scenes.Look;
-
 namespace Tallowfen.Scenes.Nov2021.MainTitle;
 
 /// <summary>

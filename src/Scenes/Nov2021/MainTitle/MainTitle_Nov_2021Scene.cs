@@ -1,7 +1,3 @@
-using Nov2021;
-using Tallowfen.Platform;
-using Tallowfen.Platform.SceneGraph;
-using Tallowfen.Scenes.Look;
 using EditionSettings = Nov2021.GameSettings;
 
 namespace Tallowfen.Scenes.Nov2021.MainTitle;
