@@ -45,9 +45,11 @@ public sealed class PosterDetector : IDisposable
     // Hashed look-up of every frame feature in one index over all posters: an exact comparison of
     // each with each cost over 100 ms a search. Shorter keys than 20 bits named a wrong poster on
     // the quality set. Twelve tables looked up at their own key only found as many posters as six
-    // that also looked at every key one bit away, in half the time. The keys are drawn from a
-    // fixed seed, so that every run finds what the last one did.
-    private readonly FlannBasedMatcher _matcher = new(new OpenCvSharp.Flann.LshIndexParams(12, 20, 0), new OpenCvSharp.Flann.SearchParams(32));
+    // that also looked at every key one bit away, in half the time. Since each poster also keeps
+    // its washed-out features, twelve tables cost 3 ms more a search than eight, for 2 % more of
+    // the posters found, so eight are kept. The keys are drawn from a fixed seed, so that every
+    // run finds what the last one did.
+    private readonly FlannBasedMatcher _matcher = new(new OpenCvSharp.Flann.LshIndexParams(8, 20, 0), new OpenCvSharp.Flann.SearchParams(32));
     private readonly Mat _index = new();
     private readonly int[] _rowPoster;
     private readonly int[] _rowPoint;

@@ -20,10 +20,11 @@ public sealed partial class PosterLibrary : IDisposable
     /// <summary>Fewer features than this and a poster is too plain to tell from a wall.</summary>
     public const int FewestFeatures = 80;
 
-    /// <summary>Features of one poster that land on another through one perspective, beyond which the two cannot be told apart: a tenth of the features a poster keeps.</summary>
+    /// <summary>Features of one poster that land on another through one perspective, beyond which the two cannot be told apart: at least this many, and at least a tenth of the features the plainer of the two keeps.</summary>
     public const int MostSharedFeatures = 144;
+    private const int SharedTenth = 10;
 
-    private const string CacheVersion = "posters 1";
+    private const string CacheVersion = "posters 2";
 
     private PosterLibrary(List<Poster> posters) => Posters = posters;
 
@@ -73,7 +74,7 @@ public sealed partial class PosterLibrary : IDisposable
                 features.Dispose();
                 continue;
             }
-            var twin = posters.FirstOrDefault(p => PosterMatching.AgreeingFeatures(features, p.Features) >= MostSharedFeatures);
+            var twin = posters.FirstOrDefault(p => PosterMatching.AgreeingFeatures(features, p.Features) >= MostShared(features, p.Features));
             if (twin != null)
             {
                 tell($"Poster '{name}' is too like poster '{twin.FileName}' to be told apart; it is left out.");
@@ -89,6 +90,9 @@ public sealed partial class PosterLibrary : IDisposable
     {
         foreach (var p in Posters) p.Dispose();
     }
+
+    // Posters drawn in one style share more features the more each keeps, so the bar grows with them.
+    private static int MostShared(PosterFeatures a, PosterFeatures b) => Math.Max(MostSharedFeatures, Math.Min(a.Count, b.Count) / SharedTenth);
 
     private static bool IsPicture(string file)
     {

@@ -33,7 +33,7 @@ public sealed class PosterRecognitionTests : IClassFixture<PosterRecognitionTest
 
     [Fact]
     [Trait("Category", "Long")]
-    public void Posters_are_found_as_themselves_however_they_hang_many_times_over() => FindEveryPoster(posters: Hung.Count, samplesPerCell: 3, least: 0.76);
+    public void Posters_are_found_as_themselves_however_they_hang_many_times_over() => FindEveryPoster(posters: Hung.Count, samplesPerCell: 3, least: 0.85);
 
     [Fact]
     public void Frames_of_other_pictures_name_no_poster() => NameNone(frames: 150);
