@@ -51,15 +51,15 @@ public static class CardFace
 
     private static void DrawTitle(Mat face, string title, int top, int bottom, int margin)
     {
-        const HersheyFonts font = HersheyFonts.HersheyDuplex;
+        const HersheyFonts Font = HersheyFonts.HersheyDuplex;
         var room = face.Width - 2 * margin;
         var height = bottom - top;
         var thickness = Math.Max(1, height / 14);
-        var probe = Cv2.GetTextSize(title, font, 1.0, thickness, out _);
+        var probe = Cv2.GetTextSize(title, Font, 1.0, thickness, out _);
         var scale = Math.Min(room / (double)Math.Max(1, probe.Width), height * 0.8 / Math.Max(1, probe.Height));
-        var size = Cv2.GetTextSize(title, font, scale, thickness, out _);
+        var size = Cv2.GetTextSize(title, Font, scale, thickness, out _);
         var at = new Point((face.Width - size.Width) / 2, top + (height + size.Height) / 2);
-        Cv2.PutText(face, title, at, font, scale, Ink, thickness, LineTypes.AntiAlias);
+        Cv2.PutText(face, title, at, Font, scale, Ink, thickness, LineTypes.AntiAlias);
     }
 
     private static void DrawNumber(Mat face, int cardNumber, int w, int h)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Brightmoor;
 using Tallowfen.Desktop.Cli;
 using Tallowfen.Platform.Hosting;
 using Tallowfen.Platform.Hosting.Replay;
@@ -46,7 +47,7 @@ public sealed class FuzzTests : IDisposable
     public void Generated_history_files_keep_every_readable_mask_and_say_each_fault_once()
     {
         var random = new Random(Seed);
-        using var host = new HeadlessHost(options: new HeadlessOptions { DataFolder = _folder, StrictErrors = false });
+        using var host = new HeadlessHost(AppRuntime.Use, new HeadlessOptions { DataFolder = _folder, StrictErrors = false });
         var errors = 0;
         host.Runtime.Log.Written.Subscribe(e => { if (e.Tag == "Error") errors++; });
         var tally = new Tally("user.json");
