@@ -186,6 +186,7 @@ internal sealed class SyntheticCamera : IDisposable
         switch (_random.Next(5))
         {
             case 0:
+                Cv2.SetTheRNG((ulong)_random.Next() + 1); // the library's own generator is one per thread: seeded here, a frame is the same in every run
                 Cv2.Randu(frame, Scalar.All(0), Scalar.All(255));
                 Cv2.GaussianBlur(frame, frame, new Size(0, 0), 1 + _random.NextDouble() * 4);
                 break;
@@ -260,6 +261,7 @@ internal sealed class SyntheticCamera : IDisposable
             case Spoiling.Noisy:
             {
                 using var noise = new Mat(frame.Size(), MatType.CV_16SC3);
+                Cv2.SetTheRNG((ulong)_random.Next() + 1);
                 Cv2.Randn(noise, Scalar.All(0), Scalar.All(12));
                 using var wide = new Mat();
                 frame.ConvertTo(wide, MatType.CV_16SC3);

@@ -62,6 +62,7 @@ internal static class TestPosters
         }
         Cv2.GaussianBlur(poster, poster, new Size(0, 0), 1.2);
         using var grain = new Mat(poster.Size(), MatType.CV_8UC3);
+        Cv2.SetTheRNG((ulong)random.Next() + 1); // the library's own generator is one per thread: seeded here, the poster is the same in every run
         Cv2.Randu(grain, Scalar.All(0), Scalar.All(24));
         Cv2.Add(poster, grain, poster);
     }
