@@ -44,9 +44,8 @@ public sealed class CardDetector : IDisposable
             AdaptiveThreshWinSizeMax = 25,
             AdaptiveThreshWinSizeStep = 20,
             // Cells are read from their middles only, so that a blurred or steeply tilted edge
-            // does not tip a cell into its neighbour's colour. Six pixels a cell read a chequered
-            // floor's hundreds of squares a tenth faster than eight and found as many cards.
-            PerspectiveRemovePixelPerCell = 6,
+            // does not tip a cell into its neighbour's colour.
+            PerspectiveRemovePixelPerCell = 8,
             PerspectiveRemoveIgnoredMarginPerCell = 0.3,
         };
         _detector = new ArucoDetector(_dictionary, _parameters, new RefineParameters());
