@@ -1,5 +1,3 @@
-using System.Numerics;
-using OpenCvSharp;
 using OpenCvSharp.Aruco;
 
 namespace Tallowfen.Vision;

@@ -1,5 +1,3 @@
-using OpenCvSharp;
-
 namespace Tallowfen.Vision;
 
 /// <summary>How two sets of features are judged the same picture: nearest descriptors that clearly beat the second nearest, then one perspective that most of them agree with.</summary>

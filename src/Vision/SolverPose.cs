@@ -1,6 +1,3 @@
-using System.Numerics;
-using OpenCvSharp;
-
 namespace Tallowfen.Vision;
 
 /// <summary>Turns the pose solver's answer into the engine's axes.</summary>
