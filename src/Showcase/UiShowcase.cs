@@ -1,4 +1,5 @@
 using Tallowfen.Platform.Logging;
+using Tallowfen.Scenes.Look;
 
 namespace Tallowfen.Showcase;
 
@@ -55,10 +56,7 @@ public static class UiShowcase
         var panel = Widget<Image>(scene, "Panel", page);
         panel.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -690), new Vector2(960, 300));
         panel.Picture = Panel(960, 300);
-        var pop = panel.AddComponent<TweenAnimation>();
-        pop.Kind = TweenAnimation.Effect.Pop;
-        pop.DurationSeconds = 0.45f;
-        pop.PlayOnEnable = true;
+        PopIn.Add(panel.SceneObject, 0f, 0.45f, onEveryShow: true);
         var body = Widget<Text>(scene, "Body", panel.Transform);
         body.Rect.Stretch(48, 36, 48, 36);
         body.Content = "Every drop counts! This paragraph wraps inside its panel and mixes <b>bold words</b> with <color=#3DBE6BFF>green ones</color> and <size=52>big</size> ones.";
