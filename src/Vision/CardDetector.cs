@@ -13,12 +13,19 @@ public sealed class CardDetector : IDisposable
 {
     private readonly Dictionary _dictionary;
     private readonly DetectorParameters _parameters;
-    private readonly ArucoDetector _detector;
+    private readonly RefineParameters _refine = new();
+    // One detector per threshold constant met so far, built on first need: a noisy frame needs a
+    // higher one, and the detector holds its parameters fixed.
+    private readonly ArucoDetector?[] _detectors = new ArucoDetector?[MaxThresholdConstant + 1];
     private readonly bool[] _known = new bool[CardMarkers.Count];
     private readonly LensModel _lens;
     private readonly Mat _gray = new();
     private readonly Point3f[] _corners;
     private readonly Point2f[] _inFrame = new Point2f[4];
+
+    private const int PlainThresholdConstant = 7;
+    private const int NoiseThresholdFactor = 3;
+    private const int MaxThresholdConstant = 20;
 
     public CardDetector(IEnumerable<int> knownCards, LensModel lens)
     {
@@ -45,8 +52,9 @@ public sealed class CardDetector : IDisposable
             // does not tip a cell into its neighbour's colour.
             PerspectiveRemovePixelPerCell = 8,
             PerspectiveRemoveIgnoredMarginPerCell = 0.3,
+            AdaptiveThreshConstant = PlainThresholdConstant,
         };
-        _detector = new ArucoDetector(_dictionary, _parameters, new RefineParameters());
+        _detectors[PlainThresholdConstant] = new ArucoDetector(_dictionary, _parameters, _refine);
         var half = CardLayout.MarkerSide / 2f;
         // The corner order of the square solver: top-left, top-right, bottom-right, bottom-left, y up.
         _corners = [new(-half, half, 0), new(half, half, 0), new(half, -half, 0), new(-half, -half, 0)];
@@ -58,7 +66,7 @@ public sealed class CardDetector : IDisposable
     public void Dispose()
     {
         _gray.Dispose();
-        _detector.Dispose();
+        foreach (var detector in _detectors) detector?.Dispose();
         _dictionary.Dispose();
     }
 
@@ -77,12 +85,12 @@ public sealed class CardDetector : IDisposable
         var whole = shown.Width == gray.Width;
         if (whole)
         {
-            _detector.DetectMarkers(gray, out corners, out ids, out _);
+            DetectorFor(gray).DetectMarkers(gray, out corners, out ids, out _);
         }
         else
         {
             using var part = new Mat(gray, shown);
-            _detector.DetectMarkers(part, out corners, out ids, out _);
+            DetectorFor(part).DetectMarkers(part, out corners, out ids, out _);
         }
         if (ids.Length == 0) return;
         var camera = SolverPose.CameraMatrix(_lens, gray.Width, gray.Height);
@@ -107,6 +115,23 @@ public sealed class CardDetector : IDisposable
         var bottom = CardLayout.Height / side - top;
         return ShownPart.Contains(shown, square.Map(-left, -top)) && ShownPart.Contains(shown, square.Map(right, -top))
             && ShownPart.Contains(shown, square.Map(right, bottom)) && ShownPart.Contains(shown, square.Map(-left, bottom));
+    }
+
+    /// <summary>
+    /// The detector whose threshold constant suits this frame's noise. With a constant under the
+    /// noise, the fine threshold pass breaks flat paper and walls into thousands of specks, and
+    /// tracing their outlines costs several times the search on a clean frame; three times the
+    /// noise keeps all but a few. The cap holds it where a small, noisy card's border still
+    /// stands above it: higher, such cards were lost, and a textured frame (whose median step is
+    /// its pattern, not noise) would be thresholded too coarsely.
+    /// </summary>
+    private ArucoDetector DetectorFor(Mat gray)
+    {
+        var constant = Math.Clamp(NoiseThresholdFactor * SensorNoise.MedianStep(gray), PlainThresholdConstant, MaxThresholdConstant);
+        if (_detectors[constant] is { } known) return known;
+        var parameters = _parameters;
+        parameters.AdaptiveThreshConstant = constant;
+        return _detectors[constant] = new ArucoDetector(_dictionary, parameters, _refine);
     }
 
     private CardSighting? Pose(Point2f[] imageCorners, double[,] camera)
