@@ -1,5 +1,3 @@
-using OpenCvSharp;
-
 namespace Tallowfen.Vision;
 
 /// <summary>
