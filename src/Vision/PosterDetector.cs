@@ -42,19 +42,29 @@ public sealed class PosterDetector : IDisposable
     private readonly Mat _outside = new();
     // Hashed look-up of every frame feature in one index over all posters: an exact comparison of
     // each with each cost over 100 ms a search. Shorter keys than 20 bits named a wrong poster on
-    // the quality set. Twelve tables looked up at their own key only found as many posters as six
-    // that also looked at every key one bit away, in half the time. Since each poster also keeps
-    // its washed-out features, twelve tables cost 3 ms more a search than eight, for 2 % more of
-    // the posters found, so eight are kept. The keys are drawn from a fixed seed, so that every
-    // run finds what the last one did.
-    private readonly FlannBasedMatcher _matcher = new(new OpenCvSharp.Flann.LshIndexParams(8, 20, 0), new OpenCvSharp.Flann.SearchParams(32));
-    private readonly Mat _index = new();
+    // the quality set. The index's own look-up costs about 2 ms a search where the general
+    // matcher's took 5-8, so ten tables are afforded: on the quality set eight found 1,096 of
+    // the posters filling 15 % of the view or more, ten 1,110. The keys are drawn from a fixed
+    // seed, so that every run finds what the last one did.
+    private const int IndexTables = 10;
+    private const int IndexKeyBits = 20;
+    private const int IndexSeed = 0x5EED;
+    private readonly DescriptorIndex? _index;
     private readonly int[] _rowPoster;
     private readonly int[] _rowPoint;
     private readonly int[] _votes;
     private readonly List<Followed> _followed = new();
     private readonly Mat _previous = new();
     private readonly Mat _descriptors = new();
+    private readonly Mat _candidateDescriptors = new();
+    private readonly List<int>[] _cells = new List<int>[GridColumns * GridRows];
+    private readonly List<int> _strongest = new(FrameFeatures);
+    private readonly Point2f[] _framePoints = new Point2f[FrameFeatures];
+    private readonly int[] _best = new int[FrameFeatures];
+    private readonly int[] _bestDistance = new int[FrameFeatures];
+    private readonly bool[] _counts = new bool[FrameFeatures];
+    private readonly Comparison<int> _byResponse;
+    private KeyPoint[] _responses = [];
     private readonly List<Point2f> _from = new(256);
     private readonly List<Point2f> _to = new(256);
     private readonly List<DMatch> _closest = new(256);
@@ -72,6 +82,8 @@ public sealed class PosterDetector : IDisposable
         _rowPoster = new int[rows];
         _rowPoint = new int[rows];
         _votes = new int[library.Posters.Count];
+        for (var i = 0; i < _cells.Length; i++) _cells[i] = new List<int>(FrameCandidates / _cells.Length);
+        _byResponse = ByResponse;
         var parts = new List<Mat>();
         var row = 0;
         for (var p = 0; p < library.Posters.Count; p++)
@@ -86,10 +98,9 @@ public sealed class PosterDetector : IDisposable
             }
         }
         if (parts.Count == 0) return;
-        Cv2.VConcat(parts.ToArray(), _index);
-        _matcher.Add([_index]);
-        Cv2.SetTheRNG(0x5EED);
-        _matcher.Train();
+        using var all = new Mat();
+        Cv2.VConcat(parts.ToArray(), all);
+        _index = new DescriptorIndex(all, IndexTables, IndexKeyBits, IndexSeed);
     }
 
     /// <summary>The shown part's width over its height (the page's); 0 looks at the whole frame.</summary>
@@ -102,10 +113,9 @@ public sealed class PosterDetector : IDisposable
         _orb.Dispose();
         _glanceOrb.Dispose();
         _outside.Dispose();
-        _matcher.Dispose();
-        _index.Dispose();
         _previous.Dispose();
         _descriptors.Dispose();
+        _candidateDescriptors.Dispose();
     }
 
     /// <summary>Stops following what was found, so that the next frame is searched afresh (a cut in the picture).</summary>
@@ -150,20 +160,28 @@ public sealed class PosterDetector : IDisposable
 
     private void Search(Mat part, Rect shown, double[,] camera, List<CardSighting> into, bool glance)
     {
-        KeyPoint[] keyPoints;
+        KeyPoint[] found;
+        // One pass builds the pyramid once and describes every candidate; describing the ones the
+        // grid then drops costs less than building and smoothing the pyramid a second time.
         if (glance)
         {
             MaskFollowed(part.Width, part.Height);
-            keyPoints = Spread(_glanceOrb.Detect(part, _outside), part.Width, part.Height, FrameFeatures / GlanceShare);
+            _glanceOrb.DetectAndCompute(part, _outside, out found, _candidateDescriptors);
         }
-        else keyPoints = Spread(_orb.Detect(part), part.Width, part.Height, FrameFeatures);
-        _orb.Compute(part, ref keyPoints, _descriptors);
-        if (keyPoints.Length < FewestVotes || _index.Empty()) return;
-        var pairs = _matcher.KnnMatch(_descriptors, 2);
-        Array.Clear(_votes);
-        foreach (var pair in pairs)
+        else _orb.DetectAndCompute(part, null, out found, _candidateDescriptors);
+        var kept = Spread(found, part.Width, part.Height, glance ? FrameFeatures / GlanceShare : FrameFeatures);
+        if (kept < FewestVotes || _index == null) return;
+        Span<ulong> query = stackalloc ulong[PosterFeatures.DescriptorBytes / 8];
+        for (var q = 0; q < kept; q++)
         {
-            if (Counts(pair)) _votes[_rowPoster[pair[0].TrainIdx]]++;
+            DescriptorIndex.Read(_descriptors, q, query);
+            _index.Nearest(query, out _best[q], out _bestDistance[q], out var second, out var secondDistance);
+            _counts[q] = Counts(_best[q], _bestDistance[q], second, secondDistance);
+        }
+        Array.Clear(_votes);
+        for (var q = 0; q < kept; q++)
+        {
+            if (_counts[q]) _votes[_rowPoster[_best[q]]]++;
         }
         for (var c = 0; c < CandidatesChecked; c++)
         {
@@ -179,16 +197,16 @@ public sealed class PosterDetector : IDisposable
             _to.Clear();
             _closest.Clear();
             var points = _library.Posters[best].Features.Points;
-            foreach (var pair in pairs)
+            for (var q = 0; q < kept; q++)
             {
-                if (Counts(pair) && _rowPoster[pair[0].TrainIdx] == best) _closest.Add(pair[0]);
+                if (_counts[q] && _rowPoster[_best[q]] == best) _closest.Add(new DMatch(q, _best[q], _bestDistance[q]));
             }
             // The perspective's fit draws its samples from the front of the list first.
             _closest.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
             foreach (var match in _closest)
             {
                 _from.Add(points[_rowPoint[match.TrainIdx]]);
-                _to.Add(keyPoints[match.QueryIdx].Pt);
+                _to.Add(_framePoints[match.QueryIdx]);
             }
             if (!Fit(best, shown, camera, into, PosterMatching.InlierPixels, FewestAgreeing, out var agreeing)) continue;
             var followed = new Followed(best);
@@ -251,34 +269,59 @@ public sealed class PosterDetector : IDisposable
         }
     }
 
-    private static KeyPoint[] Spread(KeyPoint[] found, int width, int height, int budget)
+    /// <summary>
+    /// Keeps the strongest candidates of each grid cell, their points in <see cref="_framePoints"/>
+    /// and their descriptor rows in <see cref="_descriptors"/>, grouped by pyramid level as the
+    /// detector orders what it describes; returns how many are kept.
+    /// </summary>
+    private int Spread(KeyPoint[] found, int width, int height, int budget)
     {
         var perCell = budget / (GridColumns * GridRows);
-        var cells = new List<KeyPoint>[GridColumns * GridRows];
-        for (var i = 0; i < cells.Length; i++) cells[i] = new List<KeyPoint>();
-        foreach (var k in found)
+        foreach (var cell in _cells) cell.Clear();
+        for (var i = 0; i < found.Length; i++)
         {
-            var column = Math.Clamp((int)(k.Pt.X * GridColumns / width), 0, GridColumns - 1);
-            var row = Math.Clamp((int)(k.Pt.Y * GridRows / height), 0, GridRows - 1);
-            cells[row * GridColumns + column].Add(k);
+            var column = Math.Clamp((int)(found[i].Pt.X * GridColumns / width), 0, GridColumns - 1);
+            var row = Math.Clamp((int)(found[i].Pt.Y * GridRows / height), 0, GridRows - 1);
+            _cells[row * GridColumns + column].Add(i);
         }
-        var kept = new List<KeyPoint>(budget);
-        foreach (var cell in cells)
+        _strongest.Clear();
+        _responses = found;
+        foreach (var cell in _cells)
         {
-            cell.Sort(static (a, b) => b.Response.CompareTo(a.Response));
-            for (var i = 0; i < cell.Count && i < perCell; i++) kept.Add(cell[i]);
+            cell.Sort(_byResponse);
+            for (var i = 0; i < cell.Count && i < perCell; i++) _strongest.Add(cell[i]);
         }
-        return kept.ToArray();
+        _responses = [];
+        var count = _strongest.Count;
+        if (count == 0) return 0;
+        _descriptors.Create(count, PosterFeatures.DescriptorBytes, MatType.CV_8UC1);
+        var at = 0;
+        for (var level = 0; at < count && level < PosterFeatures.PyramidLevels; level++)
+        {
+            foreach (var i in _strongest)
+            {
+                if (found[i].Octave != level) continue;
+                _framePoints[at] = found[i].Pt;
+                CopyRow(_candidateDescriptors, i, _descriptors, at);
+                at++;
+            }
+        }
+        return at;
     }
+
+    private static unsafe void CopyRow(Mat from, int fromRow, Mat to, int toRow) =>
+        new ReadOnlySpan<byte>((void*)from.Ptr(fromRow), PosterFeatures.DescriptorBytes).CopyTo(new Span<byte>((void*)to.Ptr(toRow), PosterFeatures.DescriptorBytes));
+
+    private int ByResponse(int a, int b) => _responses[b].Response.CompareTo(_responses[a].Response);
 
     // Posters of one kind share look-alike details, so a match is only doubted against a rival
     // on its own poster (a repeated detail); a rival on another poster is left to the vote and the
     // perspective check to settle.
-    private bool Counts(DMatch[] pair)
+    private bool Counts(int best, int bestDistance, int second, int secondDistance)
     {
-        if (pair.Length == 0 || pair[0].Distance > MostMatchDistance) return false;
-        if (pair.Length < 2 || _rowPoster[pair[1].TrainIdx] != _rowPoster[pair[0].TrainIdx]) return true;
-        return pair[0].Distance < PosterMatching.RatioTest * pair[1].Distance;
+        if (best < 0 || bestDistance > MostMatchDistance) return false;
+        if (second < 0 || _rowPoster[second] != _rowPoster[best]) return true;
+        return bestDistance < PosterMatching.RatioTest * secondDistance;
     }
 
     private static Point2f Through(Mat h, Point2f p)

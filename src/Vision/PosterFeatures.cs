@@ -30,6 +30,7 @@ internal sealed class PosterFeatures : IDisposable
     // more were found instead of 79 %.
     private const int IndexBorder = 16;
     public const int DescriptorBytes = 32;
+    public const int PyramidLevels = 8;
     private const int FormatVersion = 3;
     private static readonly byte[] Magic = "TFPF"u8.ToArray();
 
@@ -54,7 +55,7 @@ internal sealed class PosterFeatures : IDisposable
     public void Dispose() => Descriptors.Dispose();
 
     /// <summary>The settings every poster and every frame are looked at with, so that their features compare.</summary>
-    public static ORB CreateOrb(int features, int fastThreshold = 20, int border = 31) => ORB.Create(features, 1.2f, 8, border, 0, 2, ORBScoreType.Harris, 31, fastThreshold);
+    public static ORB CreateOrb(int features, int fastThreshold = 20, int border = 31) => ORB.Create(features, 1.2f, PyramidLevels, border, 0, 2, ORBScoreType.Harris, 31, fastThreshold);
 
     /// <summary>Finds the features of a decoded picture (BGR or grey).</summary>
     public static PosterFeatures Find(Mat picture)
