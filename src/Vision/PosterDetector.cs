@@ -56,10 +56,10 @@ public sealed class PosterDetector : IDisposable
     private readonly List<Followed> _followed = new();
     private readonly Mat _previous = new();
     private readonly Mat _descriptors = new();
-    private readonly Mat _candidateDescriptors = new();
     private readonly List<int>[] _cells = new List<int>[GridColumns * GridRows];
     private readonly List<int> _strongest = new(FrameFeatures);
     private readonly Point2f[] _framePoints = new Point2f[FrameFeatures];
+    private readonly KeyPoint[] _keptPoints = new KeyPoint[FrameFeatures];
     private readonly int[] _best = new int[FrameFeatures];
     private readonly int[] _bestDistance = new int[FrameFeatures];
     private readonly bool[] _counts = new bool[FrameFeatures];
@@ -115,7 +115,6 @@ public sealed class PosterDetector : IDisposable
         _outside.Dispose();
         _previous.Dispose();
         _descriptors.Dispose();
-        _candidateDescriptors.Dispose();
     }
 
     /// <summary>Stops following what was found, so that the next frame is searched afresh (a cut in the picture).</summary>
@@ -161,15 +160,19 @@ public sealed class PosterDetector : IDisposable
     private void Search(Mat part, Rect shown, double[,] camera, List<CardSighting> into, bool glance)
     {
         KeyPoint[] found;
-        // One pass builds the pyramid once and describes every candidate; describing the ones the
-        // grid then drops costs less than building and smoothing the pyramid a second time.
+        // Describing only what the grid keeps costs less than one pass that describes every
+        // candidate, though the pyramid is then built twice (about 1 ms a search).
         if (glance)
         {
             MaskFollowed(part.Width, part.Height);
-            _glanceOrb.DetectAndCompute(part, _outside, out found, _candidateDescriptors);
+            found = _glanceOrb.Detect(part, _outside);
         }
-        else _orb.DetectAndCompute(part, null, out found, _candidateDescriptors);
+        else found = _orb.Detect(part);
         var kept = Spread(found, part.Width, part.Height, glance ? FrameFeatures / GlanceShare : FrameFeatures);
+        var keyPoints = _keptPoints[..kept];
+        _orb.Compute(part, ref keyPoints, _descriptors);
+        kept = keyPoints.Length;
+        for (var i = 0; i < kept; i++) _framePoints[i] = keyPoints[i].Pt;
         if (kept < FewestVotes || _index == null) return;
         Span<ulong> query = stackalloc ulong[PosterFeatures.DescriptorBytes / 8];
         for (var q = 0; q < kept; q++)
@@ -270,9 +273,8 @@ public sealed class PosterDetector : IDisposable
     }
 
     /// <summary>
-    /// Keeps the strongest candidates of each grid cell, their points in <see cref="_framePoints"/>
-    /// and their descriptor rows in <see cref="_descriptors"/>, grouped by pyramid level as the
-    /// detector orders what it describes; returns how many are kept.
+    /// Keeps the strongest candidates of each grid cell in <see cref="_keptPoints"/>, grouped by pyramid level as the detector orders what it
+    /// describes; returns how many are kept.
     /// </summary>
     private int Spread(KeyPoint[] found, int width, int height, int budget)
     {
@@ -294,23 +296,18 @@ public sealed class PosterDetector : IDisposable
         _responses = [];
         var count = _strongest.Count;
         if (count == 0) return 0;
-        _descriptors.Create(count, PosterFeatures.DescriptorBytes, MatType.CV_8UC1);
         var at = 0;
         for (var level = 0; at < count && level < PosterFeatures.PyramidLevels; level++)
         {
             foreach (var i in _strongest)
             {
                 if (found[i].Octave != level) continue;
-                _framePoints[at] = found[i].Pt;
-                CopyRow(_candidateDescriptors, i, _descriptors, at);
+                _keptPoints[at] = found[i];
                 at++;
             }
         }
         return at;
     }
-
-    private static unsafe void CopyRow(Mat from, int fromRow, Mat to, int toRow) =>
-        new ReadOnlySpan<byte>((void*)from.Ptr(fromRow), PosterFeatures.DescriptorBytes).CopyTo(new Span<byte>((void*)to.Ptr(toRow), PosterFeatures.DescriptorBytes));
 
     private int ByResponse(int a, int b) => _responses[b].Response.CompareTo(_responses[a].Response);
 
